@@ -1,0 +1,85 @@
+using WebRail.Platform.Scene;
+
+namespace WebRail.Platform.Hosting;
+
+public sealed partial class GameRuntime
+{
+    /// <summary>First component of type T on a live object, in creation order; by default only on active objects.</summary>
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || o.IsDestroyPending || (!includeInactive && !o.ActiveInHierarchy))
+                continue;
+            var c = o.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on live objects, in creation order.</summary>
+    public T[] FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || o.IsDestroyPending || (!includeInactive && !o.ActiveInHierarchy))
+                continue;
+            foreach (var c in o.ComponentList)
+            {
+                if (c is T t && !c.IsDestroyed)
+                    list.Add(t);
+            }
+        }
+        return [.. list];
+    }
+
+    /// <summary>First active object with the tag, in creation order; null when there is none.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order (stable between calls).</summary>
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
+                list.Add(o);
+        }
+        return [.. list];
+    }
+
+    /// <summary>First active object with the name at the root or anywhere, in creation order.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>Live objects at the scene root, in creation order.</summary>
+    public SceneObject[] RootObjects()
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.Transform.Parent == null)
+                list.Add(o);
+        }
+        return [.. list];
+    }
+}

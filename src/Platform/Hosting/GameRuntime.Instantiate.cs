@@ -1,0 +1,79 @@
+using System.Numerics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Platform.Hosting;
+
+public sealed partial class GameRuntime
+{
+    /// <summary>Copies <paramref name="original"/> (a template or a live object) with its whole hierarchy into the scene root.</summary>
+    public SceneObject Instantiate(SceneObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation, null);
+
+    /// <summary>Copies <paramref name="original"/> at a world position and rotation, optionally under a parent.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = CopyHierarchy(original, out var map);
+        if (parent != null)
+            copy.Transform.SetParentCore(parent, worldPositionStays: false, refresh: false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return Activate(copy, map);
+    }
+
+    /// <summary>Copies <paramref name="original"/> under <paramref name="parent"/>, keeping its local pose (or its world pose).</summary>
+    public SceneObject Instantiate(SceneObject original, Transform parent, bool worldPositionStays = false)
+    {
+        var copy = CopyHierarchy(original, out var map);
+        copy.Transform.SetParentCore(parent, worldPositionStays, refresh: false);
+        return Activate(copy, map);
+    }
+
+    private SceneObject CopyHierarchy(SceneObject original, out Dictionary<object, object> map)
+    {
+        if (original.IsDestroyed)
+            throw new InvalidOperationException($"cannot instantiate destroyed object '{original.Name}'");
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CopyObject(original, null, map);
+        // Field remapping needs the whole map, so it runs after every object exists.
+        foreach (var pair in map)
+        {
+            if (pair.Value is Component c)
+                ComponentCopier.Remap(c, map);
+        }
+        return root;
+    }
+
+    private SceneObject CopyObject(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
+    {
+        // Registered inactive; activation runs once the whole copy is placed.
+        var o = new SceneObject(source.Name, this, isTemplate: false) { Tag = source.Tag, Layer = source.Layer };
+        o.ActiveInHierarchy = false;
+        o.SetActiveSilently(source.ActiveSelf);
+        map[source] = o;
+        map[source.Transform] = o.Transform;
+        if (parent != null)
+            o.Transform.AttachWithoutRefresh(parent.Transform);
+        o.Transform.LocalPosition = source.Transform.LocalPosition;
+        o.Transform.LocalRotation = source.Transform.LocalRotation;
+        o.Transform.LocalScale = source.Transform.LocalScale;
+        foreach (var c in source.ComponentList)
+        {
+            if (c.IsDestroyed)
+                continue;
+            var copy = c.CloneRaw();
+            copy.ResetBaseState(o);
+            o.ComponentList.Add(copy);
+            map[c] = copy;
+        }
+        foreach (var child in source.Transform.ChildList)
+            CopyObject(child.SceneObject, o, map);
+        return o;
+    }
+
+    private SceneObject Activate(SceneObject root, Dictionary<object, object> map)
+    {
+        map.Clear();
+        RefreshActivation(root);
+        return root;
+    }
+}

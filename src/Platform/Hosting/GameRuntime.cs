@@ -1,0 +1,143 @@
+using WebRail.Platform.Logging;
+using WebRail.Platform.Randomness;
+using WebRail.Platform.Routines;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Storage;
+using WebRail.Platform.Timing;
+
+namespace WebRail.Platform.Hosting;
+
+/// <summary>
+/// The running game: the scene's objects and components, time, routines, the log, the random
+/// source, stored settings and the seams (physics, input, drawing) that a host plugs in.
+/// One runtime runs at a time; <see cref="Current"/> is the one new scene objects join.
+/// </summary>
+public sealed partial class GameRuntime : IDisposable
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _startQueue = [];
+    private long _creationCounter;
+
+    public GameRuntime(RuntimeOptions options)
+    {
+        Options = options;
+        Clock = new GameClock();
+        Log = new Log(() => Clock.Time);
+        foreach (var sink in options.LogSinks)
+            Log.AddSink(sink);
+        Random = new RandomSource(options.Seed);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneLoader(this);
+        DataDirectory = options.DataDirectory;
+        Settings = new SettingsStore(Path.Combine(DataDirectory, SettingsStore.FileName), Log);
+        Current = this;
+    }
+
+    /// <summary>The runtime that new scene objects join.</summary>
+    public static GameRuntime? Current { get; private set; }
+
+    public RuntimeOptions Options { get; }
+
+    public GameClock Clock { get; }
+
+    public Log Log { get; }
+
+    public RandomSource Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public SettingsStore Settings { get; }
+
+    /// <summary>Folder of stored settings, the log file and analytics.</summary>
+    public string DataDirectory { get; }
+
+    public IPhysicsSimulation? Physics { get; set; }
+
+    public IInputSource? InputSource { get; set; }
+
+    public List<IFrameSystem> FrameSystems { get; } = [];
+
+    public List<IRenderPass> RenderPasses { get; } = [];
+
+    /// <summary>Exceptions caught in component callbacks, routines and delayed calls.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>True between losing focus (or being minimised) and coming back.</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>Live scene objects, in creation order.</summary>
+    public int ObjectCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var o in _objects)
+            {
+                if (!o.IsDestroyed)
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Every live scene object, in creation order.</summary>
+    public IEnumerable<SceneObject> Objects
+    {
+        get
+        {
+            foreach (var o in _objects)
+            {
+                if (!o.IsDestroyed)
+                    yield return o;
+            }
+        }
+    }
+
+    /// <summary>Tells every component that the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == IsApplicationPaused)
+            return;
+        IsApplicationPaused = paused;
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                c.OnApplicationPause(paused);
+            }
+            catch (Exception e) when (ReportException(c, nameof(Component.OnApplicationPause), e))
+            {
+            }
+        }
+    }
+
+    /// <summary>
+    /// Logs an exception from game code. Returns true to swallow it (the game goes on), false to
+    /// let it escape (tests, where a hidden exception would hide a fault).
+    /// </summary>
+    internal bool ReportException(Component? where, string operation, Exception e)
+    {
+        ExceptionCount++;
+        Log.Error($"exception in {where?.ToString() ?? "engine"}.{operation}: {e}");
+        return !Options.RethrowExceptions;
+    }
+
+    public void Dispose()
+    {
+        Settings.Flush();
+        foreach (var sink in Options.LogSinks)
+            (sink as IDisposable)?.Dispose();
+        if (Current == this)
+            Current = null;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace WebRail.Platform.Logging;
+
+/// <summary>
+/// The game's log: info, warning and error lines stamped with game time. The message text is
+/// written exactly as given, after the stamp.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = [];
+    private readonly Func<double> _gameTime;
+
+    public Log(Func<double> gameTime) => _gameTime = gameTime;
+
+    public int WarningCount { get; private set; }
+
+    public int ErrorCount { get; private set; }
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Warning)
+            WarningCount++;
+        else if (level == LogLevel.Error)
+            ErrorCount++;
+        string tag = level switch
+        {
+            LogLevel.Info => "INFO ",
+            LogLevel.Warning => "WARN ",
+            _ => "ERROR",
+        };
+        string line = string.Create(CultureInfo.InvariantCulture, $"[{_gameTime(),9:F2}] {tag} {message}");
+        foreach (var sink in _sinks)
+            sink.Write(level, line);
+    }
+}

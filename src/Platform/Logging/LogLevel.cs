@@ -1,0 +1,8 @@
+namespace WebRail.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

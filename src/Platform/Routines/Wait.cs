@@ -1,0 +1,49 @@
+namespace WebRail.Platform.Routines;
+
+/// <summary>
+/// What a routine yields. <c>yield return null</c> waits for the next frame; a nested
+/// <see cref="System.Collections.IEnumerator"/> runs as a sub-routine; a <see cref="Routine"/> waits for it to end.
+/// </summary>
+public abstract class Wait
+{
+    /// <summary>Resumes after the next physics step's component calls, before the world steps.</summary>
+    public static readonly Wait PhysicsStep = new Simple(WaitKind.PhysicsStep);
+
+    /// <summary>Resumes after the frame has been drawn.</summary>
+    public static readonly Wait EndOfFrame = new Simple(WaitKind.EndOfFrame);
+
+    internal abstract WaitKind Kind { get; }
+
+    /// <summary>Seconds of game time: stops while the time scale is 0.</summary>
+    public static Wait Seconds(float seconds) => new Timed(WaitKind.Seconds, seconds);
+
+    /// <summary>Seconds of unscaled time: goes on while the game is paused.</summary>
+    public static Wait RealSeconds(float seconds) => new Timed(WaitKind.RealSeconds, seconds);
+
+    /// <summary>Resumes in the first frame in which <paramref name="condition"/> is true.</summary>
+    public static Wait Until(Func<bool> condition) => new Conditional(condition, expected: true);
+
+    /// <summary>Resumes in the first frame in which <paramref name="condition"/> is false.</summary>
+    public static Wait While(Func<bool> condition) => new Conditional(condition, expected: false);
+
+    internal sealed class Simple(WaitKind kind) : Wait
+    {
+        internal override WaitKind Kind { get; } = kind;
+    }
+
+    internal sealed class Timed(WaitKind kind, float seconds) : Wait
+    {
+        internal override WaitKind Kind { get; } = kind;
+
+        public float Length { get; } = float.IsFinite(seconds) ? seconds : throw new ArgumentOutOfRangeException(nameof(seconds));
+    }
+
+    internal sealed class Conditional(Func<bool> condition, bool expected) : Wait
+    {
+        internal override WaitKind Kind => WaitKind.Condition;
+
+        public Func<bool> Condition { get; } = condition;
+
+        public bool Expected { get; } = expected;
+    }
+}

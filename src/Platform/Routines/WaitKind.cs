@@ -1,0 +1,12 @@
+namespace WebRail.Platform.Routines;
+
+internal enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    RealSeconds,
+    PhysicsStep,
+    EndOfFrame,
+    Condition,
+    Routine,
+}

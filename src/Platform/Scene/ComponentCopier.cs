@@ -1,0 +1,97 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace WebRail.Platform.Scene;
+
+/// <summary>
+/// Copies component fields for instantiation. References to objects, transforms and components
+/// inside the copied hierarchy point to their copies; references outside it (materials, other
+/// scene objects, assets) are kept. Arrays and lists are copied, with the same remapping of their
+/// elements, so a copy never shares a collection with its original. Delegates bound to a copied
+/// component are rebound to its copy.
+/// </summary>
+internal static class ComponentCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static void Remap(Component copy, IReadOnlyDictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            if (f.IsDefined(typeof(NotCopiedAttribute)))
+            {
+                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                continue;
+            }
+            var value = f.GetValue(copy);
+            if (value == null || f.FieldType.IsValueType || value is string)
+                continue;
+            var mapped = MapValue(value, map);
+            if (!ReferenceEquals(mapped, value))
+                f.SetValue(copy, mapped);
+        }
+    }
+
+    private static object? MapValue(object value, IReadOnlyDictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case SceneObject or Transform or Component:
+                return map.TryGetValue(value, out var m) ? m : value;
+            case Delegate d:
+                return MapDelegate(d, map);
+            case Array a:
+            {
+                var copy = (Array)a.Clone();
+                if (!a.GetType().GetElementType()!.IsValueType)
+                {
+                    for (int i = 0; i < copy.Length; i++)
+                    {
+                        var e = copy.GetValue(i);
+                        if (e != null)
+                            copy.SetValue(MapElement(e, map), i);
+                    }
+                }
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var e in list)
+                    copy.Add(e == null ? null : MapElement(e, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static object MapElement(object e, IReadOnlyDictionary<object, object> map) =>
+        e is SceneObject or Transform or Component && map.TryGetValue(e, out var m) ? m : e;
+
+    private static Delegate? MapDelegate(Delegate d, IReadOnlyDictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var part in d.GetInvocationList())
+        {
+            var target = part.Target;
+            var rebound = target != null && map.TryGetValue(target, out var newTarget)
+                ? Delegate.CreateDelegate(part.GetType(), newTarget, part.Method)
+                : part;
+            result = Delegate.Combine(result, rebound);
+        }
+        return result;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var c = t; c != null && c != typeof(Component); c = c.BaseType)
+        {
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                fields.Add(f);
+        }
+        return [.. fields];
+    });
+}

@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using WebRail.Platform.Logging;
+
+namespace WebRail.Platform.Storage;
+
+/// <summary>
+/// The persistent key-value store of integers, floats and strings (defaults 0, 0 and "").
+/// Writes stay in memory until <see cref="Flush"/>, which replaces the file atomically: a temporary
+/// file is written, synced to disk and renamed over the old one, so a crash leaves the old or the
+/// new progress, never a broken file. A file that cannot be read is kept aside as a dated
+/// <c>.corrupt</c> copy; play then starts from defaults with a warning.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private bool _dirty;
+
+    public SettingsStore(string path, Log log)
+    {
+        FilePath = Path.GetFullPath(path);
+        _log = log;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Path of the copy kept aside when the file could not be read at start, else null.</summary>
+    public string? CorruptCopyPath { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.String! : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, new StoredValue(StoredKind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"stored float '{key}' must be finite");
+        Set(key, new StoredValue(StoredKind.Float, 0, value, null));
+    }
+
+    public void SetString(string key, string value) =>
+        Set(key, new StoredValue(StoredKind.String, 0, 0f, value ?? throw new ArgumentNullException(nameof(value))));
+
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    /// <summary>Writes pending changes to disk atomically; does nothing when nothing changed.</summary>
+    public void Flush()
+    {
+        if (!_dirty)
+            return;
+        var root = new JsonObject();
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var (key, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            switch (v.Kind)
+            {
+                case StoredKind.Int: ints[key] = v.Int; break;
+                case StoredKind.Float: floats[key] = v.Float; break;
+                default: strings[key] = v.String; break;
+            }
+        }
+        root["version"] = 1;
+        root["ints"] = ints;
+        root["floats"] = floats;
+        root["strings"] = strings;
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        string temp = FilePath + ".tmp";
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file is untouched; the changes stay in memory for the next flush.
+            _log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    private void Load()
+    {
+        // A temporary file left by a crash in the middle of a flush is never read: the real file
+        // still holds the last complete progress.
+        if (!File.Exists(FilePath))
+            return;
+        try
+        {
+            using var stream = File.OpenRead(FilePath);
+            var node = JsonNode.Parse(stream) as JsonObject ?? throw new FormatException("top level is not an object");
+            ReadSection(node, "ints", StoredKind.Int);
+            ReadSection(node, "floats", StoredKind.Float);
+            ReadSection(node, "strings", StoredKind.String);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        {
+            _values.Clear();
+            string stamp = File.GetLastWriteTimeUtc(FilePath).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            string aside = $"{FilePath}.{stamp}.corrupt";
+            for (int n = 1; File.Exists(aside); n++)
+                aside = $"{FilePath}.{stamp}-{n}.corrupt";
+            File.Move(FilePath, aside);
+            CorruptCopyPath = aside;
+            _log.Warning($"stored settings in {FilePath} could not be read ({e.Message}); kept aside as {aside}, starting from defaults");
+        }
+    }
+
+    private void ReadSection(JsonObject root, string name, StoredKind kind)
+    {
+        var section = root[name];
+        if (section == null)
+            return;
+        if (section is not JsonObject obj)
+            throw new FormatException($"'{name}' is not an object");
+        foreach (var (key, value) in obj)
+        {
+            if (value is not JsonValue jv)
+                throw new FormatException($"'{name}.{key}' is not a plain value");
+            _values[key] = kind switch
+            {
+                StoredKind.Int => new StoredValue(kind, jv.GetValue<int>(), 0f, null),
+                StoredKind.Float => new StoredValue(kind, 0, ReadFinite(jv, name, key), null),
+                _ => new StoredValue(kind, 0, 0f, jv.GetValue<string>()),
+            };
+        }
+    }
+
+    private static float ReadFinite(JsonValue jv, string section, string key)
+    {
+        float f = jv.GetValue<float>();
+        return float.IsFinite(f) ? f : throw new FormatException($"'{section}.{key}' is not finite");
+    }
+
+    private enum StoredKind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? String);
+}
