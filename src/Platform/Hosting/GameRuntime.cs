@@ -57,6 +57,9 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Folder of stored settings, the log file and analytics.</summary>
     public string DataDirectory { get; }
 
+    /// <summary>Services of the layers by type: the physics world, input state, audio, canvas.</summary>
+    public RuntimeServices Services { get; } = new();
+
     public IPhysicsSimulation? Physics { get; set; }
 
     public IInputSource? InputSource { get; set; }
