@@ -139,7 +139,7 @@ public sealed partial class GameRuntime
         double now = Clock.Time;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (_delayedDestroys[i].Due <= now + 1e-9)
+            if (_delayedDestroys[i].Due <= now + 1e-6)
             {
                 Destroy(_delayedDestroys[i].Target);
                 _delayedDestroys.RemoveAt(i);

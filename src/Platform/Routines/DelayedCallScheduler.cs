@@ -61,7 +61,7 @@ public sealed class DelayedCallScheduler
             Entry? next = null;
             foreach (var e in _entries)
             {
-                if (e.Cancelled || e.Due > now + 1e-9)
+                if (e.Cancelled || e.Due > now + 1e-6)
                     continue;
                 if (next == null || e.Due < next.Due || (e.Due == next.Due && e.Sequence < next.Sequence))
                     next = e;

@@ -57,8 +57,8 @@ public sealed class RoutineScheduler
             bool ready = r.Kind switch
             {
                 WaitKind.NextFrame => clock.FrameCount >= r.MinFrame,
-                WaitKind.Seconds => clock.Time >= r.Due - 1e-9,
-                WaitKind.RealSeconds => clock.UnscaledTime >= r.Due - 1e-9,
+                WaitKind.Seconds => clock.Time >= r.Due - 1e-6,
+                WaitKind.RealSeconds => clock.UnscaledTime >= r.Due - 1e-6,
                 WaitKind.Condition => r.Condition!.Condition() == r.Condition.Expected,
                 WaitKind.Routine => !r.Awaited!.IsRunning,
                 _ => false,
