@@ -4,7 +4,6 @@ using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.UI;
-using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Content;
@@ -29,12 +28,12 @@ public static class LevelScene
         ArgumentOutOfRangeException.ThrowIfLessThan(amountOfLvlsBeforeBonus, 1);
         var assets = levels.ToArray();
         MovingPointTemplate.Register();
-        scenes.Register(SceneName, runtime => Build(runtime, assets, amountOfLvlsBeforeBonus));
+        scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus));
     }
 
-    private static void Build(GameRuntime runtime, LevelCreator[] levels, int amountOfLvlsBeforeBonus)
+    /// <summary>Builds into the running runtime, which new scene objects join.</summary>
+    private static void Build(LevelCreator[] levels, int amountOfLvlsBeforeBonus)
     {
-        _ = runtime;
         // The hubs come first: the interface subscribes to them as soon as it is enabled.
         new SceneObject("GameEvents").AddComponent<GameEvents>();
         new SceneObject("UIEvents").AddComponent<UIEvents>();
