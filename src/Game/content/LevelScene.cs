@@ -1,0 +1,60 @@
+using WebRail.Game.Bonus;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
+using WebRail.Game.UI;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Content;
+
+/// <summary>
+/// The level scene, the one scene of the game: every load of it becomes the next level or bonus
+/// level that the stored progress names. The hubs and the interface are built by every load too;
+/// those of the first load survive and the later copies destroy themselves.
+/// </summary>
+public static class LevelScene
+{
+    public const string SceneName = "Level";
+
+    /// <summary>Normal wins before a bonus level when the caller names none.</summary>
+    public const int DefaultAmountOfLvlsBeforeBonus = 3;
+
+    /// <summary>Registers the scene and the templates it needs; <paramref name="levels"/> are the level assets in play order.</summary>
+    public static void Register(SceneLoader scenes, IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = DefaultAmountOfLvlsBeforeBonus)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentOutOfRangeException.ThrowIfLessThan(amountOfLvlsBeforeBonus, 1);
+        var assets = levels.ToArray();
+        MovingPointTemplate.Register();
+        scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus));
+    }
+
+    /// <summary>Builds into the running runtime, which new scene objects join.</summary>
+    private static void Build(LevelCreator[] levels, int amountOfLvlsBeforeBonus)
+    {
+        // The hubs come first: the interface subscribes to them as soon as it is enabled.
+        new SceneObject("GameEvents").AddComponent<GameEvents>();
+        new SceneObject("UIEvents").AddComponent<UIEvents>();
+        new SceneObject("UI").AddComponent<UIController>();
+
+        var hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player) };
+        hero.AddComponent<PlayerMovement>();
+
+        // The game flow controller, the progress store and the health keeper look each other up
+        // at creation. Their components are added to an inactive object and created together when
+        // it is switched on, so every lookup finds all of them.
+        var game = new SceneObject("GameController");
+        game.SetActive(false);
+        game.AddComponent<WallController>();
+        game.AddComponent<BonusLvlController>();
+        game.AddComponent<ArtController>();
+        game.AddComponent<LVLBuilder>();
+        game.AddComponent<CoinsController>();
+        game.AddComponent<HealthController>();
+        game.AddComponent<MainGameController>().AvailableLevels = [.. levels];
+        game.AddComponent<SaveController>().AmountOfLvlsBeforeBonus = amountOfLvlsBeforeBonus;
+        game.SetActive(true);
+    }
+}

@@ -1,0 +1,83 @@
+using WebRail.Game.UI;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Core;
+
+/// <summary>
+/// The game-events hub: level flow, skins, rewards, coins and the aim ring of flights. A persistent
+/// singleton: it survives scene loads, so subscribers living in a level scene must remove their
+/// handlers when destroyed. Handlers run synchronously, in subscription order, on the main thread.
+/// </summary>
+public sealed class GameEvents : Component
+{
+    public Action? OnLevelLoaded;
+    public Action<int>? OnLevelStart;
+    public Action? OnLevelEnd;
+    public Action? OnLevelComplete;
+    public Action? OnLevelFailed;
+    public Action<GlovesSkinModel>? OnUnlockGloves;
+    public Action<GlovesSkinModel>? OnSelectGloves;
+    public Action<WebSkinModel>? OnUnlockWeb;
+    public Action<WebSkinModel>? OnSelectWeb;
+    public Action<IGetReward>? OnAskingRewardedVideo;
+    public Action<SceneObject>? OnThrowingBomb;
+    public Action<int>? OnIncreaseCoins;
+    public Action? OnInterstitialAsked;
+
+    /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
+    public static GameEvents? Current { get; private set; }
+
+    /// <summary>The aim ring was webbed or tapped. A subscription lasts for exactly one raise.</summary>
+    public event Action<SceneObject>? OnGetClickFromWebTrigger;
+
+    /// <summary>The hero asks for a new aim ring.</summary>
+    public event Action? OnCreateNewWebTrigger;
+
+    public void LevelLoaded() => OnLevelLoaded?.Invoke();
+
+    public void LevelStart(int levelNumber) => OnLevelStart?.Invoke(levelNumber);
+
+    public void LevelEnd() => OnLevelEnd?.Invoke();
+
+    public void LevelComplete() => OnLevelComplete?.Invoke();
+
+    public void LevelFailed() => OnLevelFailed?.Invoke();
+
+    public void UnlockGloves(GlovesSkinModel skin) => OnUnlockGloves?.Invoke(skin);
+
+    public void SelectGloves(GlovesSkinModel skin) => OnSelectGloves?.Invoke(skin);
+
+    public void UnlockWeb(WebSkinModel skin) => OnUnlockWeb?.Invoke(skin);
+
+    public void SelectWeb(WebSkinModel skin) => OnSelectWeb?.Invoke(skin);
+
+    public void AskingRewardedVideo(IGetReward reward) => OnAskingRewardedVideo?.Invoke(reward);
+
+    public void ThrowingBomb(SceneObject bomb) => OnThrowingBomb?.Invoke(bomb);
+
+    public void IncreaseCoins(int coins) => OnIncreaseCoins?.Invoke(coins);
+
+    public void InterstitialAsked() => OnInterstitialAsked?.Invoke();
+
+    /// <summary>Calls every waiting handler with the ring, then drops them all, whether or not there were any.</summary>
+    public void GetClickFromWebTrigger(SceneObject obj)
+    {
+        OnGetClickFromWebTrigger?.Invoke(obj);
+        OnGetClickFromWebTrigger = null;
+    }
+
+    public void CreateNewWebTrigger() => OnCreateNewWebTrigger?.Invoke();
+
+    protected override void OnCreated()
+    {
+        if (Current.IsLive())
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        SceneObject.KeepAcrossSceneLoads();
+        Current = this;
+    }
+
+    internal static void ResetForTests() => Current = null;
+}
