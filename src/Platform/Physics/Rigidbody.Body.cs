@@ -29,6 +29,7 @@ public sealed partial class Rigidbody
             body.Velocity = Mask(_velocity, linear: true).ToJ();
             body.AngularVelocity = Mask(_angularVelocity, linear: false).ToJ();
         }
+        FirstStep = true;
         WrittenVersion = t.WorldVersion;
     }
 

@@ -24,6 +24,10 @@ public sealed partial class Rigidbody
     [NotCopied]
     private Quaternion _moveRotation;
 
+    /// <summary>Jitter gives a new body no gravity in its first step; this makes it up, so a fall from rest is exact.</summary>
+    [NotCopied]
+    internal bool FirstStep;
+
     /// <summary>Velocity before the current step began: what a contact report calls the approach speed.</summary>
     [NotCopied]
     internal Vector3 PreStepVelocity;
@@ -124,6 +128,12 @@ public sealed partial class Rigidbody
         {
             body.Velocity += Mask(_pendingLinear, linear: true).ToJ();
             body.AngularVelocity += Mask(_pendingAngular, linear: false).ToJ();
+        }
+        if (FirstStep)
+        {
+            FirstStep = false;
+            if (_useGravity && !_isKinematic)
+                body.Velocity += body.World.Gravity * dt;
         }
         _pendingLinear = default;
         _pendingAngular = default;
