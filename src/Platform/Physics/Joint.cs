@@ -91,6 +91,8 @@ public abstract class Joint : Component
             return false;
         var list = new List<Constraint>(3);
         Build(world.World, own.Body, other, WorldAnchor, list);
+        foreach (var c in list)
+            c.Tag = this;
         _constraints = list;
         _b1 = own.Body;
         _b2 = other;
