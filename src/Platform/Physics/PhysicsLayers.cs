@@ -2,7 +2,7 @@ namespace WebRail.Platform.Physics;
 
 /// <summary>
 /// The layer collision matrix, process-wide: whether colliders on two layers collide (and touch
-/// triggers). Every pair collides until told otherwise. Changes apply to pairs that meet afterwards.
+/// triggers). Every pair collides until told otherwise. A change applies from the next step on.
 /// </summary>
 public static class PhysicsLayers
 {
