@@ -1,0 +1,46 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>
+/// Decides which shape pairs collide (layer matrix, jointed neighbours, bodies that detect no
+/// collisions) and turns trigger pairs into overlap records instead of contacts. Runs inside
+/// <c>World.Step</c>: it records, it never calls game code.
+/// </summary>
+internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, INarrowPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
+            return true;
+        return Allowed(a.Owner, b.Owner, (RigidBodyShape)proxyA, (RigidBodyShape)proxyB);
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA is not IColliderShape a || shapeB is not IColliderShape b)
+            return true;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        if (!Allowed(ca, cb, shapeA, shapeB))
+            return false;
+        if (ca.IsTrigger || cb.IsTrigger)
+        {
+            if (penetration >= 0f)
+                world.RecordTriggerOverlap(ca, cb);
+            return false;
+        }
+        return true;
+    }
+
+    public bool Allowed(Collider ca, Collider cb, RigidBodyShape sa, RigidBodyShape sb)
+    {
+        if (!PhysicsLayers.GetCollision(ca.SceneObject.Layer, cb.SceneObject.Layer))
+            return false;
+        if (ca.Owner is { DetectCollisions: false } || cb.Owner is { DetectCollisions: false })
+            return false;
+        return !world.IsPairIgnored(sa.RigidBody, sb.RigidBody);
+    }
+}

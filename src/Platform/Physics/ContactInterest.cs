@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>Which contact callbacks a component type overrides: only those cost work after a step.</summary>
+[Flags]
+internal enum ContactInterest
+{
+    None = 0,
+    Collision = 1,
+    Trigger = 2,
+}
+
+internal static class ContactInterests
+{
+    private static readonly ConcurrentDictionary<Type, ContactInterest> Cache = new();
+
+    public static ContactInterest Of(Component c) => Cache.GetOrAdd(c.GetType(), static t =>
+    {
+        var interest = ContactInterest.None;
+        if (Overrides(t, nameof(Component.OnCollisionBegin), typeof(Collision))
+            || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))
+            || Overrides(t, nameof(Component.OnCollisionEnd), typeof(Collision)))
+            interest |= ContactInterest.Collision;
+        if (Overrides(t, nameof(Component.OnTriggerEnter), typeof(Collider))
+            || Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider))
+            || Overrides(t, nameof(Component.OnTriggerExit), typeof(Collider)))
+            interest |= ContactInterest.Trigger;
+        return interest;
+    });
+
+    /// <summary>Interest of every component on <paramref name="o"/>.</summary>
+    public static ContactInterest OfObject(SceneObject o)
+    {
+        var interest = ContactInterest.None;
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            interest |= Of(list[i]);
+        return interest;
+    }
+
+    private static bool Overrides(Type t, string name, Type arg)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [arg]);
+        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>
+/// Links the body on this object to <see cref="ConnectedBody"/> (or to the world when null). The
+/// joint takes the pose of the two bodies when it connects as its rest pose. Jointed bodies do not
+/// collide with each other unless <see cref="EnableCollision"/> is set.
+/// </summary>
+public abstract class Joint : Component
+{
+    private Rigidbody? _connectedBody;
+    private Vector3 _anchor;
+
+    [NotCopied]
+    private PhysicsWorld? _world;
+
+    [NotCopied]
+    private List<Constraint>? _constraints;
+
+    [NotCopied]
+    private RigidBody? _b1;
+
+    [NotCopied]
+    private RigidBody? _b2;
+
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            _connectedBody = value;
+            Reconnect();
+        }
+    }
+
+    /// <summary>The pivot in this object's local space.</summary>
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            JConvert.GuardFinite(value, nameof(Anchor), SceneObject);
+            _anchor = value;
+            Reconnect();
+        }
+    }
+
+    public bool EnableCollision { get; set; }
+
+    /// <summary>The pivot in world space.</summary>
+    public Vector3 WorldAnchor => Transform.TransformPoint(_anchor);
+
+    /// <summary>True while the joint holds its two bodies.</summary>
+    public bool IsConnected => _constraints != null;
+
+    protected internal override void OnEnabled()
+    {
+        _world = PhysicsWorld.For(Runtime);
+        _world.AddJoint(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        _world?.RemoveJoint(this);
+        _world = null;
+    }
+
+    /// <summary>Makes the Jitter constraints between <paramref name="b1"/> (this body) and <paramref name="b2"/> at the world anchor.</summary>
+    private protected abstract void Build(World world, RigidBody b1, RigidBody b2, Vector3 worldAnchor, List<Constraint> into);
+
+    internal bool Involves(Rigidbody rb) => _constraints != null && (rb.Body == _b1 || rb.Body == _b2);
+
+    internal bool TryConnect(PhysicsWorld world)
+    {
+        if (_constraints != null)
+            return true;
+        var own = GetComponent<Rigidbody>();
+        if (own?.Body == null)
+            return false;
+        RigidBody other;
+        if (_connectedBody == null)
+            other = world.World.NullBody;
+        else if (_connectedBody.Body != null)
+            other = _connectedBody.Body;
+        else
+            return false;
+        var list = new List<Constraint>(3);
+        Build(world.World, own.Body, other, WorldAnchor, list);
+        foreach (var c in list)
+            c.Tag = this;
+        _constraints = list;
+        _b1 = own.Body;
+        _b2 = other;
+        if (!EnableCollision)
+            world.IgnorePair(_b1, _b2, true);
+        return true;
+    }
+
+    /// <summary>Removes the constraints from the world (both bodies still exist).</summary>
+    internal void Disconnect(PhysicsWorld world)
+    {
+        if (_constraints == null)
+            return;
+        foreach (var c in _constraints)
+            world.World.Remove(c);
+        Dropped(world);
+    }
+
+    /// <summary>A body of the joint left the world, taking the constraints with it: forget them without touching them.</summary>
+    internal void Dropped(PhysicsWorld world)
+    {
+        if (_constraints == null)
+            return;
+        if (!EnableCollision)
+            world.IgnorePair(_b1!, _b2!, false);
+        _constraints = null;
+        _b1 = null;
+        _b2 = null;
+    }
+
+    private void Reconnect()
+    {
+        if (_world == null)
+            return;
+        Disconnect(_world);
+        TryConnect(_world);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace WebRail.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _proxies = [];
+    private Dictionary<long, ContactPair> _collisionsNow = [];
+    private Dictionary<long, ContactPair> _collisionsBefore = [];
+    private Dictionary<long, ContactPair> _triggersNow = [];
+    private Dictionary<long, ContactPair> _triggersBefore = [];
+    private bool _anyCollisionInterest;
+
+    /// <summary>Called from the narrow phase inside the step: the two overlap and one is a trigger.</summary>
+    internal void RecordTriggerOverlap(Collider a, Collider b) => _triggersNow.TryAdd(Key(a, b, out var first, out var second), new ContactPair(first, second, null, default));
+
+    private static long Key(Collider a, Collider b, out Collider first, out Collider second)
+    {
+        if (a.ColliderId < b.ColliderId)
+        {
+            first = a;
+            second = b;
+        }
+        else
+        {
+            first = b;
+            second = a;
+        }
+        return ((long)first.ColliderId << 32) | (uint)second.ColliderId;
+    }
+
+    /// <summary>Starts a step's trigger record: the narrow phase fills it during the step.</summary>
+    private void BeginTriggerRecord()
+    {
+        (_triggersBefore, _triggersNow) = (_triggersNow, _triggersBefore);
+        _triggersNow.Clear();
+    }
+
+    private void GatherContacts()
+    {
+        RefreshInterest();
+        GatherKinematicTriggers();
+        CarrySleepingTriggers();
+        (_collisionsBefore, _collisionsNow) = (_collisionsNow, _collisionsBefore);
+        _collisionsNow.Clear();
+        if (_anyCollisionInterest)
+            GatherCollisions();
+    }
+
+    private void RefreshInterest()
+    {
+        bool any = false;
+        var colliders = _colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var own = c.SceneObject;
+            var ownerObject = c.Owner?.SceneObject;
+            int count = own.ComponentList.Count + (ownerObject != null && ownerObject != own ? ownerObject.ComponentList.Count + 1000 : 0);
+            if (count != c.InterestComponentCount)
+            {
+                c.InterestComponentCount = count;
+                c.Interest = ContactInterests.OfObject(own) | (ownerObject != null && ownerObject != own ? ContactInterests.OfObject(ownerObject) : ContactInterest.None);
+            }
+            any |= (c.Interest & ContactInterest.Collision) != 0;
+        }
+        _anyCollisionInterest = any;
+    }
+
+    private void GatherCollisions()
+    {
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i].Body!;
+            if (body.MotionType != MotionType.Dynamic)
+                continue;
+            foreach (var arbiter in body.Contacts)
+            {
+                ref var cd = ref arbiter.Handle.Data;
+                if ((cd.UsageMask & ContactData.MaskContactAll) == 0)
+                    continue;
+                var s1 = FindShape(arbiter.Body1, cd.Key);
+                var s2 = FindShape(arbiter.Body2, cd.Key);
+                if (s1 == null || s2 == null)
+                    continue;
+                var c1 = s1.Owner;
+                var c2 = s2.Owner;
+                if (((c1.Interest | c2.Interest) & ContactInterest.Collision) == 0)
+                    continue;
+                long key = Key(c1, c2, out var first, out _);
+                if (_collisionsNow.ContainsKey(key))
+                    continue;
+                // The normal points from body 1 toward body 2; the first collider's view wants it from the other toward itself.
+                bool firstIsBody1 = first == c1;
+                var points = ReadPoints(ref cd, arbiter.Body1, arbiter.Body2, flip: firstIsBody1);
+                var v1 = VelocityOf(c1);
+                var v2 = VelocityOf(c2);
+                _collisionsNow.Add(key, new ContactPair(first, first == c1 ? c2 : c1, points, firstIsBody1 ? v2 - v1 : v1 - v2));
+            }
+        }
+    }
+
+    private static IColliderShape? FindShape(RigidBody body, ArbiterKey key)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.ShapeId == key.Key1 || s.ShapeId == key.Key2)
+                return s as IColliderShape;
+        }
+        return null;
+    }
+
+    private static Vector3 VelocityOf(Collider c) => c.Owner?.PreStepVelocity ?? Vector3.Zero;
+
+    private static ContactPoint[] ReadPoints(ref ContactData cd, RigidBody b1, RigidBody b2, bool flip)
+    {
+        uint mask = cd.UsageMask;
+        int n = 0;
+        for (int k = 0; k < 4; k++)
+            n += (int)((mask >> k) & 1u);
+        var points = new ContactPoint[n];
+        int at = 0;
+        var p1 = b1.Position.ToNumerics();
+        var p2 = b2.Position.ToNumerics();
+        if ((mask & ContactData.MaskContact0) != 0)
+            points[at++] = Point(in cd.Contact0, p1, p2, flip);
+        if ((mask & ContactData.MaskContact1) != 0)
+            points[at++] = Point(in cd.Contact1, p1, p2, flip);
+        if ((mask & ContactData.MaskContact2) != 0)
+            points[at++] = Point(in cd.Contact2, p1, p2, flip);
+        if ((mask & ContactData.MaskContact3) != 0)
+            points[at++] = Point(in cd.Contact3, p1, p2, flip);
+        return points;
+    }
+
+    private static ContactPoint Point(in ContactData.Contact c, Vector3 body1, Vector3 body2, bool flip)
+    {
+        var a = body1 + c.RelativePosition1.ToNumerics();
+        var b = body2 + c.RelativePosition2.ToNumerics();
+        var n = c.Normal.ToNumerics();
+        float separation = Vector3.Dot(b - a, n);
+        return new ContactPoint((a + b) * 0.5f, flip ? -n : n, separation);
+    }
+
+    /// <summary>The narrow phase never sees pairs of two non-dynamic bodies: triggers among them are tested here.</summary>
+    private void GatherKinematicTriggers()
+    {
+        var colliders = _colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsTrigger || c.Shape == null || c.JitterBody!.MotionType == MotionType.Dynamic)
+                continue;
+            var box = c.Shape.WorldBoundingBox;
+            _proxies.Clear();
+            World.DynamicTree.Query(_proxies, in box);
+            foreach (var proxy in _proxies)
+            {
+                if (proxy is not IColliderShape other || other.Owner == c)
+                    continue;
+                var os = (RigidBodyShape)proxy;
+                var ob = os.RigidBody;
+                if (ob == null || ob == c.JitterBody || ob.MotionType == MotionType.Dynamic)
+                    continue;
+                if (ob.MotionType == MotionType.Static && c.JitterBody.MotionType == MotionType.Static)
+                    continue;
+                if (!_filter.Allowed(c, other.Owner, c.Shape, os))
+                    continue;
+                var cb = c.JitterBody;
+                if (NarrowPhase.Overlap(c.Shape, os, cb.Orientation, ob.Orientation, cb.Position, ob.Position))
+                    RecordTriggerOverlap(c, other.Owner);
+            }
+        }
+    }
+
+    /// <summary>The narrow phase skips sleeping bodies: a sleeping body inside a trigger is still inside.</summary>
+    private void CarrySleepingTriggers()
+    {
+        foreach (var (key, pair) in _triggersBefore)
+        {
+            if (_triggersNow.ContainsKey(key) || pair.First.Shape == null || pair.Second.Shape == null)
+                continue;
+            var a = pair.First.JitterBody!;
+            var b = pair.Second.JitterBody!;
+            bool aDynamic = a.MotionType == MotionType.Dynamic;
+            bool bDynamic = b.MotionType == MotionType.Dynamic;
+            if ((aDynamic || bDynamic) && !(aDynamic && a.IsActive) && !(bDynamic && b.IsActive))
+                _triggersNow.Add(key, pair);
+        }
+    }
+
+    /// <summary>One touching (or overlapping) pair; the points and velocity are seen from <see cref="First"/>.</summary>
+    private readonly record struct ContactPair(Collider First, Collider Second, ContactPoint[]? PointsForFirst, Vector3 RelativeVelocityForFirst);
+}

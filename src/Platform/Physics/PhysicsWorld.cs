@@ -1,0 +1,238 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>
+/// The physics world of one runtime, made by its first body or collider. Stepped by the frame loop:
+/// bodies moved by code are moved, pending forces applied, the world stepped single-threaded and
+/// deterministically, poses written back, then contacts and triggers dispatched.
+/// </summary>
+public sealed partial class PhysicsWorld : IPhysicsSimulation
+{
+    /// <summary>Substeps per 0.02 s step: ragdolls hit with thousands of newtons for one step hold together at 4.</summary>
+    public const int DefaultSubsteps = 4;
+
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Joint> _joints = [];
+    private readonly CollisionFilter _filter;
+    private int _nextColliderId = 1;
+
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        World = CreateWorld();
+        _filter = new CollisionFilter(this);
+        World.BroadPhaseFilter = _filter;
+        World.NarrowPhaseFilter = _filter;
+        runtime.Physics = this;
+    }
+
+    /// <summary>The runtime's world, made and plugged in on first use.</summary>
+    public static PhysicsWorld For(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.GetOrAdd(() => new PhysicsWorld(runtime));
+    }
+
+    /// <summary>The world of <see cref="GameRuntime.Current"/>.</summary>
+    public static PhysicsWorld Current => For(GameRuntime.Current ?? throw new InvalidOperationException("no game runtime is running"));
+
+    public GameRuntime Runtime { get; }
+
+    internal World World { get; }
+
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    public Vector3 Gravity
+    {
+        get => World.Gravity.ToNumerics();
+        set
+        {
+            JConvert.GuardFinite(value, nameof(Gravity), "physics world");
+            World.Gravity = value.ToJ();
+        }
+    }
+
+    /// <summary>Bodies currently in the world.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>The settings every world (and the raw comparison in the benchmark) uses.</summary>
+    internal static World CreateWorld()
+    {
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = DefaultSubsteps,
+            AllowDeactivation = true,
+            Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
+        };
+        return world;
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        rb.CreateBody(World);
+        rb.Depth = DepthOf(rb.Transform);
+        int at = _bodies.Count;
+        while (at > 0 && _bodies[at - 1].Depth > rb.Depth)
+            at--;
+        _bodies.Insert(at, rb);
+
+        // Claim the colliders below that now have this body as their nearest one.
+        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.IsRegistered && c.Owner != rb && FindOwner(c) == rb)
+            {
+                DetachCollider(c);
+                rb.Colliders!.Add(c);
+                c.Owner = rb;
+            }
+        }
+        if (rb.Colliders!.Count > 0)
+            rb.RebuildShapes();
+        ConnectPendingJoints();
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.Body == null)
+            return;
+        _bodies.Remove(rb);
+        foreach (var j in _joints)
+        {
+            if (j.Involves(rb))
+                j.Dropped(this);
+        }
+        var orphans = rb.Colliders!.ToArray();
+        foreach (var c in orphans)
+        {
+            c.Shape = null;
+            c.JitterBody = null;
+            c.Owner = null;
+        }
+        rb.DestroyBody(World);
+        foreach (var c in orphans)
+        {
+            if (!IsGoingAway(c))
+                Place(c);
+        }
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.ColliderId == 0)
+            c.ColliderId = _nextColliderId++;
+        _colliders.Add(c);
+        Place(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        _colliders.Remove(c);
+        DetachCollider(c);
+    }
+
+    /// <summary>A collider's size, centre or trigger flag changed: rebuild its shape now, so queries see it at once.</summary>
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.Owner != null)
+        {
+            c.Owner.RebuildShapes();
+            ResetJoints(c.Owner);
+        }
+        else if (c.StaticBody != null)
+        {
+            DetachCollider(c);
+            Place(c);
+        }
+    }
+
+    private void Place(Collider c)
+    {
+        var owner = FindOwner(c);
+        if (owner != null)
+        {
+            owner.Colliders!.Add(c);
+            c.Owner = owner;
+            owner.RebuildShapes();
+            ResetJoints(owner);
+            return;
+        }
+        var t = c.Transform;
+        var body = World.CreateRigidBody();
+        body.Position = t.TransformPoint(c.Center).ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        var scale = t.LossyScale;
+        var shape = c.CreateShape(scale);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        c.StaticBody = body;
+        c.JitterBody = body;
+        c.Shape = shape;
+        c.BuiltScale = scale;
+        c.PlacedVersion = t.WorldVersion;
+    }
+
+    private void DetachCollider(Collider c)
+    {
+        if (c.StaticBody != null)
+        {
+            World.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+        else if (c.Owner != null)
+        {
+            var owner = c.Owner;
+            owner.Colliders!.Remove(c);
+            c.Owner = null;
+            if (owner.Body != null)
+            {
+                owner.RebuildShapes();
+                ResetJoints(owner);
+            }
+        }
+        c.Shape = null;
+        c.JitterBody = null;
+    }
+
+    /// <summary>The nearest body up the hierarchy that is in the world.</summary>
+    private static Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            foreach (var comp in t.SceneObject.ComponentList)
+            {
+                if (comp is Rigidbody { Body: not null } rb)
+                    return rb;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>True while its object is being destroyed or deactivated: placing it again would be wasted.</summary>
+    private static bool IsGoingAway(Collider c)
+    {
+        if (!c.Enabled || c.IsDestroyed || !c.IsRegistered)
+            return true;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyPending)
+                return true;
+        }
+        return false;
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        int d = 0;
+        for (var p = t.Parent; p != null; p = p.Parent)
+            d++;
+        return d;
+    }
+}

@@ -1,0 +1,10 @@
+namespace WebRail.Platform.Physics;
+
+/// <summary>Whether a query hits trigger colliders.</summary>
+public enum QueryTriggers
+{
+    /// <summary>Follow <see cref="Physics.QueriesHitTriggers"/>.</summary>
+    UseGlobal,
+    Ignore,
+    Collide,
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using WebRail.Platform.Timing;
+
+namespace WebRail.Platform.Physics;
+
+public sealed partial class Rigidbody
+{
+    internal void CreateBody(World world)
+    {
+        var t = Transform;
+        var body = world.CreateRigidBody();
+        body.Tag = this;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = _useGravity;
+        body.AllowedMotion = ToMotionAxes(_constraints);
+        Body = body;
+        Colliders = [];
+        CenterOfMassLocal = default;
+        ApplyDamping();
+        ApplyMass();
+        if (!_isKinematic)
+        {
+            body.Velocity = Mask(_velocity, linear: true).ToJ();
+            body.AngularVelocity = Mask(_angularVelocity, linear: false).ToJ();
+        }
+        FirstStep = true;
+        WrittenVersion = t.WorldVersion;
+    }
+
+    /// <summary>
+    /// Rebuilds the compound shape from <see cref="Colliders"/>: the Jitter body sits at the centre
+    /// of mass of the solid colliders and each shape is placed relative to it.
+    /// </summary>
+    internal void RebuildShapes()
+    {
+        var body = Body!;
+        var t = Transform;
+        var bodyPos = t.Position;
+        var bodyRot = t.Rotation;
+        var invRot = Quaternion.Inverse(bodyRot);
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var colliders = Colliders!;
+        Span<(Vector3 Pos, Quaternion Rot)> places = colliders.Count <= 16 ? stackalloc (Vector3, Quaternion)[colliders.Count] : new (Vector3, Quaternion)[colliders.Count];
+        var prims = new RigidBodyShape[colliders.Count];
+        Vector3 comSum = default;
+        float massSum = 0f;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var ct = c.Transform;
+            var scale = ct.LossyScale;
+            var prim = c.CreateShape(scale);
+            prim.CalculateMassInertia(out _, out var primCom, out float primMass);
+            var relRot = Quaternion.Normalize(invRot * ct.Rotation);
+            var relPos = Vector3.Transform(ct.TransformPoint(c.Center) - bodyPos, invRot);
+            places[i] = (relPos, relRot);
+            prims[i] = prim;
+            c.BuiltScale = scale;
+            c.BuiltRelPos = relPos;
+            c.BuiltRelRot = relRot;
+            if (!c.IsTrigger)
+            {
+                comSum += (relPos + Vector3.Transform(primCom.ToNumerics(), relRot)) * primMass;
+                massSum += primMass;
+            }
+        }
+        var com = massSum > 0f ? comSum / massSum : Vector3.Zero;
+        CenterOfMassLocal = com;
+        body.Position = (bodyPos + Vector3.Transform(com, bodyRot)).ToJ();
+        body.Orientation = bodyRot.ToJ();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var offset = places[i].Pos - com;
+            var rot = places[i].Rot;
+            RigidBodyShape shape = offset.LengthSquared() < 1e-12f && MathF.Abs(rot.W) > 0.9999999f
+                ? prims[i]
+                : new OwnedTransformedShape(c, prims[i], offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ()));
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = shape;
+            c.JitterBody = body;
+            c.PlacedVersion = c.Transform.WorldVersion;
+        }
+        ApplyMass();
+        WrittenVersion = t.WorldVersion;
+    }
+
+    /// <summary>Moves the body to where its transform now is (the transform was set by code).</summary>
+    internal void Teleport()
+    {
+        var t = Transform;
+        var rot = t.Rotation;
+        Body!.Position = (t.Position + Vector3.Transform(CenterOfMassLocal, rot)).ToJ();
+        Body.Orientation = rot.ToJ();
+        WrittenVersion = t.WorldVersion;
+    }
+
+    /// <summary>Writes the body's pose into the transform.</summary>
+    internal void WriteBack()
+    {
+        var body = Body!;
+        var rot = body.Orientation.ToNumerics();
+        var pos = body.Position.ToNumerics() - Vector3.Transform(CenterOfMassLocal, rot);
+        if (float.IsFinite(pos.X + pos.Y + pos.Z) && float.IsFinite(rot.X + rot.Y + rot.Z + rot.W))
+            Transform.SetPositionAndRotation(pos, rot);
+    }
+
+    internal void DestroyBody(World world)
+    {
+        if (Body == null)
+            return;
+        world.Remove(Body);
+        Body = null;
+        Colliders = null;
+        ClearPending();
+    }
+
+    private void ApplyMass()
+    {
+        var body = Body;
+        if (body == null || _isKinematic)
+            return;
+        if (body.Shapes.Count > 0)
+        {
+            try
+            {
+                body.SetMassInertia(_mass);
+                return;
+            }
+            catch (InvalidOperationException)
+            {
+                // A degenerate shape (a zero-size box) has no inertia: fall back to a unit sphere's.
+            }
+        }
+        var inertia = JSymmetricMatrix.Identity;
+        float i = 0.4f * _mass * 0.25f;
+        inertia.M11 = i;
+        inertia.M22 = i;
+        inertia.M33 = i;
+        body.SetMassInertia(in inertia, _mass, false);
+    }
+
+    private void ApplyDamping()
+    {
+        if (Body == null)
+            return;
+        float dt = GameClock.FixedDeltaTime;
+        Body.Damping = (Math.Clamp(_drag * dt, 0f, 1f), Math.Clamp(_angularDrag * dt, 0f, 1f));
+    }
+}

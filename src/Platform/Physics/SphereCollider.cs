@@ -1,0 +1,25 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>A sphere around <see cref="Collider.Center"/>; the largest axis of the scale scales its radius.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+                throw new ArgumentException($"sphere radius {value} of '{SceneObject}' must be finite and not negative");
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 scale) =>
+        new OwnedSphereShape(this, MathF.Max(1e-3f, _radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+using Xunit;
+
+namespace WebRail.Platform.Tests.Physics;
+
+public sealed class ContactTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Events { get; } = [];
+
+        public List<Collision> Begins { get; } = [];
+
+        public Action<Collision>? OnBegin { get; set; }
+
+        protected internal override void OnCollisionBegin(Collision collision)
+        {
+            Events.Add("begin:" + collision.SceneObject.Name);
+            Begins.Add(collision);
+            OnBegin?.Invoke(collision);
+        }
+
+        protected internal override void OnCollisionStay(Collision collision) => Events.Add("stay:" + collision.SceneObject.Name);
+
+        protected internal override void OnCollisionEnd(Collision collision) => Events.Add("end:" + collision.SceneObject.Name);
+
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter:" + other.SceneObject.Name);
+
+        protected internal override void OnTriggerStay(Collider other) => Events.Add("tstay:" + other.SceneObject.Name);
+
+        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BodyThroughTrigger_ReportsEnterOnceStayEachStepExitOnce(bool kinematicMover)
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        var zoneRec = zone.SceneObject.AddComponent<Recorder>();
+        var mover = PhysicsScene.Sphere("mover", Vector3.Zero, radius: 0.25f);
+        mover.UseGravity = false;
+        mover.IsKinematic = kinematicMover;
+        var moverRec = mover.SceneObject.AddComponent<Recorder>();
+        int stepsInside = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            // 0.1 units a step along +z, through the box from z = 4 to z = 6.
+            if (kinematicMover)
+                mover.MovePosition(new Vector3(0f, 0f, (i + 1) * 0.1f));
+            else
+                mover.Velocity = new Vector3(0f, 0f, 5f);
+            scene.Steps(1);
+            if (MathF.Abs(mover.Transform.Position.Z - 5f) < 1.25f)
+                stepsInside++;
+        }
+        Assert.Single(zoneRec.Events, "enter:mover");
+        Assert.Single(zoneRec.Events, "exit:mover");
+        int stays = zoneRec.Events.Count(e => e == "tstay:mover");
+        // The step of entering reports enter, each later step inside reports stay.
+        Assert.InRange(stays, stepsInside - 2, stepsInside);
+        Assert.True(zoneRec.Events.IndexOf("enter:mover") < zoneRec.Events.IndexOf("exit:mover"));
+        Assert.Equal(zoneRec.Events.Select(e => e.Split(':')[0]), moverRec.Events.Select(e => e.Split(':')[0]));
+        Assert.DoesNotContain(zoneRec.Events, e => e.StartsWith("begin", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SphereOnGround_NormalPointsFromOtherTowardSelf()
+    {
+        using var scene = new PhysicsScene();
+        var ground = PhysicsScene.Ground();
+        var groundRec = ground.SceneObject.AddComponent<Recorder>();
+        var ball = PhysicsScene.Sphere("ball", new Vector3(0f, 2f, 0f));
+        var ballRec = ball.SceneObject.AddComponent<Recorder>();
+        scene.Steps(80);
+        var hit = Assert.Single(ballRec.Begins);
+        Assert.Same(ground, hit.Collider);
+        Assert.Null(hit.Rigidbody);
+        Assert.True(hit.ContactCount > 0);
+        Assert.True(Vector3.Dot(hit.GetContact(0).Normal, Vector3.UnitY) > 0.99f);
+        Assert.Equal(0f, hit.GetContact(0).Point.Y, 1);
+        Assert.True(hit.RelativeVelocity.Y > 3f, $"approach {hit.RelativeVelocity}");
+        var seen = Assert.Single(groundRec.Begins);
+        Assert.Same(ball, seen.Rigidbody);
+        Assert.True(Vector3.Dot(seen.GetContact(0).Normal, -Vector3.UnitY) > 0.99f);
+        Assert.Contains("stay:Ground", ballRec.Events);
+    }
+
+    [Fact]
+    public void Callback_DestroysOtherObject_IsSafe()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var a = PhysicsScene.Sphere("a", new Vector3(0f, 0.5f, 0f));
+        var b = PhysicsScene.Sphere("b", new Vector3(0f, 1.6f, 0f));
+        var rec = a.SceneObject.AddComponent<Recorder>();
+        rec.OnBegin = c =>
+        {
+            if (c.Rigidbody != null)
+            {
+                scene.Runtime.Destroy(c.SceneObject);
+                c.SceneObject.SetActive(false);
+            }
+        };
+        scene.Steps(100);
+        Assert.True(b.SceneObject.IsNone());
+        Assert.Contains("begin:b", rec.Events);
+        Assert.DoesNotContain("end:b", rec.Events);
+        Assert.Equal(1, scene.World.BodyCount);
+        Assert.Equal(0, scene.Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void ChildCollider_ReportsToBodyOwnerObject()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var root = new SceneObject("root");
+        root.Transform.Position = new Vector3(0f, 2f, 0f);
+        root.AddComponent<Rigidbody>();
+        var rootRec = root.AddComponent<Recorder>();
+        var child = new SceneObject("foot");
+        child.Transform.SetParent(root.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        child.AddComponent<SphereCollider>().Radius = 0.3f;
+        var childRec = child.AddComponent<Recorder>();
+        scene.Steps(80);
+        var c = Assert.Single(rootRec.Begins);
+        Assert.Equal("foot", c.ThisCollider.SceneObject.Name);
+        Assert.Single(childRec.Begins);
+    }
+
+    [Fact]
+    public void LayerMatrix_OffPair_PassesThrough()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), layer: 8);
+        var ball = PhysicsScene.Sphere("ball", new Vector3(0f, 1f, 0f));
+        ball.SceneObject.Layer = 3;
+        PhysicsLayers.SetCollision(3, 8, false);
+        scene.Steps(60);
+        Assert.True(ball.Transform.Position.Y < -2f);
+    }
+}
