@@ -88,7 +88,8 @@ public sealed partial class Animator
     {
         float length = s.Clip?.Length ?? 1f;
         float next = t + (dt * Speed * s.Speed / length);
-        return s.Loop ? next : MathF.Min(next, 1f);
+        // Float steps (5 × 0.2) fall just short of 1; a clip that is that close has ended.
+        return s.Loop ? next : next >= 1f - 1e-5f ? 1f : next;
     }
 
     private void Enter(AnimatorStateDefinition s, float blendSeconds)

@@ -54,7 +54,9 @@ public sealed partial class InputState
             }
             else
             {
-                _touches.Add(new Touch(t.FingerId, TouchPhase.Ended, t.Position, Vector2.Zero, t.OnInterface));
+                // The mouse's touch ends where the button came up, which may be a new place.
+                var end = sample.Touches.Count == 0 && t.FingerId == 0 ? sample.MousePosition : t.Position;
+                _touches.Add(new Touch(t.FingerId, TouchPhase.Ended, end, end - t.Position, t.OnInterface));
                 _tracked.RemoveAt(i);
                 i--;
             }
