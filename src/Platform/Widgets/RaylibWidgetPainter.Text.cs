@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WebRail.Platform.Widgets;
+
+internal sealed partial class RaylibWidgetPainter
+{
+    public void DrawText(in WidgetQuad quad, in TextStyle style)
+    {
+        var font = _fonts.Get(style.Bold);
+        float size = MathF.Max(1f, style.FontSize);
+        var lines = style.Text.Split('\n');
+        float spacing = WidgetFonts.Spacing(font, size);
+        float widest = 0f;
+        foreach (var line in lines)
+            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, spacing).X);
+        if (style.ShrinkToFit && widest > quad.Size.X && widest > 0f)
+        {
+            size *= quad.Size.X / widest;
+            spacing = WidgetFonts.Spacing(font, size);
+        }
+        float lineHeight = size * 1.15f;
+        float blockHeight = (lineHeight * (lines.Length - 1)) + size;
+        float w = quad.Size.X, h = quad.Size.Y;
+        int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
+        float top = row switch
+        {
+            0 => -h * 0.5f,
+            1 => -blockHeight * 0.5f,
+            _ => (h * 0.5f) - blockHeight,
+        };
+
+        Push(quad);
+        var color = ToRaylib(style.Color);
+        var shadow = ToRaylib(style.ShadowColor);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            float lw = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float x = col switch
+            {
+                0 => -w * 0.5f,
+                1 => -lw * 0.5f,
+                _ => (w * 0.5f) - lw,
+            };
+            var pos = new Vector2(MathF.Round(x), MathF.Round(top + (i * lineHeight)));
+            if (style.ShadowColor.A > 0f)
+                Raylib.DrawTextEx(font, line, pos + new Vector2(style.ShadowOffset, style.ShadowOffset), size, spacing, shadow);
+            Raylib.DrawTextEx(font, line, pos, size, spacing, color);
+        }
+        Rlgl.PopMatrix();
+    }
+}

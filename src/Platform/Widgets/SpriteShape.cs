@@ -1,0 +1,16 @@
+namespace WebRail.Platform.Widgets;
+
+/// <summary>Pictures of the interface drawn from shapes, so the game ships no image files.</summary>
+public enum SpriteShape
+{
+    Rectangle,
+    Circle,
+    RoundedTile,
+    Ring,
+    Coin,
+    Star,
+    Lock,
+    Glove,
+    Web,
+    Arrow,
+}

@@ -1,0 +1,38 @@
+namespace WebRail.Platform.Widgets;
+
+/// <summary>
+/// A label in a TrueType font found on the system (DejaVu Sans), else the window library's own.
+/// <see cref="FontSize"/> is in canvas units, so text scales with the window.
+/// </summary>
+public sealed class Text : Widget
+{
+    public string Value = "";
+    public float FontSize = 48f;
+    public TextAlignment Alignment = TextAlignment.MiddleCenter;
+    public bool Bold;
+
+    /// <summary>Shrinks the font until the text fits the rect's width.</summary>
+    public bool ShrinkToFit;
+
+    /// <summary>A drop shadow below and right of the text; clear draws none.</summary>
+    public WidgetColor ShadowColor = WidgetColor.Clear;
+
+    /// <summary>Shadow offset in canvas units.</summary>
+    public float ShadowOffset = 4f;
+
+    internal override void Draw(IWidgetPainter painter, in WidgetQuad quad, WidgetTint tint)
+    {
+        if (string.IsNullOrEmpty(Value))
+            return;
+        var style = new TextStyle(
+            Value,
+            FontSize * quad.UnitScale,
+            tint.Apply(Color),
+            Alignment,
+            Bold,
+            ShrinkToFit,
+            tint.Apply(ShadowColor),
+            ShadowOffset * quad.UnitScale);
+        painter.DrawText(quad, style);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Input;
+
+namespace WebRail.Platform.Widgets;
+
+/// <summary>
+/// The interface of one runtime: its canvases, their widgets in drawing order (canvas sort order,
+/// then hierarchy order, parents below children), hit testing and the pointer's press, hover and
+/// click handling. Runs in the input phase through <see cref="InputState.InterfaceRouter"/>; needs
+/// no window: the window size comes from the input state.
+/// </summary>
+public sealed partial class WidgetSystem : IInterfacePointerRouter
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<WidgetNode> _nodes = [];
+    private readonly List<Button> _buttons = [];
+
+    private WidgetSystem(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        Input = InputState.Of(runtime);
+        Input.InterfaceRouter = this;
+    }
+
+    public static WidgetSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new WidgetSystem(runtime));
+
+    public InputState Input { get; }
+
+    /// <summary>Window size in pixels, as the input layer last saw it.</summary>
+    public Vector2 ScreenSize => Input.ScreenSize;
+
+    /// <summary>Live canvases, enabled and active.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+            _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The topmost widget that takes presses at <paramref name="screenPosition"/>, or null.</summary>
+    public Widget? HitTest(Vector2 screenPosition)
+    {
+        Build(withEffects: false);
+        return HitTestBuilt(screenPosition);
+    }
+
+    public bool IsOverInterface(Vector2 screenPosition) => HitTest(screenPosition) != null;
+
+    /// <summary>Draws every active canvas through <paramref name="painter"/>.</summary>
+    public void Draw(IWidgetPainter painter)
+    {
+        Build(withEffects: true);
+        foreach (var n in _nodes)
+        {
+            if (n.Widget.IsActiveAndEnabled)
+                n.Widget.Draw(painter, n.DrawQuad, n.Tint);
+        }
+    }
+
+    private Widget? HitTestBuilt(Vector2 p)
+    {
+        for (int i = _nodes.Count - 1; i >= 0; i--)
+        {
+            var n = _nodes[i];
+            if (n.Widget.IsPointerTarget && WidgetGeometry.Contains(n.Rect, n.HitMatrix, p))
+                return n.Widget;
+        }
+        return null;
+    }
+
+    private void Build(bool withEffects)
+    {
+        _nodes.Clear();
+        _buttons.Clear();
+        var size = ScreenSize;
+        var roots = new List<Canvas>();
+        foreach (var c in _canvases)
+        {
+            if (c.IsActiveAndEnabled && c.SceneObject.ActiveInHierarchy && IsRoot(c))
+                roots.Add(c);
+        }
+        // Stable: canvases of one sort order keep the order they were enabled in.
+        var ordered = roots.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i);
+        foreach (var (canvas, _) in ordered)
+        {
+            float scale = canvas.ScaleFor(size);
+            var rect = canvas.CanvasRect(size);
+            var m = Matrix3x2.CreateScale(scale);
+            Visit(canvas.SceneObject.Transform, rect, m, m, WidgetTint.None, withEffects, isCanvas: true);
+        }
+    }
+
+    private static bool IsRoot(Canvas c) => c.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+
+    private void Visit(Scene.Transform t, WidgetRect parentRect, Matrix3x2 parentHit, Matrix3x2 parentDraw, WidgetTint tint, bool withEffects, bool isCanvas)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy || o.IsDestroyed)
+            return;
+        var rect = parentRect;
+        var hit = parentHit;
+        var draw = parentDraw;
+        var layout = o.GetComponent<RectLayout>();
+        if (layout != null && !isCanvas)
+        {
+            rect = layout.LayoutIn(parentRect);
+            hit = layout.LocalMatrixFor(rect, withEffects: false) * parentHit;
+            draw = withEffects ? layout.LocalMatrixFor(rect, withEffects: true) * parentDraw : hit;
+        }
+        var button = o.GetComponent<Button>();
+        if (button != null && button.IsActiveAndEnabled)
+        {
+            _buttons.Add(button);
+            tint = tint.Then(button.CurrentTint, greyed: !button.Interactable);
+            if (withEffects && button.PressAmount > 0f)
+                draw = ScaleAbout(rect, layout, 1f + ((button.PressedScale - 1f) * button.PressAmount)) * draw;
+        }
+        var quad = WidgetGeometry.ToQuad(rect, draw);
+        foreach (var c in o.Components)
+        {
+            if (c is Widget w && w.IsActiveAndEnabled)
+                _nodes.Add(new WidgetNode(w, rect, hit, quad, tint));
+        }
+        foreach (var child in t.Children)
+            Visit(child, rect, hit, draw, tint, withEffects, isCanvas: false);
+    }
+
+    private static Matrix3x2 ScaleAbout(WidgetRect rect, RectLayout? layout, float s)
+    {
+        var pivot = rect.Min + (rect.Size * (layout?.Pivot ?? new Vector2(0.5f, 0.5f)));
+        return Matrix3x2.CreateScale(s, pivot);
+    }
+}
