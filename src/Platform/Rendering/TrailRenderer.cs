@@ -27,6 +27,10 @@ public sealed class TrailRenderer : Renderer
     [Scene.NotCopied]
     private float _age;
 
+    // A resting object leaves no new points once its old ones have faded.
+    [Scene.NotCopied]
+    private Vector3? _lastLeft;
+
     /// <summary>Seconds a point lives.</summary>
     public new float Time { get; set; } = 0.5f;
 
@@ -51,6 +55,7 @@ public sealed class TrailRenderer : Renderer
     {
         _start = 0;
         _count = 0;
+        _lastLeft = null;
     }
 
     /// <summary>Stored point <paramref name="index"/>, 0 the newest.</summary>
@@ -77,8 +82,9 @@ public sealed class TrailRenderer : Renderer
         if (!Emitting)
             return;
         var p = Transform.Position;
-        if (_count > 0 && Vector3.DistanceSquared(p, _points[(_start + _count - 1) % MaxPoints]) < MinVertexDistance * MinVertexDistance)
+        if (_lastLeft is Vector3 last && Vector3.DistanceSquared(p, last) < MinVertexDistance * MinVertexDistance)
             return;
+        _lastLeft = p;
         if (_count == MaxPoints)
         {
             _start = (_start + 1) % MaxPoints;
