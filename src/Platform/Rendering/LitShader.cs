@@ -10,6 +10,8 @@ namespace WebRail.Platform.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the shapes are flat-faced primitives, and software
+    // GL pays for every fragment instruction.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,35 +21,41 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform float unlit;
         out vec3 fragLocal;
         out vec3 fragLocalNormal;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
             fragLocal = vertexPosition;
             fragLocalNormal = vertexNormal;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float d = dot(n, -sunDir);
+            float diff = max(d, 0.0) * 0.85 + 0.15 * (d * 0.5 + 0.5);
+            float sky = 0.5 + 0.5 * n.y;
+            fragLight = unlit > 0.5 ? vec3(1.0) : ambient * (0.75 + 0.25 * sky) + sunColor * diff;
+            float dist = length(viewPos - world) * fogDensity;
+            fragFog = clamp(exp(-dist * dist), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec3 fragLocal;
         in vec3 fragLocalNormal;
+        in vec3 fragLight;
+        in float fragFog;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         uniform vec3 emission;
-        uniform float unlit;
         uniform vec4 windowColor;
         uniform vec3 objScale;
         uniform vec2 windowCell;
@@ -74,22 +82,10 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec4 base = colDiffuse;
-            if (windowColor.a > 0.0) base.rgb = mix(base.rgb, windowColor.rgb, windowMask());
-            vec3 lit;
-            if (unlit > 0.5) {
-                lit = base.rgb;
-            } else {
-                float d = dot(n, -sunDir);
-                float diff = max(d, 0.0) * 0.85 + 0.15 * (d * 0.5 + 0.5);
-                float sky = 0.5 + 0.5 * n.y;
-                lit = base.rgb * (ambient * (0.75 + 0.25 * sky) + sunColor * diff);
-            }
-            lit += emission;
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp(1.0 / exp(pow(dist * fogDensity, 2.0)), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, lit, fog), base.a);
+            vec3 base = colDiffuse.rgb;
+            if (windowColor.a > 0.0) base = mix(base, windowColor.rgb, windowMask());
+            vec3 lit = base * fragLight + emission;
+            finalColor = vec4(mix(fogColor, lit, fragFog), colDiffuse.a);
         }
         """;
 

@@ -131,12 +131,14 @@ public sealed partial class SceneRenderPass
         Vertex(centre + halfRight - halfUp, 1f, 1f);
         Vertex(centre + halfRight + halfUp, 1f, 0f);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Band(Vector3 a0, Vector3 a1, RlColor ca, Vector3 b0, Vector3 b1, RlColor cb)
     {
+        // Quads keep the last texture set: untextured bands name the plain white one, and
+        // consecutive quads of one texture stay one draw call.
         Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
         Vertex(a0, 0f, 0f);

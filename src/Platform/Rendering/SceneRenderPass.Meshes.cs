@@ -5,6 +5,9 @@ namespace WebRail.Platform.Rendering;
 
 public sealed unsafe partial class SceneRenderPass
 {
+    private MeshRenderer[] _windowed = new MeshRenderer[64];
+    private int _windowedCount;
+
     private void DrawMeshes(RenderRegistry registry, bool onTop)
     {
         _deferredCount = 0;
@@ -24,8 +27,23 @@ public sealed unsafe partial class SceneRenderPass
                 _deferred[_deferredCount++] = r;
                 continue;
             }
+            // Building boxes go last, so the window uniforms switch once a frame, not per draw.
+            if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
+            {
+                if (_windowedCount == _windowed.Length)
+                    Array.Resize(ref _windowed, _windowed.Length * 2);
+                _windowed[_windowedCount++] = r;
+                continue;
+            }
             Draw(r, m);
         }
+        for (int i = 0; i < _windowedCount; i++)
+        {
+            var r = _windowed[i];
+            Draw(r, r.SurfaceMaterial!);
+            _windowed[i] = null!;
+        }
+        _windowedCount = 0;
     }
 
     private void DrawDeferred()
@@ -46,6 +64,8 @@ public sealed unsafe partial class SceneRenderPass
     private void Draw(MeshRenderer r, Material m)
     {
         var world = r.WorldMatrix;
+        if (!InView(world, r))
+            return;
         var windows = r.Mesh == PrimitiveMesh.Box && r.Skin == null ? r.MaterialAt(1) : null;
         if (windows != null)
             _lit.SetWindows(windows, r.Transform.LossyScale, r.WindowCell);

@@ -60,6 +60,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
         _lit.SetScene(settings, _view.Position);
+        PrepareCulling();
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false);
@@ -79,6 +80,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Raylib.EndBlendMode();
         DrawParticles(registry, additive: false);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
