@@ -1,0 +1,34 @@
+namespace WebRail.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
+        "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay]";
+
+    public ulong? Seed { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Level number to start at (1 = the first level).</summary>
+    public int? Level { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace WebRail.Desktop;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>; any fault gives an error text instead.</summary>
+public static class DesktopOptionsParser
+{
+    private const int MinSide = 100;
+    private const int MaxSide = 8192;
+
+    /// <summary>Options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            if (!a.StartsWith("--", StringComparison.Ordinal))
+                return Fail(out error, $"unexpected argument '{a}'");
+            if (!seen.Add(a))
+                return Fail(out error, $"{a} given twice");
+            string? value = null;
+            if (TakesValue(a))
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail(out error, $"{a} needs a value");
+                value = args[++i];
+            }
+            switch (a)
+            {
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return Fail(out error, $"--seed wants a whole number from 0, not '{value}'");
+                    o = o with { Seed = seed };
+                    break;
+                case "--data-dir":
+                    o = o with { DataDirectory = value };
+                    break;
+                case "--size":
+                    if (!TryParseSize(value!, out int w, out int h))
+                        return Fail(out error, $"--size wants WIDTHxHEIGHT, each {MinSide} to {MaxSide}, not '{value}'");
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--level":
+                    if (!TryPositive(value!, out int level))
+                        return Fail(out error, $"--level wants a level number from 1, not '{value}'");
+                    o = o with { Level = level };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TryPositive(value!, out int frames))
+                        return Fail(out error, $"--frames wants a count from 1, not '{value}'");
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    o = o with { ScreenshotPath = value };
+                    break;
+                case "--script":
+                    o = o with { ScriptPath = value };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--help":
+                    o = o with { ShowHelp = true };
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{a}'");
+            }
+        }
+        if (o.Headless && o.Frames == null)
+            return Fail(out error, "--headless needs --frames N");
+        if (o.ScreenshotPath != null && o.Frames == null)
+            return Fail(out error, "--screenshot needs --frames N");
+        if (o.Headless && o.ScreenshotPath != null)
+            return Fail(out error, "--screenshot needs a window and cannot go with --headless");
+        if (o.Headless && o.Fullscreen)
+            return Fail(out error, "--fullscreen needs a window and cannot go with --headless");
+        return o;
+    }
+
+    private static bool TakesValue(string option) =>
+        option is "--seed" or "--data-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script";
+
+    private static bool TryPositive(string s, out int value) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+
+    private static bool TryParseSize(string s, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = s.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w >= MinSide && w <= MaxSide && h >= MinSide && h <= MaxSide;
+    }
+
+    private static DesktopOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,72 @@
+namespace WebRail.Platform.Rendering;
+
+/// <summary>
+/// Colours under names, read by the lit shader: "_Color" (the surface colour) and "_EmissionColor"
+/// (added light that fog and the sun do not darken). Shared by every renderer that uses it: a change
+/// shows on all of them.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string EmissionProperty = "_EmissionColor";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+
+    public Material(string name = "Material")
+        : this(name, Color.White)
+    {
+    }
+
+    public Material(string name, Color color)
+    {
+        Name = name;
+        _colors[ColorProperty] = color;
+        _colors[EmissionProperty] = Color.Black;
+    }
+
+    /// <summary>A copy with the same properties, named like the source with " (Instance)".</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name + " (Instance)";
+        foreach (var pair in source._colors)
+            _colors[pair.Key] = pair.Value;
+        Transparent = source.Transparent;
+        Unlit = source.Unlit;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The "_Color" property.</summary>
+    public Color Color
+    {
+        get => _colors[ColorProperty];
+        set => _colors[ColorProperty] = value;
+    }
+
+    /// <summary>The "_EmissionColor" property.</summary>
+    public Color EmissionColor
+    {
+        get => _colors[EmissionProperty];
+        set => _colors[EmissionProperty] = value;
+    }
+
+    /// <summary>Drawn after opaque things with alpha blending and without writing depth.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Ignores the sun and ambient light: the colour shows as it is (fog still applies).</summary>
+    public bool Unlit { get; set; }
+
+    public bool HasProperty(string name) => _colors.ContainsKey(name);
+
+    /// <summary>The colour under <paramref name="name"/>; a name the material does not have reads as clear black.</summary>
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.Clear;
+
+    public void SetColor(string name, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _colors[name] = color;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,29 @@
+using WebRail.Platform.Hosting;
+
+namespace WebRail.Platform.Rendering;
+
+/// <summary>Per-runtime lists of what draws and what looks: renderers, cameras, particle systems.</summary>
+public sealed class RenderRegistry
+{
+    internal RenderList<MeshRenderer> Meshes { get; } = new();
+
+    internal RenderList<SpriteRenderer> Sprites { get; } = new();
+
+    internal RenderList<TrailRenderer> Trails { get; } = new();
+
+    internal RenderList<StrandRenderer> Strands { get; } = new();
+
+    internal RenderList<ParticleSystem> Particles { get; } = new();
+
+    internal RenderList<Camera> Cameras { get; } = new();
+
+    internal RenderList<VirtualCamera> VirtualCameras { get; } = new();
+
+    /// <summary>Random numbers of visual effects, apart from the game's own source so that effects never change a run.</summary>
+    internal Randomness.RandomSource EffectsRandom { get; } = new(0x5EED);
+
+    /// <summary>Enabled mesh renderers (the benchmark and tests count draws with it).</summary>
+    public int MeshCount => Meshes.Count;
+
+    public static RenderRegistry Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new RenderRegistry());
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using WebRail.Platform.Hosting;
+using RlColor = Raylib_cs.Color;
+
+namespace WebRail.Platform.Rendering;
+
+/// <summary>
+/// Draws the 3D view of a runtime with raylib: sky, opaque shapes, transparent shapes, sprites,
+/// strands, trails, particles, then the shapes that draw on top (first-person hands). Needs an
+/// open window; everything it loads is freed by <see cref="Dispose"/> on the window's thread.
+/// </summary>
+/// <remarks>
+/// The world is left-handed; the pass hands raylib its own view and projection matrices (which put
+/// +x on the right), so the triangles of raylib's right-handed meshes arrive mirrored and the
+/// culled face is flipped. Depth is split in two ranges: the world uses the far 99.5 %, shapes
+/// drawn on top the nearest 0.5 %, so they cover the world yet still sort among themselves.
+/// </remarks>
+public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshLibrary _meshes;
+    private readonly SpriteAtlas _sprites;
+    private readonly LitShader _lit;
+    private Raylib_cs.Material _material;
+    private MeshRenderer[] _deferred = new MeshRenderer[64];
+    private int _deferredCount;
+    private CameraView _view;
+
+    public SceneRenderPass()
+    {
+        _meshes = new MeshLibrary();
+        _sprites = new SpriteAtlas();
+        _lit = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    /// <summary>Mesh draws of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(GameRuntime runtime)
+    {
+        DrawCalls = 0;
+        var registry = RenderRegistry.Of(runtime);
+        var settings = RenderSettings.Of(runtime);
+        var cam = Camera.MainOf(runtime);
+        if (cam == null)
+        {
+            Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
+            return;
+        }
+        _view = cam.View;
+        DrawBackground(cam, settings);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        var projection = _view.ProjectionMatrix;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
+        _lit.SetScene(settings, _view.Position);
+        PrepareCulling();
+
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshes(registry, onTop: false);
+        DrawDeferred();
+        Rlgl.SetCullFace(CullBack);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawSprites(registry, additive: false);
+        DrawStrands(registry);
+        DrawTrails(registry);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawSprites(registry, additive: true);
+        DrawParticles(registry, additive: true);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        DrawParticles(registry, additive: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshes(registry, onTop: true);
+        DrawDeferred();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Maps GL depth −1..1 onto <paramref name="near"/>..<paramref name="far"/>.</summary>
+    private static Matrix4x4 DepthRange(float near, float far)
+    {
+        var m = Matrix4x4.Identity;
+        m.M33 = (far - near) * 0.5f;
+        m.M43 = (far + near) * 0.5f;
+        return m;
+    }
+
+    private void DrawBackground(Camera cam, RenderSettings settings)
+    {
+        if (cam.ClearFlags == CameraClear.SolidColor)
+        {
+            Raylib.ClearBackground(ToRl(cam.BackgroundColor));
+            return;
+        }
+        // The gradient follows the camera's pitch, so the horizon stays where the ground meets the sky.
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
+        var horizon = _view.WorldToViewportPoint(_view.Position + Flat(_view.Forward) * 1000f);
+        float hy = _view.Orthographic || horizon.Z <= 0f ? 0.5f : Math.Clamp(horizon.Y, -1f, 2f);
+        int split = (int)((1f - hy) * h);
+        if (split > 0)
+            Raylib.DrawRectangleGradientV(0, 0, w, Math.Min(split, h), ToRl(settings.SkyTopColor), ToRl(settings.SkyHorizonColor));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var f = new Vector3(v.X, 0f, v.Z);
+        return f.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(f);
+    }
+
+    internal static RlColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+
+    public void Dispose()
+    {
+        _material.Shader = default;
+        _lit.Dispose();
+        _sprites.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace WebRail.Platform.Rendering;
+
+/// <summary>
+/// A flat picture with a colour: facing the camera (<see cref="FaceCamera"/>) or lying in its
+/// object's xy plane, <see cref="Size"/> world units across times the object's scale. Drawn after
+/// opaque things, alpha-blended.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public SpriteShape Sprite { get; set; } = SpriteShape.Dot;
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FaceCamera { get; set; }
+
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>Adds light instead of covering (glows).</summary>
+    public bool Additive { get; set; }
+
+    private protected override void Register(RenderRegistry registry) => registry.Sprites.Add(this);
+
+    private protected override void Unregister(RenderRegistry registry) => registry.Sprites.Remove(this);
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace WebRail.Platform.Rendering;
+
+/// <summary>
+/// A ribbon behind a moving object: points are left where the object was, every
+/// <see cref="MinVertexDistance"/>, and fade out over <see cref="Time"/> seconds of game time,
+/// coloured along the ribbon by <see cref="ColorGradient"/> (0 at the object, 1 at the tail) times
+/// the material colour, and narrowing from <see cref="StartWidth"/> to <see cref="EndWidth"/>.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    public const int MaxPoints = 96;
+
+    [Scene.NotCopied]
+    private Vector3[]? _points;
+
+    [Scene.NotCopied]
+    private float[]? _births;
+
+    [Scene.NotCopied]
+    private int _start;
+
+    [Scene.NotCopied]
+    private int _count;
+
+    [Scene.NotCopied]
+    private float _age;
+
+    // A resting object leaves no new points once its old ones have faded.
+    [Scene.NotCopied]
+    private Vector3? _lastLeft;
+
+    /// <summary>Seconds a point lives.</summary>
+    public new float Time { get; set; } = 0.5f;
+
+    public float StartWidth { get; set; } = 0.2f;
+
+    public float EndWidth { get; set; }
+
+    public float WidthMultiplier { get; set; } = 1f;
+
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    public Gradient ColorGradient { get; set; } = Gradient.FromTo(Color.White, Color.White.WithAlpha(0f));
+
+    /// <summary>While false no new points are left; the old ones still fade.</summary>
+    public bool Emitting { get; set; } = true;
+
+    /// <summary>Stored points, without the live head at the object.</summary>
+    public int PositionCount => _count;
+
+    /// <summary>Removes every point: the next frame starts a new ribbon where the object is.</summary>
+    public void Clear()
+    {
+        _start = 0;
+        _count = 0;
+        _lastLeft = null;
+    }
+
+    /// <summary>Stored point <paramref name="index"/>, 0 the newest.</summary>
+    public Vector3 GetPosition(int index)
+    {
+        if ((uint)index >= (uint)_count)
+            throw new ArgumentOutOfRangeException(nameof(index));
+        return _points![(_start + _count - 1 - index) % MaxPoints];
+    }
+
+    /// <summary>Age in seconds of stored point <paramref name="index"/>, 0 the newest.</summary>
+    internal float AgeOf(int index) => _age - _births![(_start + _count - 1 - index) % MaxPoints];
+
+    protected internal override void OnLateTick()
+    {
+        _points ??= new Vector3[MaxPoints];
+        _births ??= new float[MaxPoints];
+        _age += Runtime.Clock.FrameDeltaTime;
+        while (_count > 0 && _age - _births[_start] > Time)
+        {
+            _start = (_start + 1) % MaxPoints;
+            _count--;
+        }
+        if (!Emitting)
+            return;
+        var p = Transform.Position;
+        if (_lastLeft is Vector3 last && Vector3.DistanceSquared(p, last) < MinVertexDistance * MinVertexDistance)
+            return;
+        _lastLeft = p;
+        if (_count == MaxPoints)
+        {
+            _start = (_start + 1) % MaxPoints;
+            _count--;
+        }
+        int slot = (_start + _count) % MaxPoints;
+        _points[slot] = p;
+        _births[slot] = _age;
+        _count++;
+    }
+
+    private protected override void Register(RenderRegistry registry) => registry.Trails.Add(this);
+
+    private protected override void Unregister(RenderRegistry registry) => registry.Trails.Remove(this);
+}
