@@ -1,4 +1,6 @@
+using WebRail.Platform;
 using WebRail.Platform.Hosting;
+using WebRail.Platform.Input;
 using WebRail.Platform.Logging;
 using WebRail.Platform.Storage;
 using WebRail.Platform.Window;
@@ -65,14 +67,32 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             TargetFps = options.ScreenshotPath == null ? 120 : 0,
         });
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.ScriptPath);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"WebRail: {e.Message}");
+                return 2;
+            }
+        }
+        // Input, the interface pass, animators and audio plug in once the 3D pass exists, so the
+        // interface draws over the world.
         window.Opened += host =>
         {
-            // The interactive layers plug in here, after the 3D pass exists:
-            // WebRail.Platform.InteractiveLayer.Attach(host.Runtime);
+            if (script != null)
+                InteractiveLayer.AttachScript(host.Runtime, script);
+            else
+                InteractiveLayer.Attach(host.Runtime);
         };
         window.Open(runtime);
         LoadFirstScene(runtime);
         window.Run();
+        InteractiveLayer.Detach(runtime);
         runtime.Settings.Flush();
         return 0;
     }
