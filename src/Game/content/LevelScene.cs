@@ -27,7 +27,7 @@ public static class LevelScene
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentOutOfRangeException.ThrowIfLessThan(amountOfLvlsBeforeBonus, 1);
         var assets = levels.ToArray();
-        MovingPointTemplate.Register();
+        GameContent.RegisterAll();
         scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus));
     }
 
@@ -55,6 +55,7 @@ public static class LevelScene
         game.AddComponent<HealthController>();
         game.AddComponent<MainGameController>().AvailableLevels = [.. levels];
         game.AddComponent<SaveController>().AmountOfLvlsBeforeBonus = amountOfLvlsBeforeBonus;
+        EffectTemplates.Assign(game.AddComponent<ParticlesController>());
         game.SetActive(true);
     }
 }

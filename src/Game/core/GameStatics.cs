@@ -19,5 +19,6 @@ internal static class GameStatics
         MainGameController.ResetForTests();
         HealthController.ResetForTests();
         FinalZoneView.ResetForTests();
+        ParticlesController.ResetForTests();
     }
 }

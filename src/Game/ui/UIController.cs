@@ -66,6 +66,12 @@ public class UIController : Component
         // Grows here: the web shooter lookup and clearing the damage tint.
     }
 
+    /// <summary>Alpha of the damage tint: <paramref name="maxHP"/> − <paramref name="currentHP"/>.</summary>
+    public float DamageTintAlpha { get; private set; }
+
+    /// <summary>Shows lost health as the screen-edge damage tint, whose alpha is the first argument minus the second.</summary>
+    public void SetGradientsAlpha(float maxHP, float currentHP) => DamageTintAlpha = maxHP - currentHP; // Grows here: the tint widget.
+
     public int GetCurrentCoins() => _coinsController?.GetCoinsAmount() ?? 0;
 
     protected override void OnCreated()

@@ -1,0 +1,11 @@
+namespace WebRail.Game.Content;
+
+/// <summary>Registers every object template of the game under its resource path.</summary>
+public static class GameContent
+{
+    public static void RegisterAll()
+    {
+        MovingPointTemplate.Register();
+        EffectTemplates.Register();
+    }
+}
