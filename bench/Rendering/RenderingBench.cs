@@ -19,6 +19,7 @@ public sealed class RenderingBench : IBenchSuite
 {
     private const int Warmup = 60;
     private const int Frames = 400;
+    private const int Block = 20;
 
     public string Name => "rendering";
 
@@ -37,19 +38,39 @@ public sealed class RenderingBench : IBenchSuite
 
         for (int i = 0; i < Warmup; i++)
             window.RunOneFrame(runtime);
-        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-            window.RunOneFrame(runtime);
-        double ours = sw.Elapsed.TotalSeconds / Frames;
-        long allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / Frames;
-        int draws = window.ScenePass!.DrawCalls;
+        using var raw = new RawRaylib(runtime);
+        for (int i = 0; i < Warmup; i++)
+            raw.DrawFrame();
 
-        double raw = RawRaylib.MeasureFrame(runtime, Warmup, Frames);
+        // Blocks of our frames and raw frames take turns, so a busy moment of the machine hits both.
+        var oursTimes = new List<double>(Frames);
+        var rawTimes = new List<double>(Frames);
+        long allocated = 0;
+        for (int block = 0; block < Frames / Block; block++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Block; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                window.RunOneFrame(runtime);
+                oursTimes.Add(Stopwatch.GetElapsedTime(t).TotalSeconds);
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            for (int i = 0; i < Block; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                raw.DrawFrame();
+                rawTimes.Add(Stopwatch.GetElapsedTime(t).TotalSeconds);
+            }
+        }
+        double ours = Median(oursTimes);
+        double rawFrame = Median(rawTimes);
+        long allocPerFrame = allocated / oursTimes.Count;
+        int draws = window.ScenePass!.DrawCalls;
 
         // The game's own frame without drawing, to tell simulation from drawing.
         runtime.RenderPasses.Remove(window.ScenePass);
-        sw.Restart();
+        var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
             runtime.RunFrame(1f / 60f);
         double simulation = sw.Elapsed.TotalSeconds / Frames;
@@ -57,12 +78,18 @@ public sealed class RenderingBench : IBenchSuite
         output.WriteLine($"frame without drawing ms: {simulation * 1000:F3}");
 
         double fps = 1.0 / ours;
-        double ratio = ours / raw;
+        double ratio = ours / rawFrame;
         output.WriteLine($"mesh draws: {draws}");
         output.WriteLine($"fps: {fps:F1}");
-        output.WriteLine($"raw fps: {1.0 / raw:F1}");
+        output.WriteLine($"raw fps: {1.0 / rawFrame:F1}");
         output.WriteLine($"draw overhead ratio: {ratio:F3}");
         output.WriteLine($"frame alloc bytes: {allocPerFrame}");
         return fps >= 120 && ratio <= 1.25 && allocPerFrame == 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }
