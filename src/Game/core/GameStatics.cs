@@ -1,5 +1,6 @@
 using WebRail.Game.Bosses;
 using WebRail.Game.Enemies;
+using WebRail.Game.Services;
 using WebRail.Game.UI;
 
 namespace WebRail.Game.Core;
@@ -19,5 +20,6 @@ internal static class GameStatics
         MainGameController.ResetForTests();
         HealthController.ResetForTests();
         FinalZoneView.ResetForTests();
+        SDKController.ResetForTests();
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class SkinSliderMenu : Component
     internal SceneObject? _rotatingCircle;
     internal Button? _btnGet;
     internal Button? _btnNo;
+    internal Image? _offerPicture;
     private GlovesSkinManager? _glovesManager;
     private float _currentSliderCount;
     private float _sliderGoal;
@@ -113,6 +114,8 @@ public sealed partial class SkinSliderMenu : Component
     public void ActivatePanel()
     {
         _panel?.SetActive(true);
+        if (_offerPicture != null)
+            _currentUnlockableSkin?.UnlockedImage.ApplyTo(_offerPicture);
         if (_btnNo != null)
             _btnNo.Interactable = false;
         _btnGet?.OnClick.RemoveAllListeners();

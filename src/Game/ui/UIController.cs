@@ -136,6 +136,9 @@ public partial class UIController : Component
         }
     }
 
+    /// <summary>The level number the progress store handed out for this scene (0 for a bonus level).</summary>
+    public int CurrentLevelNumber => _saveController.IsLive() ? _saveController!.GetCurrentLvlNum() : 0;
+
     public int GetCurrentCoins() => _coinsController?.GetCoinsAmount() ?? 0;
 
     private static void Toggle(BaseMenu? menu, bool show)
