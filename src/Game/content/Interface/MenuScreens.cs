@@ -46,7 +46,7 @@ internal static class MenuScreens
         menu._panel = panel;
         menu._btnPause = BigButton(panel, "Pause", TopLeft, new Vector2(40, -40), new Vector2(130, 130), "II", UiKit.Navy.WithAlpha(0.85f), 70);
         var hud = panel.AddComponent<HudLabels>();
-        var levelPill = Place(panel, "LevelPill", Top, new Vector2(0, -52), new Vector2(360, 105));
+        var levelPill = Place(panel, "LevelPill", Top, new Vector2(-20, -52), new Vector2(300, 105));
         ImageOn(levelPill, new WidgetColor(0f, 0f, 0f, 0.45f), null, 52f);
         hud._levelText = Label(levelPill, "LEVEL 1", 62);
         hud._coinsText = CoinCounter(panel, new Vector2(-40, -50));

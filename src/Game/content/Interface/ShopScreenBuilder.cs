@@ -24,7 +24,7 @@ internal static class ShopScreenBuilder
         shop._panel = panel;
         shop._colorBack = TabBack;
 
-        PlacedLabel(panel, "Title", Top, new Vector2(0, -60), new Vector2(500, 130), "SHOP", 110);
+        PlacedLabel(panel, "Title", Top, new Vector2(-20, -55), new Vector2(320, 130), "SHOP", 100);
         shop._btnExit = BigButton(panel, "Exit", TopLeft, new Vector2(40, -50), new Vector2(150, 120), "<", UiKit.Red, 80);
         shop._coinsText = CoinCounter(panel, new Vector2(-40, -55));
 
@@ -77,9 +77,8 @@ internal static class ShopScreenBuilder
         buy = BigButton(tab, "Buy", Center, new Vector2(-240, -380), new Vector2(440, 170), "     500", UiKit.Orange, 80);
         var coin = Place(buy.SceneObject, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(50, 6), new Vector2(90, 90));
         ImageOn(coin, WidgetColor.Gold, WidgetSprite.Coin);
-        get = BigButton(tab, "Get", Center, new Vector2(240, -380), new Vector2(440, 170), "     FREE", UiKit.Blue, 80);
-        var video = Place(get.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(50, 6), new Vector2(90, 90));
-        ImageOn(video, WidgetColor.White, WidgetSprite.Star);
+        get = BigButton(tab, "Get", Center, new Vector2(240, -380), new Vector2(440, 170), "FREE", UiKit.Blue, 80);
+        WinScreenBuilder.VideoIcon(get);
         return tab;
     }
 

@@ -33,8 +33,8 @@ internal static class SkinCatalog
     /// <summary>The gloves set: a manager with one child per skin, each with its two hand objects.</summary>
     public static GlovesSkinManager BuildGloves()
     {
+        // Built active, the manager last: it collects the skins that are active when it is created.
         var root = new SceneObject("Gloves");
-        root.SetActive(false);
         foreach (var (key, look) in Gloves)
         {
             var skinObject = new SceneObject(key);
@@ -47,24 +47,19 @@ internal static class SkinCatalog
             right.Transform.SetParent(skinObject.Transform, worldPositionStays: false);
             skin.SetHands(left, right);
         }
-        var manager = root.AddComponent<GlovesSkinManager>();
-        root.SetActive(true);
-        return manager;
+        return root.AddComponent<GlovesSkinManager>();
     }
 
     /// <summary>The web set: a manager whose skin objects are its children until the web shooter provides its stuck-web object.</summary>
     public static WebSkinManager BuildWebs()
     {
         var root = new SceneObject("Webs");
-        root.SetActive(false);
         foreach (var (key, look) in Webs)
         {
             var skinObject = new SceneObject(key);
             skinObject.Transform.SetParent(root.Transform, worldPositionStays: false);
             skinObject.AddComponent<WebSkinModel>().Look = look;
         }
-        var manager = root.AddComponent<WebSkinManager>();
-        root.SetActive(true);
-        return manager;
+        return root.AddComponent<WebSkinManager>();
     }
 }

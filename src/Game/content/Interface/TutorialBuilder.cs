@@ -34,7 +34,7 @@ internal static class TutorialBuilder
         var card = Place(panel, "Card", Center, new Vector2(0, 120), new Vector2(900, 760));
         ImageOn(card, WidgetColor.FromHex("#18264AEE"), null, 60f);
         PlacedLabel(card, "Title", Top, new Vector2(0, -100), new Vector2(820, 150), title, 120, WidgetColor.Gold);
-        var badge = Place(card, "Icon", Center, new Vector2(0, 30), new Vector2(280, 280));
+        var badge = Place(card, "Icon", Center, new Vector2(0, 10), new Vector2(230, 230));
         ImageOn(badge, color, WidgetSprite.Circle);
         ImageOn(Stretch(badge, "Shape", 50f), WidgetColor.White, icon);
         var lines = body.Split('\n');

@@ -45,11 +45,23 @@ internal static class WinScreenBuilder
         menu._multiplierArrow = arrow;
 
         menu._btnGetMoreCoins = BigButton(panel, "GetMoreCoins", Center, new Vector2(0, -120), new Vector2(600, 180), "GET 0", UiKit.Blue, 92);
-        var video = Place(menu._btnGetMoreCoins.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(30, 6), new Vector2(90, 90));
-        ImageOn(video, WidgetColor.White, WidgetSprite.Star);
+        VideoIcon(menu._btnGetMoreCoins);
         menu._btnNextLevel = BigButton(panel, "NextLevel", Center, new Vector2(0, -330), new Vector2(460, 140), "NEXT", UiKit.Green, 76);
 
         BuildSlider(ui, panel);
+    }
+
+    /// <summary>A small play badge at the left end of a button that asks for a video; the label moves right to make room.</summary>
+    internal static void VideoIcon(Button button)
+    {
+        var video = Place(button.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(34, 6), new Vector2(84, 84));
+        ImageOn(video, WidgetColor.White.WithAlpha(0.95f), WidgetSprite.Circle);
+        var play = Stretch(video, "Play", 18f);
+        play.Transform.LocalRotation = Rotations.Euler(0f, 0f, -90f);
+        ImageOn(play, UiKit.Blue, WidgetSprite.Arrow);
+        var label = button.SceneObject.Transform.Children[0].SceneObject.GetComponent<RectLayout>()!;
+        label.AnchoredPosition += new Vector2(50f, 0f);
+        label.SizeDelta += new Vector2(-110f, 0f);
     }
 
     /// <summary>The three sectors the arrow swings over, drawn as radial fills of one disc each.</summary>
@@ -102,7 +114,7 @@ internal static class WinScreenBuilder
 
         var offer = Stretch(host, "Offer");
         var back = offer.AddComponent<Panel>();
-        back.Color = UiKit.Shade;
+        back.Color = WidgetColor.FromHex("#0A1228F2");
         back.RaycastTarget = true;
         PlacedLabel(offer, "Title", Center, new Vector2(0, 640), new Vector2(1000, 160), "NEW GLOVES!", 130, WidgetColor.Gold);
         var ring = Place(offer, "Ring", Center, new Vector2(0, 180), new Vector2(680, 680));
@@ -111,8 +123,7 @@ internal static class WinScreenBuilder
         var picture = Place(offer, "Picture", Center, new Vector2(0, 180), new Vector2(420, 420));
         slider._offerPicture = ImageOn(picture, WidgetColor.White, WidgetSprite.Glove);
         slider._btnGet = BigButton(offer, "Get", Center, new Vector2(0, -320), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
-        var video = Place(slider._btnGet.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(30, 6), new Vector2(90, 90));
-        ImageOn(video, WidgetColor.White, WidgetSprite.Star);
+        VideoIcon(slider._btnGet);
         slider._btnNo = BigButton(offer, "No", Center, new Vector2(0, -540), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
         offer.SetActive(false);
         slider._panel = offer;
