@@ -32,7 +32,8 @@ internal static class DamageTintBuilder
         rect.AnchorMax = max;
         rect.Pivot = new Vector2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
         rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(MathF.Abs(inward.X), MathF.Abs(inward.Y));
+        // The side bands stop short of the top and bottom ones, so the corners are not tinted twice.
+        rect.SizeDelta = inward.X != 0f ? new Vector2(MathF.Abs(inward.X), -2f * Band) : new Vector2(0f, MathF.Abs(inward.Y));
         return ImageOn(o, color);
     }
 }
