@@ -1,4 +1,5 @@
 using WebRail.Game.Bonus;
+using WebRail.Game.Content.Interface;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
@@ -37,7 +38,7 @@ public static class LevelScene
         // The hubs come first: the interface subscribes to them as soon as it is enabled.
         new SceneObject("GameEvents").AddComponent<GameEvents>();
         new SceneObject("UIEvents").AddComponent<UIEvents>();
-        new SceneObject("UI").AddComponent<UIController>();
+        InterfaceBuilder.Build();
 
         var hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player) };
         hero.AddComponent<PlayerMovement>();

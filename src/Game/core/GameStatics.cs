@@ -1,5 +1,6 @@
 using WebRail.Game.Bosses;
 using WebRail.Game.Enemies;
+using WebRail.Game.Services;
 using WebRail.Game.UI;
 
 namespace WebRail.Game.Core;
@@ -20,5 +21,6 @@ internal static class GameStatics
         HealthController.ResetForTests();
         FinalZoneView.ResetForTests();
         ParticlesController.ResetForTests();
+        SDKController.ResetForTests();
     }
 }

@@ -1,17 +1,29 @@
 using WebRail.Game.Core;
 using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
 
 namespace WebRail.Game.UI;
 
 /// <summary>
 /// The one owner of the game's screens and of the time scale between levels. A persistent singleton:
-/// it survives scene loads, and the copy a reloaded scene brings destroys itself.
+/// it survives scene loads, and the copy a reloaded scene brings destroys itself. Its six screens
+/// are components on its active direct children.
 /// </summary>
-public class UIController : Component
+public partial class UIController : Component
 {
+    /// <summary>The screen-edge damage-tint images.</summary>
+    public Image[] Gradients = [];
+
+    private MainMenu? _mainMenu;
+    private ShopMenu? _shopMenu;
+    private InGameUI? _inGameUI;
+    private PauseMenu? _pauseMenu;
+    private LoseMenu? _loseMenu;
+    private WinMenu? _winMenu;
     private CoinsController? _coinsController;
     private SaveController? _saveController;
-    private int _currentCoins;
+    private IWebShooterControl? _webShooter;
+    private WidgetColor _tempColor;
     private bool _isDuplicate;
     private bool _subscribed;
 
@@ -21,91 +33,122 @@ public class UIController : Component
     /// <summary>Coins of the level just won.</summary>
     public int CurrentCoins => _currentCoins;
 
+    /// <summary>The state last switched to.</summary>
+    public UIState State { get; private set; }
+
+    public WinMenu? WinMenu => _winMenu;
+
+    public ShopMenu? ShopMenu => _shopMenu;
+
+    /// <summary>The coin store of the current scene, as the shop reaches it.</summary>
+    public CoinsController? CoinsStore => _coinsController;
+
+    /// <summary>Shows the screen of <paramref name="state"/> and hides the five others; a value outside the states changes nothing.</summary>
+    public void SwitchUI(UIState state)
+    {
+        if (!Enum.IsDefined(state))
+            return;
+        State = state;
+        Toggle(_mainMenu, state == UIState.MainMenu);
+        Toggle(_shopMenu, state == UIState.Shop);
+        Toggle(_inGameUI, state == UIState.InGame);
+        Toggle(_pauseMenu, state == UIState.Pause);
+        Toggle(_loseMenu, state == UIState.Lose);
+        Toggle(_winMenu, state == UIState.Win);
+    }
+
     /// <summary>The player pressed start: the game runs and the level start is announced.</summary>
     public void StartLevel()
     {
         Time.TimeScale = 1f;
-        // Grows here: the in-game screen and switching the web shooter on.
+        SwitchUI(UIState.InGame);
         GameEvents.Current?.LevelStart(_saveController?.GetCurrentLvlNum() ?? 0);
+        _webShooter?.ActivateWebShooter();
+    }
+
+    public void PauseGame()
+    {
+        Time.TimeScale = 0f;
+        SwitchUI(UIState.Pause);
+        _webShooter?.DisactivateWebShooter();
+    }
+
+    public void ContinueGame()
+    {
+        Time.TimeScale = 1f;
+        SwitchUI(UIState.InGame);
+        _webShooter?.ActivateWebShooter();
+    }
+
+    /// <summary>Back to the main menu with the game frozen, and the level scene loaded again.</summary>
+    public void NextLVL()
+    {
+        SwitchUI(UIState.MainMenu);
+        Time.TimeScale = 0f;
+        Runtime.Scenes.Reload();
+        ResetUI();
     }
 
     /// <summary>The level is lost: the game freezes and the end and failure are announced.</summary>
     public void LoseGame()
     {
         Time.TimeScale = 0f;
-        // Grows here: the lose screen.
+        SwitchUI(UIState.Lose);
         GameEvents.Current?.LevelEnd();
         GameEvents.Current?.LevelFailed();
-        // Grows here: switching the web shooter off.
+        _webShooter?.DisactivateWebShooter();
     }
 
     /// <summary>The level is won with <paramref name="coinsNum"/> coins; the time scale stays 1 so the win screen runs.</summary>
     public void ActivateWinPanel(int coinsNum)
     {
         _currentCoins = coinsNum;
-        // Grows here: the win screen with its coin count.
+        SwitchUI(UIState.Win);
+        _winMenu?.ActivatePanel(coinsNum, false);
         GameEvents.Current?.LevelEnd();
         GameEvents.Current?.LevelComplete();
-        // Grows here: switching the web shooter off.
+        _webShooter?.DisactivateWebShooter();
     }
 
-    /// <summary>Back to the main menu with the game frozen, and the level scene loaded again.</summary>
-    public void NextLVL()
-    {
-        // Grows here: the main menu screen.
-        Time.TimeScale = 0f;
-        Runtime.Scenes.Reload();
-        ResetUI();
-    }
+    public void OpenShop() => SwitchUI(UIState.Shop);
 
-    /// <summary>Picks up the current scene's coin store and progress store.</summary>
+    public void OpenMainMenu() => SwitchUI(UIState.MainMenu);
+
+    /// <summary>Picks up the current scene's coin store, progress store and web shooter, and clears the tint.</summary>
     public void ResetUI()
     {
         _coinsController = FindFirst<CoinsController>();
         _saveController = FindFirst<SaveController>();
-        // Grows here: the web shooter lookup and clearing the damage tint.
+        _webShooter = FindFirst<IWebShooterControl>();
+        SetGradientsAlpha(1f, 1f);
     }
 
-    /// <summary>Alpha of the damage tint: <paramref name="maxHP"/> − <paramref name="currentHP"/>.</summary>
-    public float DamageTintAlpha { get; private set; }
+    /// <summary>Tints the screen edges: alpha = <paramref name="maxHP"/> − <paramref name="currentHP"/>, unclamped; colours kept.</summary>
+    public void SetGradientsAlpha(float maxHP, float currentHP)
+    {
+        foreach (var image in Gradients)
+        {
+            if (image == null)
+                continue;
+            _tempColor = image.Color;
+            _tempColor = _tempColor with { A = maxHP - currentHP };
+            image.Color = _tempColor;
+        }
+    }
 
-    /// <summary>Shows lost health as the screen-edge damage tint, whose alpha is the first argument minus the second.</summary>
-    public void SetGradientsAlpha(float maxHP, float currentHP) => DamageTintAlpha = maxHP - currentHP; // Grows here: the tint widget.
+    /// <summary>The level number the progress store handed out for this scene (0 for a bonus level).</summary>
+    public int CurrentLevelNumber => _saveController.IsLive() ? _saveController!.GetCurrentLvlNum() : 0;
 
     public int GetCurrentCoins() => _coinsController?.GetCoinsAmount() ?? 0;
 
-    protected override void OnCreated()
+    private static void Toggle(BaseMenu? menu, bool show)
     {
-        if (Current.IsLive())
-        {
-            _isDuplicate = true;
-            Destroy(SceneObject);
+        if (menu == null)
             return;
-        }
-        SceneObject.KeepAcrossSceneLoads();
-        Current = this;
-        ResetUI();
-        // Grows here: finding the six screens and showing the main menu.
-        Time.TimeScale = 0f;
-    }
-
-    protected override void OnEnabled()
-    {
-        // Subscribed once for the application's life: the hubs live as long as this controller.
-        if (_isDuplicate || _subscribed)
-            return;
-        _subscribed = true;
-        var ui = UIEvents.Current;
-        var game = GameEvents.Current;
-        if (ui == null || game == null)
-        {
-            Log.Error("UIController: the event hubs must exist before the interface");
-            return;
-        }
-        ui.OnButtonLevelStart += StartLevel;
-        ui.OnButtonNextLevel += NextLVL;
-        ui.OnButtonRestart += NextLVL;
-        game.OnLevelLoaded += ResetUI;
+        if (show)
+            menu.Show();
+        else
+            menu.Hide();
     }
 
     internal static void ResetForTests() => Current = null;

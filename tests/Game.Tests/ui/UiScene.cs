@@ -1,0 +1,96 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Tests.Core;
+using WebRail.Game.UI;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Services;
+
+namespace WebRail.Game.Tests.UI;
+
+/// <summary>
+/// The level scene with the whole interface, a fake ad service and analytics, a fixed calendar day,
+/// a touch hub and a stand-in web shooter: the fixture of the interface tests.
+/// </summary>
+internal sealed class UiScene : IDisposable
+{
+    public UiScene(DateOnly? today = null, int levelCount = 3, Action<UiScene>? beforeLoad = null, bool fakeAds = true, bool tutorialDue = false)
+    {
+        Scene = new LevelSceneHost(levelCount);
+        Clock = new FixedDeviceClock(today ?? new DateOnly(2025, 5, 17));
+        Runtime.Services.Set<IDeviceClock>(Clock);
+        Runtime.Services.Set<IAnalyticsService>(Analytics);
+        if (fakeAds)
+            Runtime.Services.Set<IAdService>(Ads);
+        Touches = new TrueInputEvents();
+        // Most tests play on a day whose tutorial was already seen, so that nothing freezes the game.
+        if (!tutorialDue)
+            Scene.Settings.SetInt(StoredKeys.TutorialDateSave, Clock.Today.Day);
+        beforeLoad?.Invoke(this);
+        Scene.Load();
+        AddWebShooter();
+    }
+
+    public LevelSceneHost Scene { get; }
+
+    public FixedDeviceClock Clock { get; }
+
+    public FakeAdService Ads { get; } = new();
+
+    public FakeAnalytics Analytics { get; } = new();
+
+    public TrueInputEvents Touches { get; private set; }
+
+    public FakeWebShooter WebShooter { get; private set; } = null!;
+
+    public GameRuntime Runtime => Scene.Runtime;
+
+    public UIController UI => UIController.Current!;
+
+    public WinMenu WinScreen => UI.WinMenu!;
+
+    public ShopMenu Shop => UI.ShopMenu!;
+
+    public GlovesSkinManager Gloves => Runtime.FindFirst<GlovesSkinManager>()!;
+
+    public WebSkinManager Webs => Runtime.FindFirst<WebSkinManager>()!;
+
+    public SkinSliderMenu Slider => Runtime.FindFirst<SkinSliderMenu>(includeInactive: true)!;
+
+    public PopUpSkinMenu PopUp => Runtime.FindFirst<PopUpSkinMenu>(includeInactive: true)!;
+
+    public TutorialController Tutorial => Runtime.FindFirst<TutorialController>()!;
+
+    public float TimeScale => Runtime.Clock.TimeScale;
+
+    public int StoredCoins => Scene.Settings.GetInt(StoredKeys.Coins);
+
+    public void RunSeconds(float seconds) => Scene.Host.RunSeconds(seconds);
+
+    public void RunFrames(int frames) => Scene.Host.RunFrames(frames);
+
+    /// <summary>Next level (or restart) and the new scene started, with a new touch hub and web shooter as a real scene would have.</summary>
+    public void PressNextLevel()
+    {
+        Touches = new TrueInputEvents();
+        Scene.PressNextLevel();
+        AddWebShooter();
+    }
+
+    public void Touch() => TrueInputEvents.Current!.TouchBegan(new Vector2(270, 480));
+
+    /// <summary>Wins with <paramref name="coins"/> as the game flow does: the win screen, then the coins.</summary>
+    public void Win(int coins)
+    {
+        UI.ActivateWinPanel(coins);
+        Scene.Coins.AddCoins(coins);
+    }
+
+    private void AddWebShooter()
+    {
+        WebShooter = new SceneObject("WebShooter").AddComponent<FakeWebShooter>();
+        UI.ResetUI();
+    }
+
+    public void Dispose() => Scene.Dispose();
+}
