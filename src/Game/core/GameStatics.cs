@@ -20,5 +20,7 @@ internal static class GameStatics
         HealthController.ResetForTests();
         FinalZoneView.ResetForTests();
         ParticlesController.ResetForTests();
+        Player.WebShooter.ResetForTests();
+        Player.PlayerMovement.ResetForTests();
     }
 }
