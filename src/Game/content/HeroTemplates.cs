@@ -63,18 +63,13 @@ public static class HeroTemplates
         return root;
     }
 
-    /// <summary>The flight strand: a band from the hand joint to a far joint pinned in the world, with a small knot at the far end.</summary>
+    /// <summary>The flight strand: a band from the hand joint to a far joint pinned in the world.</summary>
     private static SceneObject BuildStrand()
     {
         var root = SceneObject.CreateTemplate("WebModel");
         var connect = root.AddComponent<WebConnectScript>();
         var throwing = SceneObject.CreateTemplate("ThrowingJoint", root);
         var saved = SceneObject.CreateTemplate("SavedJoint", root);
-        var knot = SceneObject.CreateTemplate("Knot", saved);
-        knot.Transform.LocalScale = new Vector3(0.45f);
-        var knotRenderer = knot.AddComponent<MeshRenderer>();
-        knotRenderer.Mesh = PrimitiveMesh.Sphere;
-        knotRenderer.SharedMaterial = DefaultWebMaterial;
         var strand = root.AddComponent<StrandRenderer>();
         strand.From = throwing.Transform;
         strand.To = saved.Transform;

@@ -96,7 +96,12 @@ public sealed class WebConnectScript : Component
         if (along.LengthSquared() > 1e-8f)
             ThrowingJoint.Rotation = Rotations.LookRotation(along, Vector3.UnitY);
         SavedJoint.Rotation = ThrowingJoint.Rotation;
-        // The rotation of the hand end turns its children: the far end is put back once more.
-        SavedJoint.Position = _myStaticPosition;
+        // The hand moves on after this (animators run after the late ticks), dragging the far
+        // joint along until the next frame: the strand is drawn to the pinned point itself.
+        if (_render != null)
+        {
+            _render.To = null;
+            _render.ToPoint = _myStaticPosition;
+        }
     }
 }
