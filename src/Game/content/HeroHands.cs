@@ -19,7 +19,7 @@ internal static class HeroHands
     private const string IdleState = "Idle";
 
     /// <summary>Where each hand rests in the camera's space; x is mirrored for the left hand.</summary>
-    private static readonly Vector3 RestPosition = new(0.34f, -0.4f, 0.78f);
+    private static readonly Vector3 RestPosition = new(0.27f, -0.31f, 0.7f);
 
     public static Material DefaultGloveMaterial { get; } = new("Glove", new Color(0.86f, 0.1f, 0.14f)) { EmissionColor = new Color(0.08f, 0.01f, 0.01f) };
 
@@ -98,8 +98,8 @@ internal static class HeroHands
     private static AnimationClip Flying()
     {
         var clip = new AnimationClip(PlayerMovement.FlyingTrigger, 1.2f);
-        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.18f, new Vector3(-0.06f, 0.28f, 0.12f)).Position(0.8f, new Vector3(-0.08f, 0.3f, 0.1f)).Position(1f, Vector3.Zero)
-            .Rotation(0f, Vector3.Zero).Rotation(0.18f, new Vector3(-58f, -8f, 0f)).Rotation(0.8f, new Vector3(-62f, -10f, 4f)).Rotation(1f, Vector3.Zero);
+        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.18f, new Vector3(0.02f, 0.17f, 0.1f)).Position(0.8f, new Vector3(0.02f, 0.19f, 0.08f)).Position(1f, Vector3.Zero)
+            .Rotation(0f, Vector3.Zero).Rotation(0.18f, new Vector3(-42f, -4f, 0f)).Rotation(0.8f, new Vector3(-46f, -6f, 4f)).Rotation(1f, Vector3.Zero);
         clip.AddEvent<RightHandAnimatorEvents>(0.16f, e => e.ThrowMovementWeb(), nameof(RightHandAnimatorEvents.ThrowMovementWeb));
         clip.AddEvent<RightHandAnimatorEvents>(0.85f, e => e.DisconnectMovementWeb(), nameof(RightHandAnimatorEvents.DisconnectMovementWeb));
         return clip;
