@@ -40,8 +40,7 @@ public static class LevelScene
         new SceneObject("UIEvents").AddComponent<UIEvents>();
         InterfaceBuilder.Build();
 
-        var hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player) };
-        hero.AddComponent<PlayerMovement>();
+        HeroBuilder.Build();
 
         // The game flow controller, the progress store and the health keeper look each other up
         // at creation. Their components are added to an inactive object and created together when

@@ -1,5 +1,6 @@
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
+using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Content;
@@ -16,7 +17,11 @@ public static class MovingPointTemplate
         var point = SceneObject.CreateTemplate("MovingPoint");
         point.Tag = TagManager.GetTag(TagType.MovingPoint);
         point.AddComponent<MovementPoints>();
-        // Grows here: the trigger collider the hero runs into.
+        // The trigger the hero runs into; aim rays and the ground probe pass through it.
+        point.Layer = HeroTemplates.IgnoreRaycastLayer;
+        var trigger = point.AddComponent<BoxCollider>();
+        trigger.Size = new System.Numerics.Vector3(3f, 3f, 0.5f);
+        trigger.IsTrigger = true;
         return point;
     }
 }

@@ -22,5 +22,7 @@ internal static class GameStatics
         FinalZoneView.ResetForTests();
         ParticlesController.ResetForTests();
         SDKController.ResetForTests();
+        Player.WebShooter.ResetForTests();
+        Player.PlayerMovement.ResetForTests();
     }
 }

@@ -1,19 +1,207 @@
+using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Game.Levels;
+using WebRail.Platform.Animation;
+using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Player;
 
-/// <summary>Carries the hero along the route of a rail level.</summary>
-public sealed class PlayerMovement : Component
+/// <summary>
+/// Carries the hero along the route of a rail level: straight from point to point with a rhythmic
+/// rise and fall, applying each point's turn and speed, waiting for the aim ring at flight points,
+/// stopping for counted enemies and handing over to the game flow controller at the final point.
+/// Every amount is per physics step, not per second.
+/// </summary>
+public sealed partial class PlayerMovement : Component
 {
+    /// <summary>The aim ring created last; the right hand's flight strand connects to it.</summary>
+    public static SceneObject? CurrentFlyingTrigger;
+
+    /// <summary>Normal speed: distance moved toward the target point per physics step.</summary>
+    public float MaxSpeed = 0.25f;
+
+    /// <summary>Degrees turned per physics step during a point's turn.</summary>
+    public float MaxRotationSpeed = 4f;
+
+    public Animator? LeftHandAnimator;
+
+    public Animator? RightHandAnimator;
+
+    /// <summary>The aim ring template.</summary>
+    public SceneObject? FlyingWebTrigger;
+
     /// <summary>The route; written by the game flow controller after the build.</summary>
     internal MovementPoints?[] _movementPoints = [];
 
-    /// <summary>The hero advances on physics steps.</summary>
-    internal bool _needToMove;
+    private MainGameController? _mainGameController;
+
+    /// <summary>Direction of the current turn per axis: 1, −1 or 0.</summary>
+    public float RotationSideX;
+    public float RotationSideY;
+    public float RotationSideZ;
+
+    private float _speed;
+    private float _rotationSpeed;
 
     /// <summary>Index in the route of the point the hero is heading for or has just reached.</summary>
     internal int _currentPointNum;
 
-    // Grows here: moving toward the current point, turns, flights and the aim ring.
+    /// <summary>Physics steps of the current turn per axis.</summary>
+    public int TimesOfRotateX;
+    public int TimesOfRotateY;
+    public int TimesOfRotateZ;
+
+    /// <summary>The hero advances on physics steps.</summary>
+    internal bool _needToMove;
+
+    /// <summary>The aim ring that released the last flight.</summary>
+    public SceneObject? resultOfClick;
+
+    private Rigidbody? _rigidbody;
+
+    /// <summary>Bobbing value.</summary>
+    public float t;
+
+    private bool _tGoingUp;
+    private readonly float _flyingAmplitudeDelta = 0.01f;
+    private readonly float _goingAmplitudeDelta = 0.06f;
+    private readonly float _minAmplitude = 0f;
+    private readonly float _minFlyAmplitude = 0f;
+    private readonly float _maxAmplitude = 0.5f;
+    private readonly float _maxFlyAmplitude = 1.5f;
+    private float _currentMinAmplitude;
+    private float _currentMaxAmplitude;
+    private bool _flyMovement;
+    private bool _grounded;
+    private RaycastHit _hit;
+
+    private GameEvents? _gameEvents;
+    private Action<SceneObject>? _pendingClick;
+
+    /// <summary>Current speed, per physics step.</summary>
+    public float Speed => _speed;
+
+    /// <summary>The last step was a flying step.</summary>
+    public bool IsFlyMovement => _flyMovement;
+
+    /// <summary>The ground probe last found a "Wall" surface below.</summary>
+    public bool IsGrounded => _grounded;
+
+    public bool NeedToMove => _needToMove;
+
+    public int CurrentPointNum => _currentPointNum;
+
+    public IReadOnlyList<MovementPoints?> Route => _movementPoints;
+
+    /// <summary>Bounds of the bobbing value used in the last step.</summary>
+    public (float Min, float Max) CurrentAmplitude => (_currentMinAmplitude, _currentMaxAmplitude);
+
+    public void ChangePoint() => _currentPointNum++;
+
+    public void ContinueMoving()
+    {
+        _needToMove = true;
+        _currentPointNum++;
+    }
+
+    public void StartMoving() => _needToMove = true;
+
+    public void SetMovementPoints(MovementPoints?[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        _movementPoints = points;
+    }
+
+    public void SetGrounded(bool value)
+    {
+        if (_grounded != value)
+            _grounded = value;
+    }
+
+    /// <summary>The aim ring that released the last flight, for the flight animation.</summary>
+    public SceneObject? CallbackForFlyingAnimator() => resultOfClick;
+
+    /// <summary>Absolute value, with 0 for 0.</summary>
+    public static float ConvertToPositive(float num) => num == 0f ? 0f : MathF.Abs(num);
+
+    protected override void OnStarted()
+    {
+        _rigidbody = GetComponent<Rigidbody>();
+        _speed = MaxSpeed;
+        _mainGameController = MainGameController.Current;
+        _rotationSpeed = MaxRotationSpeed;
+        _gameEvents = GameEvents.Current;
+        if (_gameEvents != null)
+            _gameEvents.OnCreateNewWebTrigger += CreateFlyingWebTrigger;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_gameEvents == null)
+            return;
+        _gameEvents.OnCreateNewWebTrigger -= CreateFlyingWebTrigger;
+        // The hub outlives the scene: a flight still waiting must not be released into a dead hero.
+        if (_pendingClick != null)
+            _gameEvents.OnGetClickFromWebTrigger -= _pendingClick;
+        _pendingClick = null;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!_needToMove || _currentPointNum >= _movementPoints.Length)
+            return;
+        var target = _movementPoints[_currentPointNum];
+        if (target.IsNone())
+            return;
+        ProbeGround();
+        var prev = _movementPoints[Math.Clamp(_currentPointNum - 1, 0, _movementPoints.Length - 1)];
+        bool fly = prev != null && prev.NeedToFly;
+        _flyMovement = fly;
+        _currentMinAmplitude = fly ? _minFlyAmplitude : _minAmplitude;
+        _currentMaxAmplitude = fly ? _maxFlyAmplitude : _maxAmplitude;
+        Bob(fly ? _flyingAmplitudeDelta : _goingAmplitudeDelta);
+        if (_grounded || fly)
+            Transform.Position += Vector3.UnitY * (0.1f * t);
+        Transform.Position = MoveTowards(Transform.Position, target!.Transform.Position, _speed);
+    }
+
+    private void ProbeGround()
+    {
+        if (!Platform.Physics.Physics.Raycast(Runtime, Transform.Position, -Vector3.UnitY, out _hit, 1.2f))
+            return;
+        _grounded = _hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall));
+    }
+
+    private void Bob(float step)
+    {
+        if (_tGoingUp)
+        {
+            if (t < _currentMaxAmplitude)
+                t += step;
+            else
+            {
+                _tGoingUp = false;
+                t = _currentMaxAmplitude;
+            }
+        }
+        else if (t > _currentMinAmplitude)
+            t -= step;
+        else
+        {
+            _tGoingUp = true;
+            t = _currentMinAmplitude;
+        }
+    }
+
+    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length <= maxDistance || length == 0f)
+            return to;
+        return from + (d / length * maxDistance);
+    }
+
+    internal static void ResetForTests() => CurrentFlyingTrigger = null;
 }

@@ -94,12 +94,18 @@ internal static class TestLevels
 
     public static int IndexOfRouteLength(int routeLength) => routeLength - 1;
 
-    /// <summary>A level whose movement points carry these numbers, in this asset order, 10 units apart along +z.</summary>
+    /// <summary>
+    /// Distance along +z from the hero's start to the first point: the hero rides the route once the
+    /// game runs, and the flow tests finish long before it gets there.
+    /// </summary>
+    public const float FirstPointZ = 100f;
+
+    /// <summary>A level whose movement points carry these numbers, in this asset order, 10 units apart along +z from <see cref="FirstPointZ"/>.</summary>
     public static LevelCreator WithPointNums(params int[] pointNums) => new()
     {
         MovementPoints = [.. pointNums.Select((num, i) => new MovementPointForBuilder
         {
-            Transform = new CustomTransform { Position = new Vector3(0f, 0f, 10f * i) },
+            Transform = new CustomTransform { Position = new Vector3(0f, 0f, FirstPointZ + (10f * i)) },
             PointNum = num,
         })],
     };

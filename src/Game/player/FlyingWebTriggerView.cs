@@ -1,0 +1,109 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Platform.Audio;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Player;
+
+/// <summary>
+/// The aim ring of a flight: faces the hero, pulses its outer ring, spins its centre, and releases
+/// the waiting flight when a web enters it. A ring spawned inside a building backs out toward the hero.
+/// </summary>
+public sealed class FlyingWebTriggerView : Component
+{
+    /// <summary>Distance the ring backs away from a wall per physics step, along world −z.</summary>
+    private const float BackOffPerStep = 0.33f;
+
+    public SceneObject? _aimCenter;
+    public SceneObject? _aimRound;
+    public SpriteRenderer? _spriteRenderer;
+
+    private float _scalePower;
+
+    [NotCopied]
+    private Gradient _gradient = new();
+
+    [NotCopied]
+    private GradientColorKey[] _gck = new GradientColorKey[3];
+
+    [NotCopied]
+    private GradientAlphaKey[] _gak = new GradientAlphaKey[3];
+
+    private bool _powerGoingUp = true;
+    private readonly float _maxScalePower = 100f;
+    private readonly float _minScalePower = 0f;
+    private Vector3 _tempScale;
+
+    /// <summary>The hero, which the ring faces; found in the scene when not set.</summary>
+    public Transform? player;
+
+    /// <summary>Pulse value, 0 to 100.</summary>
+    public float ScalePower => _scalePower;
+
+    protected override void OnCreated()
+    {
+        _gradient = new Gradient();
+        _gck = new GradientColorKey[3];
+        _gak = new GradientAlphaKey[3];
+        var green = new Color(0f, 1f, 0f, 1f);
+        _gck[0] = new GradientColorKey(green, 1f);
+        _gck[1] = new GradientColorKey(green, 0.5f);
+        _gck[2] = new GradientColorKey(green, 0f);
+        _gak[0] = new GradientAlphaKey(1f, 0f);
+        _gak[1] = new GradientAlphaKey(1f, 0f);
+        _gak[2] = new GradientAlphaKey(1f, 1f);
+        _gradient.SetKeys(_gck, _gak);
+        if (player.IsNone())
+            player = FindFirst<PlayerMovement>()?.Transform;
+        FacePlayer();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_powerGoingUp)
+        {
+            if (_scalePower < _maxScalePower)
+                _scalePower += 2f;
+            else
+                _powerGoingUp = false;
+        }
+        else if (_scalePower > _minScalePower)
+            _scalePower -= 2f;
+        else
+            _powerGoingUp = true;
+
+        float s = 0.9f - (0.0062f * _scalePower);
+        _tempScale = new Vector3(s, s, s);
+        if (_aimRound.IsLive())
+            _aimRound!.Transform.LocalScale = _tempScale;
+        _aimCenter?.Transform.Rotate(0f, 0f, 1f);
+        if (_spriteRenderer.IsLive())
+            _spriteRenderer!.Color = _gradient.Evaluate(_scalePower * 0.01f);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)))
+            return;
+        ParticlesController.Current?.MakeStarsExplosion(Transform.Position);
+        AudioPlayer.Of(Runtime).Play(SoundId.Stars);
+        GameEvents.Current?.GetClickFromWebTrigger(SceneObject);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
+            return;
+        Transform.Position -= Vector3.UnitZ * BackOffPerStep;
+        FacePlayer();
+    }
+
+    private void FacePlayer()
+    {
+        if (!player.IsNone())
+            Transform.LookAt(player!.Position);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Levels;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Routines;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Player;
+
+public sealed partial class PlayerMovement
+{
+    /// <summary>Where a new aim ring appears, from the hero, before the sideways spread.</summary>
+    private static readonly Vector3 RingOffset = new Vector3(0f, 0f, 10f) + new Vector3(0f, 4.5f, 0f);
+
+    public const string FlyingTrigger = "Flying";
+    public const string FlyingOffhandTrigger = "FlyingOffhand";
+
+    /// <summary>
+    /// The hero ran into a trigger. A movement point marker applies the point the hero was heading
+    /// for; at a flight point the rest waits for the ring to be webbed and then runs on the main
+    /// thread, inside the raise of the ring event.
+    /// </summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var marker = other.SceneObject;
+        if (!marker.CompareTag(TagManager.GetTag(TagType.MovingPoint)))
+            return;
+        if (_currentPointNum >= _movementPoints.Length || _movementPoints[_currentPointNum].IsNone())
+        {
+            Log.Warning($"PlayerMovement: marker '{marker.Name}' entered with no route point {_currentPointNum}");
+            return;
+        }
+        var p = _movementPoints[_currentPointNum]!;
+        if (p.NeedToRotate)
+            RotatePlayer(p.RotationVector);
+        _speed = p.NeedToChangeSpeed ? p.NewSpeed : MaxSpeed;
+        if (!p.NeedToFly)
+        {
+            FinishArrival(marker);
+            return;
+        }
+        GetClickOnWebTrigger().ContinueWith(
+            ring => ReleaseFlight(ring.Result, marker),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
+    }
+
+    private void ReleaseFlight(SceneObject ring, SceneObject marker)
+    {
+        if (this.IsNone())
+            return;
+        try
+        {
+            resultOfClick = ring;
+            RightHandAnimator?.SetTrigger(FlyingTrigger);
+            LeftHandAnimator?.SetTrigger(FlyingOffhandTrigger);
+            FinishArrival(marker);
+        }
+        catch (Exception e)
+        {
+            // A continuation's exception would vanish into its task: report it like any callback's.
+            Log.Error($"PlayerMovement: flight release failed: {e}");
+            throw;
+        }
+    }
+
+    private void FinishArrival(SceneObject marker)
+    {
+        if (PointAt(_currentPointNum) is { IsFinalPoint: true } final && final.Enemyes.Length == 0)
+            _mainGameController?.LevelIsEnded(true, final.IsBossBattle);
+
+        var q = PointAt(_currentPointNum);
+        if (q != null && q.Enemyes.Length > 0)
+        {
+            _mainGameController?.ActivateEnemyes(q.Enemyes, q.NeedToCountEnemy);
+            if (q.NeedToCountEnemy)
+                _needToMove = false;
+            else
+                ChangePoint();
+            if (PointAt(_currentPointNum) is { IsFinalPoint: true })
+                _mainGameController?.LevelIsEnded();
+        }
+        else
+        {
+            ChangePoint();
+        }
+        Destroy(marker);
+    }
+
+    private MovementPoints? PointAt(int index) =>
+        index >= 0 && index < _movementPoints.Length && _movementPoints[index].IsLive() ? _movementPoints[index] : null;
+
+    /// <summary>
+    /// Asks for a new aim ring and waits for the next ring hit. The hub drops the subscription when
+    /// it raises the event, so the result completes exactly once; its continuations run inside that raise.
+    /// </summary>
+    public Task<SceneObject> GetClickOnWebTrigger()
+    {
+        var hub = GameEvents.Current;
+        hub?.CreateNewWebTrigger();
+        var pending = new TaskCompletionSource<SceneObject>();
+        if (hub == null)
+            return pending.Task;
+        Action<SceneObject>? handler = null;
+        handler = ring =>
+        {
+            if (_pendingClick == handler)
+                _pendingClick = null;
+            pending.TrySetResult(ring);
+        };
+        _pendingClick = handler;
+        hub.OnGetClickFromWebTrigger += handler;
+        return pending.Task;
+    }
+
+    /// <summary>Places a new aim ring ahead of and above the hero, with a random sideways shift.</summary>
+    public void CreateFlyingWebTrigger()
+    {
+        if (FlyingWebTrigger.IsNone())
+            return;
+        float r = Random.Range(-2f, 2f);
+        var at = Transform.Position + RingOffset + new Vector3(0.5f * r, 0f, 0f);
+        CurrentFlyingTrigger = Instantiate(FlyingWebTrigger!, at, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// Starts a turn by <paramref name="rotatingVector"/> degrees about the hero's own axes, in whole
+    /// steps of the rotation speed (a remainder smaller than a step is dropped). An earlier turn ends where it is.
+    /// </summary>
+    public void RotatePlayer(Vector3 rotatingVector)
+    {
+        SetAxis(rotatingVector.X, ref RotationSideX, ref TimesOfRotateX);
+        SetAxis(rotatingVector.Y, ref RotationSideY, ref TimesOfRotateY);
+        SetAxis(rotatingVector.Z, ref RotationSideZ, ref TimesOfRotateZ);
+        StopAllRoutines();
+        StartRoutine(Turn(RotateALittleX, TimesOfRotateX));
+        StartRoutine(Turn(RotateALittleY, TimesOfRotateY));
+        StartRoutine(Turn(RotateALittleZ, TimesOfRotateZ));
+    }
+
+    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * RotationSideX, 0f, 0f);
+
+    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * RotationSideY, 0f);
+
+    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * RotationSideZ);
+
+    private void SetAxis(float v, ref float side, ref int times)
+    {
+        if (v == 0f)
+        {
+            side = 0f;
+            return;
+        }
+        side = v > 0f ? 1f : -1f;
+        times = (int)(ConvertToPositive(v) / _rotationSpeed);
+    }
+
+    private static IEnumerator Turn(Action step, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            if (i > 0)
+                yield return Wait.PhysicsStep;
+            step();
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using WebRail.Platform.Maths;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Player;
+
+/// <summary>
+/// A web strand between a joint carried by the hand and a joint pinned in the world; the hand end
+/// follows the hand through the parent chain, so the strand stretches as the hero swings along.
+/// </summary>
+public sealed class WebConnectScript : Component
+{
+    /// <summary>How long a flight strand lives at most, in seconds of game time.</summary>
+    public const float FlyingLifetime = 1.3f;
+
+    /// <summary>Where a flight strand's far end starts before it is pinned to a ring: right, up and forward in world axes.</summary>
+    private static readonly Vector3 FlyingReach = new(2f, 6f, 5f);
+
+    /// <summary>How far beyond the ring the far end is pinned, along world +z.</summary>
+    private static readonly Vector3 BeyondRing = new(0f, 0f, 10f);
+
+    public Transform? ThrowingJoint;
+    public Transform? SavedJoint;
+    public StrandRenderer? _render;
+    private Transform? _connectedHand;
+    private Vector3 _myStaticPosition;
+    private bool _connected;
+
+    /// <summary>A flight strand: moves its far end at creation and dies after <see cref="FlyingLifetime"/>.</summary>
+    public bool _isFlyingType = true;
+
+    public bool IsConnected => _connected;
+
+    public Transform? ConnectedHand => _connectedHand;
+
+    /// <summary>Where the far end is pinned, in world axes.</summary>
+    public Vector3 StaticPosition => _myStaticPosition;
+
+    /// <summary>Attaches to <paramref name="hand"/> and pins the far end beyond <paramref name="throwedObject"/>, which ends here.</summary>
+    public void ConnectToHand(Transform? hand, SceneObject? throwedObject)
+    {
+        Log.Warning(throwedObject.IsLive() ? throwedObject!.Name : "None");
+        _connectedHand = hand;
+        if (throwedObject.IsLive())
+        {
+            _myStaticPosition = throwedObject!.Transform.Position + BeyondRing;
+            Destroy(throwedObject);
+            PinFarEnd();
+        }
+        if (!hand.IsNone())
+            _connected = true;
+    }
+
+    public void ConnectToHand(Transform? hand)
+    {
+        _connectedHand = hand;
+        if (!hand.IsNone())
+            _connected = true;
+    }
+
+    public void DisconnectFromHand()
+    {
+        _connectedHand = null;
+        _connected = false;
+        Destroy(SceneObject);
+    }
+
+    public void ThrowJoint()
+    {
+    }
+
+    protected override void OnCreated()
+    {
+        if (SavedJoint.IsNone() || ThrowingJoint.IsNone())
+            return;
+        if (_isFlyingType)
+        {
+            Destroy(SceneObject, FlyingLifetime);
+            SavedJoint!.Position += FlyingReach;
+        }
+        _myStaticPosition = SavedJoint!.Position;
+        PinFarEnd();
+        if (_render != null)
+            _render.Enabled = true;
+    }
+
+    protected override void OnLateTick() => PinFarEnd();
+
+    private void PinFarEnd()
+    {
+        if (SavedJoint.IsNone() || ThrowingJoint.IsNone())
+            return;
+        SavedJoint!.Position = _myStaticPosition;
+        var along = ThrowingJoint!.Position - SavedJoint.Position;
+        if (along.LengthSquared() > 1e-8f)
+            ThrowingJoint.Rotation = Rotations.LookRotation(along, Vector3.UnitY);
+        SavedJoint.Rotation = ThrowingJoint.Rotation;
+        // The hand moves on after this (animators run after the late ticks), dragging the far
+        // joint along until the next frame: the strand is drawn to the pinned point itself.
+        if (_render != null)
+        {
+            _render.To = null;
+            _render.ToPoint = _myStaticPosition;
+        }
+    }
+}

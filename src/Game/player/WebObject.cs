@@ -1,0 +1,61 @@
+using System.Numerics;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Player;
+
+/// <summary>One pooled web projectile: idle and hidden in the pool, or flying toward its goal.</summary>
+public sealed class WebObject
+{
+    private SceneObject? _webSceneObject;
+    public TrailRenderer? Trail;
+    private Vector3 _goalPosition;
+
+    /// <summary>Idle and hidden.</summary>
+    public bool inPool;
+
+    /// <summary>The shot was aimed at something, so reaching the goal is a hit.</summary>
+    internal bool AimedAtTarget;
+
+    public SceneObject? SceneObject => _webSceneObject;
+
+    public Vector3 GoalPosition => _goalPosition;
+
+    /// <summary>World position of the projectile.</summary>
+    public Vector3 Position => _webSceneObject?.Transform.Position ?? Vector3.Zero;
+
+    public Vector3 LocalPosition => _webSceneObject?.Transform.LocalPosition ?? Vector3.Zero;
+
+    /// <summary>Back to the pool: hidden, trail off, goal cleared, parked at its parent's origin.</summary>
+    public void Reset()
+    {
+        SetActive(false);
+        inPool = true;
+        if (Trail != null)
+        {
+            Trail.Emitting = false;
+            Trail.Clear();
+        }
+        _goalPosition = Vector3.Zero;
+        AimedAtTarget = false;
+        if (_webSceneObject.IsLive())
+            _webSceneObject!.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Sets the world position.</summary>
+    public void SetPosition(Vector3 pos)
+    {
+        if (_webSceneObject.IsLive())
+            _webSceneObject!.Transform.Position = pos;
+    }
+
+    public void SetGoalPosition(Vector3 value) => _goalPosition = value;
+
+    public void SetSceneObject(SceneObject obj) => _webSceneObject = obj;
+
+    public void SetActive(bool active)
+    {
+        if (_webSceneObject.IsLive())
+            _webSceneObject!.SetActive(active);
+    }
+}

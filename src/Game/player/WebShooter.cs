@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+using WebRail.Platform.Animation;
+using WebRail.Platform.Audio;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Routines;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Player;
+
+/// <summary>
+/// Turns a tap into a web shot: a ray from the main camera through the tap decides the goal, the
+/// hand on the tapped half of the screen launches the next projectile of a fixed ring-shaped pool,
+/// and projectiles fly straight (<see cref="WebSpeed"/> per physics step) until they arrive or 1.5 s pass.
+/// </summary>
+public sealed partial class WebShooter : Component
+{
+    public const string ShootTrigger = "Shoot";
+
+    /// <summary>Seconds of game time after a launch at which a projectile returns to the pool whatever it is doing.</summary>
+    public const float ReturnAfterSeconds = 1.5f;
+
+    /// <summary>Distance left below which a projectile has arrived.</summary>
+    private const float ArrivalDistance = 0.002f;
+
+    /// <summary>Distance a projectile moves per physics step.</summary>
+    public float WebSpeed = 0.5f;
+
+    /// <summary>The web splat object; its children are the web skins.</summary>
+    public SceneObject? StuckedWeb;
+
+    /// <summary>The chaining web; no operation here launches it.</summary>
+    public SceneObject? ShootingChainingWeb;
+
+    public Animator? RightHandAnimator;
+    public Animator? LeftHandAnimator;
+    public Transform? RightHandTransform;
+    public Transform? LeftHandTransform;
+
+    public SceneObject?[] _webSpherePoolObjects = [];
+
+    /// <summary>The projectiles' sphere mesh, given the web material.</summary>
+    public MeshRenderer? _webSphereSkinnedMeshRenderer;
+
+    internal Material? _webMaterial;
+
+    private Queue<WebObject> _webObjects = new();
+    private RaycastHit _objectHit;
+    private Ray _ray;
+    private Vector3 _goalPosition;
+    private float _halfOfScreenWidth;
+
+    /// <summary>Taps shoot only while true; the interface switches it.</summary>
+    internal bool _isActivated;
+
+    private string _shootingTag = "";
+
+    /// <summary>The first live shooter; after a scene load the new scene's one takes over.</summary>
+    public static WebShooter? Current { get; private set; }
+
+    public bool IsActivated => _isActivated;
+
+    /// <summary>The pool in launch order, the next to launch first.</summary>
+    public IReadOnlyCollection<WebObject> WebObjects => _webObjects;
+
+    public float HalfOfScreenWidth => _halfOfScreenWidth;
+
+    /// <summary>Goal of the last aim.</summary>
+    public Vector3 GoalPosition => _goalPosition;
+
+    /// <summary>Tag of the collider aimed at last.</summary>
+    public string ShootingTag => _shootingTag;
+
+    public Material? WebMaterial => _webMaterial;
+
+    public void ActivateWebShooter() => _isActivated = true;
+
+    public void DisactivateWebShooter() => _isActivated = false;
+
+    /// <summary>Stores the web skin's material; the pool takes it only when it is initialised.</summary>
+    public void SetMaterial(Material material) => _webMaterial = material;
+
+    protected override void OnCreated()
+    {
+        if (Current.IsLive())
+            return;
+        Current = this;
+        _halfOfScreenWidth = Screen.Width * 0.5f;
+        _webObjects = new Queue<WebObject>();
+        InitializeWeb(_webSpherePoolObjects);
+    }
+
+    protected override void OnPhysicsStep() => MoveWeb();
+
+    /// <summary>Fills the pool from <paramref name="webSpherePoolOnjects"/>, in array order, all idle.</summary>
+    public void InitializeWeb(SceneObject?[]? webSpherePoolOnjects)
+    {
+        if (webSpherePoolOnjects == null)
+            return;
+        _webObjects.Clear();
+        if (_webMaterial != null && _webSphereSkinnedMeshRenderer != null)
+            _webSphereSkinnedMeshRenderer.SharedMaterial = _webMaterial;
+        foreach (var o in webSpherePoolOnjects)
+        {
+            if (o.IsNone())
+                continue;
+            var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>(), inPool = true };
+            web.SetSceneObject(o);
+            web.SetGoalPosition(Vector3.Zero);
+            if (_webMaterial != null)
+            {
+                if (web.Trail != null)
+                    web.Trail.SharedMaterial = _webMaterial;
+                foreach (var mesh in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    mesh.SharedMaterial = _webMaterial;
+            }
+            _webObjects.Enqueue(web);
+        }
+    }
+
+    /// <summary>A new press at <paramref name="mousePosition"/> (pixels, lower-left origin).</summary>
+    public void ShootWeb(Vector3 mousePosition)
+    {
+        if (!_isActivated)
+            return;
+        if (!CheckTheGoal(mousePosition, out _shootingTag))
+            return;
+        _goalPosition.Z += 0.1f;
+        if (IsChainingTarget(_shootingTag) && Random.Range(0, 5) >= 4)
+        {
+            ShootLeftChainingWeb(_goalPosition);
+            return;
+        }
+        ReleaseShootingWeb(mousePosition, _goalPosition);
+    }
+
+    /// <summary>Right hand for a tap right of the screen's middle, the left hand otherwise (the middle pixel included).</summary>
+    public void ReleaseShootingWeb(Vector3 mousePosition, Vector3 pos)
+    {
+        if (mousePosition.X > _halfOfScreenWidth)
+            ShootRightWeb(pos);
+        else
+            ShootLeftWeb(pos);
+    }
+
+    public void ShootRightWeb(Vector3 pos) => ShootFrom(RightHandTransform, RightHandAnimator, pos);
+
+    public void ShootLeftWeb(Vector3 pos) => ShootFrom(LeftHandTransform, LeftHandAnimator, pos);
+
+    /// <summary>Only the left hand's shoot animation plays; nothing is launched.</summary>
+    public void ShootLeftChainingWeb(Vector3 pos) => LeftHandAnimator?.SetTrigger(ShootTrigger);
+
+    private void ShootFrom(Transform? hand, Animator? animator, Vector3 pos)
+    {
+        PoolWeb(hand?.Position ?? Transform.Position, pos);
+        animator?.SetTrigger(ShootTrigger);
+    }
+
+    /// <summary>
+    /// Launches the projectile at the head of the queue, whether or not it is still flying, and puts
+    /// it at the tail: with every projectile in flight the oldest one is taken back.
+    /// </summary>
+    public void PoolWeb(Vector3 spawnPos, Vector3 goalPosition)
+    {
+        if (_webObjects.Count == 0)
+            return;
+        var web = _webObjects.Dequeue();
+        web.SetActive(true);
+        web.SetGoalPosition(goalPosition);
+        web.SetPosition(spawnPos);
+        web.inPool = false;
+        web.AimedAtTarget = _shootingTag.Length > 0;
+        if (web.Trail != null)
+        {
+            web.Trail.Clear();
+            web.Trail.Emitting = true;
+        }
+        _webObjects.Enqueue(web);
+        AudioPlayer.Of(Runtime).Play(SoundId.WebShot);
+        StartRoutine(ReturnToPool(web));
+    }
+
+    /// <summary>Resets <paramref name="obj"/> after the return time, even when it was relaunched in between.</summary>
+    public IEnumerator ReturnToPool(WebObject obj)
+    {
+        if (!obj.inPool)
+            yield return Wait.Seconds(ReturnAfterSeconds);
+        obj.Reset();
+    }
+
+    /// <summary>Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>; an arrived one goes back to the pool.</summary>
+    public void MoveWeb()
+    {
+        foreach (var web in _webObjects)
+        {
+            if (web.inPool || web.SceneObject.IsNone())
+                continue;
+            var next = PlayerMovement.MoveTowards(web.Position, web.GoalPosition, WebSpeed);
+            web.SetPosition(next);
+            if (Vector3.Distance(next, web.GoalPosition) < ArrivalDistance)
+            {
+                if (web.AimedAtTarget)
+                    AudioPlayer.Of(Runtime).Play(SoundId.Splat, 0.7f);
+                web.Reset();
+            }
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Current == this)
+            Current = null;
+    }
+
+    internal static void ResetForTests() => Current = null;
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Player;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Randomness;
+using WebRail.Platform.Scene;
+using Xunit;
+using static WebRail.Game.Tests.Player.HeroScene;
+
+namespace WebRail.Game.Tests.Player;
+
+public sealed class WebShooterTests : IDisposable
+{
+    private readonly HeroScene _s = new(Point(0, 500f));
+
+    public WebShooterTests()
+    {
+        // The hero stands still, so hand positions and flight distances stay put.
+        _s.Hero._needToMove = false;
+        _s.Shooter.ActivateWebShooter();
+    }
+
+    public void Dispose() => _s.Dispose();
+
+    private WebShooter Shooter => _s.Shooter;
+
+    private WebObject[] Flying => [.. Shooter.WebObjects.Where(w => !w.inPool)];
+
+    [Theory]
+    [InlineData(270f, false)]
+    [InlineData(271f, true)]
+    [InlineData(10f, false)]
+    [InlineData(530f, true)]
+    public void Tap_OnEitherSideOfTheMiddlePixel_ShootsFromThatHand(float x, bool right)
+    {
+        Assert.Equal(270f, Shooter.HalfOfScreenWidth);
+
+        Shooter.ShootWeb(new Vector3(x, 300f, 0f));
+
+        var web = Assert.Single(Flying);
+        var hand = right ? Shooter.RightHandTransform! : Shooter.LeftHandTransform!;
+        Assert.Equal(hand.Position, web.Position);
+        Assert.Equal(right, Shooter.RightHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger));
+        Assert.Equal(!right, Shooter.LeftHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger));
+    }
+
+    [Fact]
+    public void Tap_OnEmptySky_SendsTheWebStraightAheadOfTheCamera()
+    {
+        Shooter.ShootWeb(new Vector3(400f, 700f, 0f));
+
+        var expected = _s.Camera.Transform.Position + new Vector3(0f, 0f, 100.1f);
+        Assert.InRange(Vector3.Distance(expected, Assert.Single(Flying).GoalPosition), 0f, 1e-3f);
+        Assert.Equal("", Shooter.ShootingTag);
+    }
+
+    [Fact]
+    public void Tap_OnABody_AimsAtTheHitPointJustBeyondIt()
+    {
+        var box = Body("Target", "Object", new Vector3(0f, 1f, 20f));
+        _s.Frames(1);
+
+        Shooter.ShootWeb(new Vector3(_s.PixelOf(box.Transform.Position), 0f));
+
+        Assert.Equal("Object", Shooter.ShootingTag);
+        var goal = Assert.Single(Flying).GoalPosition;
+        Assert.Equal(19.5f + 0.1f, goal.Z, 3);
+    }
+
+    [Fact]
+    public void Tap_WhileSwitchedOff_ShootsNothing()
+    {
+        Shooter.DisactivateWebShooter();
+
+        _s.Source.Tap(400f, 500f);
+        _s.Frames(3);
+
+        Assert.Empty(Flying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Tap_OnAnEnemyPart_OneDrawInFiveOnlyAnimatesTheLeftHand(bool drawIsFour)
+    {
+        var bone = Body("Bone", TagManager.GetTag(TagType.EnemyPart), new Vector3(0f, 1f, 15f));
+        _s.Frames(1);
+        ulong seed = SeedWhoseFirstDraw(d => (d >= 4) == drawIsFour);
+        _s.Scene.Runtime.Random.Reseed(seed);
+
+        Shooter.ShootWeb(new Vector3(400f, _s.PixelOf(bone.Transform.Position).Y, 0f) with { X = _s.PixelOf(bone.Transform.Position).X });
+
+        Assert.Equal(drawIsFour ? 0 : 1, Flying.Length);
+        Assert.True(Shooter.LeftHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger) || Shooter.RightHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger));
+        if (drawIsFour)
+            Assert.False(Shooter.RightHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger));
+    }
+
+    [Fact]
+    public void SixQuickTaps_PoolOfFive_RelaunchTheFirstFromItsHand()
+    {
+        var first = Shooter.WebObjects.First();
+        for (int i = 0; i < 6; i++)
+        {
+            _s.Source.Tap(400f, 600f);
+            _s.Frames(2);
+        }
+
+        Assert.Equal(5, Flying.Length);
+        Assert.InRange(Vector3.Distance(Shooter.RightHandTransform!.Position, first.Position), 0f, 0.6f);
+        Assert.Same(first, Shooter.WebObjects.Last());
+        Assert.All(Shooter.WebObjects.Take(4), w => Assert.True(w.Position.Z > first.Position.Z + 0.5f, $"{w.SceneObject} at {w.Position}, first at {first.Position}"));
+    }
+
+    [Theory]
+    [InlineData(10f, 1f, 10)]
+    [InlineData(5f, 0.5f, 10)]
+    [InlineData(2.5f, 1f, 3)]
+    public void Projectile_GoalAway_IsBackInThePoolAfterDistanceOverSpeedSteps(float distance, float speed, int steps)
+    {
+        Shooter.WebSpeed = speed;
+        var from = new Vector3(50f, 30f, 0f);
+        Shooter.PoolWeb(from, from + new Vector3(0f, 0f, distance));
+        var web = Assert.Single(Flying);
+
+        _s.Frames(steps - 1);
+        Assert.False(web.inPool);
+        _s.Frames(1);
+
+        Assert.True(web.inPool);
+        Assert.False(web.SceneObject!.ActiveSelf);
+        Assert.Equal(Vector3.Zero, web.LocalPosition);
+        Assert.False(web.Trail!.Emitting);
+    }
+
+    [Fact]
+    public void Projectile_GoalOutOfReach_IsBackInThePoolAfterOneAndAHalfSeconds()
+    {
+        Shooter.PoolWeb(new Vector3(50f, 30f, 0f), new Vector3(50f, 30f, 1000f));
+        var web = Assert.Single(Flying);
+
+        _s.Scene.Host.RunSeconds(1.46f);
+        Assert.False(web.inPool);
+        _s.Scene.Host.RunSeconds(0.06f);
+
+        Assert.True(web.inPool);
+    }
+
+    [Fact]
+    public void HeldPointer_ManyFrames_FiresOnce()
+    {
+        var input = _s.Scene.Runtime.FindFirst<InputController>()!;
+        _s.Source.Press(400f, 600f);
+        _s.Frames(1);
+        Assert.True(input.DragingStarted);
+        Assert.Equal(new Vector3(400f, 600f, 0f), input.TouchPosition);
+        _s.Source.Move(new Vector2(420f, 620f));
+        _s.Frames(10);
+
+        Assert.False(input.DragingStarted);
+        Assert.Single(Flying);
+    }
+
+    /// <summary>A box with a kinematic body 1 unit deep (front face 0.5 before its centre).</summary>
+    private static SceneObject Body(string name, string tag, Vector3 at)
+    {
+        var o = new SceneObject(name) { Tag = tag };
+        o.Transform.Position = at;
+        o.AddComponent<Rigidbody>().IsKinematic = true;
+        o.AddComponent<BoxCollider>().Size = Vector3.One;
+        return o;
+    }
+
+    private static ulong SeedWhoseFirstDraw(Func<int, bool> wanted)
+    {
+        for (ulong seed = 1; seed < 1000; seed++)
+        {
+            if (wanted(new RandomSource(seed).Range(0, 5)))
+                return seed;
+        }
+        throw new InvalidOperationException("no such seed");
+    }
+}
