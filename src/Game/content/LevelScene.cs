@@ -38,9 +38,10 @@ public static class LevelScene
         // The hubs come first: the interface subscribes to them as soon as it is enabled.
         new SceneObject("GameEvents").AddComponent<GameEvents>();
         new SceneObject("UIEvents").AddComponent<UIEvents>();
-        InterfaceBuilder.Build();
-
+        // The hero comes before the interface: the skin sets dress its hands and webs when they load.
+        // The hero comes before the interface: the skin sets dress its hands and webs when they load.
         HeroBuilder.Build();
+        InterfaceBuilder.Build();
 
         // The game flow controller, the progress store and the health keeper look each other up
         // at creation. Their components are added to an inactive object and created together when

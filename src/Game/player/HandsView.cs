@@ -1,10 +1,11 @@
+using WebRail.Game.UI;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Player;
 
 /// <summary>The hero's two first-person hands: the glove objects a gloves skin shows, and their material.</summary>
-public sealed class HandsView : Component
+public sealed class HandsView : Component, IGloveWearer
 {
     /// <summary>The glove mesh objects of the left and right hand (what a gloves skin switches on and off).</summary>
     public SceneObject? LeftGlove;
@@ -20,6 +21,32 @@ public sealed class HandsView : Component
         GloveMaterial = material;
         Paint(LeftGlove, material);
         Paint(RightGlove, material);
+    }
+
+    /// <summary>Gloves in the skin's main colour, with its second colour on the cuffs and the web shooters.</summary>
+    public void WearGloves(SkinLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var main = new Material("Glove " + look.DisplayName, look.Primary) { EmissionColor = look.Primary * 0.08f };
+        var trim = new Material("Glove trim " + look.DisplayName, look.Secondary);
+        SetGloveMaterial(main);
+        PaintTrim(LeftGlove, trim);
+        PaintTrim(RightGlove, trim);
+        Look = look;
+    }
+
+    /// <summary>The skin look worn now, or null before any skin was put on.</summary>
+    public SkinLook? Look { get; private set; }
+
+    private static void PaintTrim(SceneObject? glove, Material trim)
+    {
+        if (glove.IsNone())
+            return;
+        foreach (var r in glove!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Name is "Cuff" or "Shooter")
+                r.SharedMaterial = trim;
+        }
     }
 
     private static void Paint(SceneObject? glove, Material material)

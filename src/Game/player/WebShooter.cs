@@ -7,6 +7,8 @@ using WebRail.Platform.Rendering;
 using WebRail.Platform.Routines;
 using WebRail.Platform.Scene;
 
+using WebRail.Game.UI;
+
 namespace WebRail.Game.Player;
 
 /// <summary>
@@ -14,7 +16,7 @@ namespace WebRail.Game.Player;
 /// hand on the tapped half of the screen launches the next projectile of a fixed ring-shaped pool,
 /// and projectiles fly straight (<see cref="WebSpeed"/> per physics step) until they arrive or 1.5 s pass.
 /// </summary>
-public sealed partial class WebShooter : Component
+public sealed partial class WebShooter : Component, IWebShooterControl
 {
     public const string ShootTrigger = "Shoot";
 
@@ -88,7 +90,14 @@ public sealed partial class WebShooter : Component
         Current = this;
         _halfOfScreenWidth = Screen.Width * 0.5f;
         _webObjects = new Queue<WebObject>();
-        InitializeWeb(_webSpherePoolObjects);
+    }
+
+    // The pool is filled once every object of the scene exists, so the web skin loaded in this scene
+    // (stored into _webMaterial when the skin set is enabled) already dresses it.
+    protected override void OnStarted()
+    {
+        if (Current == this)
+            InitializeWeb(_webSpherePoolObjects);
     }
 
     protected override void OnPhysicsStep() => MoveWeb();

@@ -43,6 +43,7 @@ public sealed class GlovesSkinManager : Component
         }
         if (_skins.Length > 0 && _skins[0].State == SkinState.Locked)
             SelectSkin(_skins[0]);
+        Dress();
     }
 
     public void SelectSkin(GlovesSkinModel skin)
@@ -60,6 +61,7 @@ public sealed class GlovesSkinManager : Component
         skin.Show();
         skin.ChangeState(SkinState.Selected);
         skin.SaveState();
+        Dress();
         UIEvents.Current?.UpdateShop();
     }
 
@@ -71,6 +73,9 @@ public sealed class GlovesSkinManager : Component
         UIEvents.Current?.UpdateShop();
         GameEvents.Current?.SelectGloves(skin);
     }
+
+    /// <summary>Puts the worn skin's look on the hero's hands, at once.</summary>
+    private void Dress() => FindFirst<IGloveWearer>()?.WearGloves(SelectedLook);
 
     protected override void OnCreated()
     {

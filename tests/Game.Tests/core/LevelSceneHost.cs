@@ -6,6 +6,7 @@ using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.UI;
 using WebRail.Platform.Hosting;
+using WebRail.Platform.Services;
 using WebRail.Platform.Storage;
 
 namespace WebRail.Game.Tests.Core;
@@ -21,6 +22,9 @@ internal sealed class LevelSceneHost : IDisposable
         GameStatics.ResetForTests();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed });
         Levels = levels;
+        // A fixed day whose move tutorial was already seen: its panel would freeze the game at the first start.
+        Runtime.Services.Set<IDeviceClock>(new FixedDeviceClock(TutorialSeenDay));
+        Settings.SetInt(StoredKeys.TutorialDateSave, TutorialSeenDay.Day);
         LevelScene.Register(Runtime.Scenes, levels, amountOfLvlsBeforeBonus);
     }
 
@@ -28,6 +32,8 @@ internal sealed class LevelSceneHost : IDisposable
         : this(TestLevels.Numbered(levelCount), amountOfLvlsBeforeBonus, seed)
     {
     }
+
+    public static readonly DateOnly TutorialSeenDay = new(2025, 5, 17);
 
     public HeadlessHost Host { get; }
 

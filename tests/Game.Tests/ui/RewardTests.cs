@@ -130,7 +130,7 @@ public sealed class RewardTests
         ui.Ads.CompleteVideo();
 
         Assert.Same(skin, ui.Webs.Selected);
-        Assert.Same(skin.WebMaterial, ui.WebShooter.Material);
+        Assert.Same(skin.WebMaterial, ui.WebShooter.WebMaterial);
         Assert.True(skin.SceneObject.ActiveSelf);
         Assert.False(ui.Webs.Skins[0].SceneObject.ActiveSelf);
     }

@@ -26,9 +26,12 @@ internal sealed class UiScene : IDisposable
         // Most tests play on a day whose tutorial was already seen, so that nothing freezes the game.
         if (!tutorialDue)
             Scene.Settings.SetInt(StoredKeys.TutorialDateSave, Clock.Today.Day);
+        else
+            Scene.Settings.DeleteKey(StoredKeys.TutorialDateSave);
         beforeLoad?.Invoke(this);
         Scene.Load();
-        AddWebShooter();
+        // The hero's touch reader made its own hub when the scene loaded: that is the one the game hears.
+        Touches = TrueInputEvents.Current!;
     }
 
     public LevelSceneHost Scene { get; }
@@ -41,7 +44,10 @@ internal sealed class UiScene : IDisposable
 
     public TrueInputEvents Touches { get; private set; }
 
-    public FakeWebShooter WebShooter { get; private set; } = null!;
+    /// <summary>The hero's web shooter of the loaded scene.</summary>
+    public WebRail.Game.Player.WebShooter WebShooter => WebRail.Game.Player.WebShooter.Current!;
+
+    public bool ShooterActive => WebShooter._isActivated;
 
     public GameRuntime Runtime => Scene.Runtime;
 
@@ -72,9 +78,8 @@ internal sealed class UiScene : IDisposable
     /// <summary>Next level (or restart) and the new scene started, with a new touch hub and web shooter as a real scene would have.</summary>
     public void PressNextLevel()
     {
-        Touches = new TrueInputEvents();
         Scene.PressNextLevel();
-        AddWebShooter();
+        Touches = TrueInputEvents.Current!;
     }
 
     public void Touch() => TrueInputEvents.Current!.TouchBegan(new Vector2(270, 480));
@@ -84,12 +89,6 @@ internal sealed class UiScene : IDisposable
     {
         UI.ActivateWinPanel(coins);
         Scene.Coins.AddCoins(coins);
-    }
-
-    private void AddWebShooter()
-    {
-        WebShooter = new SceneObject("WebShooter").AddComponent<FakeWebShooter>();
-        UI.ResetUI();
     }
 
     public void Dispose() => Scene.Dispose();

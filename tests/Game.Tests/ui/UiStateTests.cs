@@ -50,7 +50,7 @@ public sealed class UiStateTests
 
         Assert.Equal([screen], Shown(ui));
         Assert.Equal(timeScale, ui.TimeScale);
-        Assert.Equal(shooterOn, ui.WebShooter.IsActive);
+        Assert.Equal(shooterOn, ui.ShooterActive);
     }
 
     [Fact]
