@@ -1,0 +1,91 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Player;
+using WebRail.Game.UI;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Autoplay;
+
+public sealed partial class Autoplayer
+{
+    /// <summary>Farthest a person would aim at an enemy, in world units from the camera.</summary>
+    private const float EnemyReach = 60f;
+
+    /// <summary>Takes the in-game shot a person would take now, if any.</summary>
+    private bool TryPlay(Vector2 screen)
+    {
+        if (UIController.Current?.State != UIState.InGame || Runtime.Clock.TimeScale == 0f)
+            return false;
+        var camera = Camera.Main;
+        if (camera == null)
+            return false;
+        var target = FlyingRing() ?? BombInFlight(camera) ?? FinalTarget() ?? NearestEnemy(camera);
+        if (target == null)
+            return false;
+        var p = camera.WorldToScreenPoint(target.Value);
+        if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X > screen.X || p.Y > screen.Y)
+            return false;
+        var aim = new Vector2(p.X, p.Y);
+        if (_random.Value > Accuracy)
+        {
+            // A miss: a hurried tap well beside the target.
+            var off = _random.InsideUnitCircle();
+            aim += Vector2.Normalize(off.LengthSquared() > 1e-4f ? off : Vector2.UnitX) * _random.Range(90f, 160f);
+            aim = Vector2.Clamp(aim, Vector2.One, screen - Vector2.One);
+            Misses++;
+        }
+        Tap(aim);
+        return true;
+    }
+
+    private static Vector3? FlyingRing()
+    {
+        var ring = PlayerMovement.CurrentFlyingTrigger;
+        return ring.IsNone() ? null : ring!.Transform.Position;
+    }
+
+    private Vector3? BombInFlight(Camera camera)
+    {
+        foreach (var bomb in FindAllWithTag(LiteralTags.Bomb))
+        {
+            var body = bomb.GetComponent<Rigidbody>();
+            if (body == null || body.IsKinematic || body.Velocity.LengthSquared() < 1f)
+                continue;
+            if (Vector3.Distance(bomb.Transform.Position, camera.Transform.Position) < EnemyReach)
+                return bomb.Transform.Position;
+        }
+        return null;
+    }
+
+    private Vector3? FinalTarget()
+    {
+        if (MainGameController.BossContainter is not IAutoplayTarget boss)
+            return null;
+        return boss.AutoplayAim(_random);
+    }
+
+    private Vector3? NearestEnemy(Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        Vector3? best = null;
+        float bestDistance = EnemyReach;
+        foreach (var enemy in FindAll<BaseEnemyController>())
+        {
+            if (enemy is not IAutoplayTarget t)
+                continue;
+            var aim = t.AutoplayAim(_random);
+            if (aim == null)
+                continue;
+            float d = Vector3.Distance(aim.Value, eye);
+            if (d < bestDistance && Vector3.Dot(aim.Value - eye, camera.Transform.Forward) > 0f)
+            {
+                bestDistance = d;
+                best = aim;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using WebRail.Game.UI;
+using WebRail.Platform.Input;
+using WebRail.Platform.Randomness;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Game.Autoplay;
+
+/// <summary>
+/// A built-in player that acts as a person would, only through the input layer: it taps the
+/// interface's buttons, the nearest active enemy, the aim ring, bombs in flight and the final
+/// zone's target. It reacts after a short pause and misses now and then (<see cref="Accuracy"/>),
+/// so that losses happen too. It survives scene loads; its choices use a random source of its own,
+/// so watching the game does not change the game's own random sequence.
+/// </summary>
+public sealed partial class Autoplayer : Component
+{
+    /// <summary>Share of in-game taps aimed true, 0 to 1.</summary>
+    public float Accuracy = 0.9f;
+
+    /// <summary>Real seconds between two taps: a person's reaction, and room for each press to be seen.</summary>
+    public float ReactionSeconds = 0.3f;
+
+    private SyntheticInputSource? _input;
+    private RandomSource _random = new(1);
+    private double _nextActionAt;
+
+    /// <summary>Taps sent so far (interface and game).</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Game taps sent off target on purpose.</summary>
+    public int Misses { get; private set; }
+
+    /// <summary>Plays through <paramref name="input"/>; <paramref name="seed"/> drives its own choices.</summary>
+    public void Drive(SyntheticInputSource input, ulong seed)
+    {
+        _input = input;
+        _random = new RandomSource(seed ^ 0x5EEDF00DUL);
+    }
+
+    protected override void OnCreated() => SceneObject.KeepAcrossSceneLoads();
+
+    protected override void OnFrameTick()
+    {
+        if (_input == null || !_input.IsIdle || Time.UnscaledTime < _nextActionAt)
+            return;
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        if (screen.X <= 0 || screen.Y <= 0)
+            return;
+        _input.ScreenSize = screen;
+        if (TryPressButton(screen) || TryPlay(screen))
+            _nextActionAt = Time.UnscaledTime + ReactionSeconds * (0.7f + 0.6f * _random.Value);
+    }
+
+    private void Tap(Vector2 position)
+    {
+        _input!.Tap(position);
+        Taps++;
+    }
+
+    /// <summary>Presses the button a person would press on the screen shown now.</summary>
+    private bool TryPressButton(Vector2 screen)
+    {
+        var ui = UIController.Current;
+        if (ui == null)
+            return false;
+        foreach (var name in ButtonOrder(ui.State))
+        {
+            var button = FindPressable(name);
+            if (button == null)
+                continue;
+            var layout = button.GetComponent<RectLayout>();
+            if (layout == null)
+                continue;
+            Tap(layout.ScreenRect(screen).Center);
+            return true;
+        }
+        // A tutorial panel freezes the game until the next touch anywhere.
+        if (ui.State == UIState.InGame && Runtime.Clock.TimeScale == 0f)
+        {
+            Tap(screen * 0.5f);
+            return true;
+        }
+        return false;
+    }
+
+    private static string[] ButtonOrder(UIState state) => state switch
+    {
+        // A pop-up or an advert sits over any screen.
+        UIState.MainMenu => ["Close", "Start"],
+        UIState.Pause => ["Close", "Resume"],
+        UIState.Win => ["Close", "No", "NextLevel"],
+        UIState.Lose => ["Close", "Restart"],
+        UIState.Shop => ["Close", "Exit"],
+        _ => ["Close"],
+    };
+
+    private Button? FindPressable(string name)
+    {
+        foreach (var b in FindAll<Button>())
+        {
+            if (b.Name == name && b.Interactable && b.IsActiveAndEnabled)
+                return b;
+        }
+        return null;
+    }
+}
