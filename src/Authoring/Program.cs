@@ -9,7 +9,7 @@ namespace WebRail.Authoring;
 /// </summary>
 public static class Program
 {
-    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint LEVEL.json...";
+    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint LEVEL.json... | sketch SCENES_DIR";
 
     public static int Main(string[] args)
     {
@@ -21,6 +21,7 @@ public static class Program
                 ["scan", var scene, var level] => Scan(scene, level),
                 ["build", var level, var scene] => Build(level, scene),
                 ["lint", .. var levels] when levels.Length > 0 => Lint(levels),
+                ["sketch", var directory] => Sketch(directory),
                 _ => UsageError(),
             };
         }
@@ -66,6 +67,18 @@ public static class Program
         }
         Console.WriteLine(faultCount == 0 ? "no faults" : $"{faultCount} faults");
         return faultCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Writes the authoring scenes of the shipped level plans, one file per level, to be captured with scan.</summary>
+    public static int Sketch(string directory)
+    {
+        foreach (var plan in Layout.LevelPlans.All)
+        {
+            string path = Path.Combine(directory, plan.Name + ".scene.json");
+            WriteAtomically(path, SceneJson.Write(Layout.CityLayout.Lay(plan)));
+            Console.WriteLine(path);
+        }
+        return 0;
     }
 
     private static int UsageError()

@@ -58,8 +58,8 @@ internal static class BuildingTemplates
         // Vertical fins up the front give the tower its lines.
         for (int i = -1; i <= 1; i += 2)
             Box(root, "Fin", new Vector3(i * (s.Width / 2f - 1.5f), s.Height / 2f, -s.Depth / 2f - 0.2f), new Vector3(0.4f, s.Height, 0.4f), CityMaterials.Trim);
-        Box(root, "Crown", new Vector3(0f, s.RoofTop + 1f, s.Depth / 2f - 2f), new Vector3(s.Width - 2f, 2f, 3f), CityMaterials.Plinth);
-        Antenna(root, new Vector3(-3f, s.RoofTop, 4f), 7f);
+        Box(root, "Crown", new Vector3(-s.Width / 2f + 1.8f, s.RoofTop + 1f, 0f), new Vector3(2.4f, 2f, s.Depth - 2f), CityMaterials.Plinth);
+        Antenna(root, new Vector3(3.5f, s.RoofTop, 4f), 7f);
     }
 
     private static void Apartments(SceneObject root, BuildingShape s)
