@@ -1,4 +1,3 @@
-using WebRail.Game.Content;
 using WebRail.Game.Core;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -13,9 +12,12 @@ internal sealed class TestEnemyTemplates : IDisposable
 {
     public const string BossSetName = "TestBossSet";
 
+    private readonly TemplateSwap _stickman;
+    private readonly TemplateSwap _bossSet;
+
     public TestEnemyTemplates()
     {
-        Templates.Register(PrefabAssetPath.LevelParts["EnemyPrefabWithRagdoll"], () =>
+        _stickman = new TemplateSwap(PrefabAssetPath.LevelParts["EnemyPrefabWithRagdoll"], () =>
         {
             var body = SceneObject.CreateTemplate("MaskedStickman");
             body.Tag = "SimpleEnemy";
@@ -32,10 +34,14 @@ internal sealed class TestEnemyTemplates : IDisposable
             }
             return body;
         });
-        Templates.Register(PrefabAssetPath.BossSet(BossSetName), () => SceneObject.CreateTemplate(BossSetName));
+        _bossSet = new TemplateSwap(PrefabAssetPath.BossSet(BossSetName), () => SceneObject.CreateTemplate(BossSetName));
     }
 
-    public void Dispose() => GameContent.RegisterAll();
+    public void Dispose()
+    {
+        _stickman.Dispose();
+        _bossSet.Dispose();
+    }
 
     /// <summary>Tags of the masks shown on <paramref name="enemy"/>.</summary>
     public static string[] ShownMasks(SceneObject enemy) =>
