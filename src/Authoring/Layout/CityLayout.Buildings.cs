@@ -75,8 +75,11 @@ public sealed partial class CityLayout
                 // Facades face the street: a quarter turn toward the route.
                 var rotation = Rotations.Euler(0f, side * 90f, 0f);
                 AddObject(tag, new Vector3(x, 0f, z + shape.Width / 2f), rotation, new Vector3(1f, MathF.Round(sy, 3), 1f));
-                if (tag is "BuildingConstr1" or "BuildingConstr2" && _random.Range(0, 2) == 0)
-                    AddObject("DecorativeCrane", new Vector3(side * 13.5f, 0f, z + 2f), Rotations.Euler(0f, side > 0 ? 180f : 0f, 0f), Vector3.One);
+                if (tag is "BuildingConstr1" or "BuildingConstr2" && _random.Range(0, 3) == 0)
+                {
+                    // The jib swings out over the side street, never over the route.
+                    AddObject("DecorativeCrane", new Vector3(side * 13.5f, 0f, z + 2f), Rotations.Euler(0f, side > 0 ? 0f : 180f, 0f), Vector3.One);
+                }
                 z += shape.Width + Range(2f, 5f);
             }
             for (float wz = from + 20f; wz < to; wz += 45f)

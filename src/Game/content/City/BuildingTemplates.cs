@@ -48,7 +48,7 @@ internal static class BuildingTemplates
         Box(root, "AwningL", new Vector3(-s.Width / 2f - 0.6f, 2.2f, 0f), new Vector3(1.2f, 0.15f, s.Depth * 0.8f), CityMaterials.Poster);
         Box(root, "AwningR", new Vector3(s.Width / 2f + 0.6f, 2.2f, 0f), new Vector3(1.2f, 0.15f, s.Depth * 0.8f), CityMaterials.Poster);
         for (int i = 0; i < 3; i++)
-            Box(root, "Skylight", new Vector3(4f, s.RoofTop + 0.3f, -6f + 6f * i), new Vector3(2f, 0.6f, 3f), CityMaterials.Windows);
+            Box(root, "Skylight", new Vector3(4f, s.RoofTop + 0.3f, -6f + 6f * i), new Vector3(2f, 0.6f, 3f), CityMaterials.Glass);
         AirUnit(root, new Vector3(-4f, s.RoofTop, 7f));
     }
 

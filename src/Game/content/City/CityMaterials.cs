@@ -11,6 +11,7 @@ internal static class CityMaterials
 {
     public static readonly Material Facade = new("Facade", new Color(0.86f, 0.74f, 0.62f));
     public static readonly Material Windows = new("Windows", new Color(0.5f, 0.74f, 0.92f));
+    public static readonly Material Glass = new("Glass", new Color(0.35f, 0.45f, 0.55f));
     public static readonly Material Roof = new("Roof", new Color(0.38f, 0.4f, 0.45f));
     public static readonly Material Trim = new("Trim", new Color(0.9f, 0.9f, 0.88f));
     public static readonly Material Plinth = new("Plinth", new Color(0.55f, 0.55f, 0.58f));
