@@ -26,7 +26,8 @@ public static class ContentErrorScene
         panel.AddComponent<Panel>().Color = new WidgetColor(0.12f, 0.05f, 0.06f, 0.95f);
         panel.AddComponent<RectLayout>().Stretch();
         Label(canvas, "Title", "The game's levels could not be loaded", 64f, new Vector2(0f, 700f), new Vector2(1000f, 200f), WidgetColor.Gold);
-        Label(canvas, "Message", message, 40f, new Vector2(0f, 100f), new Vector2(980f, 1000f), WidgetColor.White);
+        // One part of the fault per line: file, field, problem. Long lines would shrink to nothing.
+        Label(canvas, "Message", message.Replace(": ", ":\n", StringComparison.Ordinal), 40f, new Vector2(0f, 100f), new Vector2(980f, 1000f), WidgetColor.White);
     }
 
     private static void Label(SceneObject canvas, string name, string value, float size, Vector2 at, Vector2 box, WidgetColor color)
