@@ -1,10 +1,99 @@
+using WebRail.Game.Levels;
+using WebRail.Game.Levels.Assets;
+
 namespace WebRail.Authoring;
 
+/// <summary>
+/// webrail-author: captures authoring scenes into level assets, rebuilds scenes from assets, and
+/// lints assets. Exit codes: 0 done, 1 faults found or a file could not be used, 2 bad arguments.
+/// </summary>
 public static class Program
 {
+    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint LEVEL.json... | sketch SCENES_DIR";
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint LEVEL.json");
-        return args.Length == 0 ? 2 : 2;
+        ArgumentNullException.ThrowIfNull(args);
+        try
+        {
+            return args switch
+            {
+                ["scan", var scene, var level] => Scan(scene, level),
+                ["build", var level, var scene] => Build(level, scene),
+                ["lint", .. var levels] when levels.Length > 0 => Lint(levels),
+                ["sketch", var directory] => Sketch(directory),
+                _ => UsageError(),
+            };
+        }
+        catch (Exception e) when (e is AuthoringException or LevelLoadException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"webrail-author: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>An existing asset is read first only for what the scene does not carry; the passes replace everything else.</summary>
+    public static int Scan(string scenePath, string levelPath)
+    {
+        var scene = SceneJson.Read(scenePath);
+        LevelCreator? existing = File.Exists(levelPath) ? LevelLibrary.LoadFile(levelPath) : null;
+        var lvl = LevelScan.Capture(scene, existing);
+        WriteAtomically(levelPath, LevelJsonWriter.Write(lvl));
+        var faults = LevelLint.CheckData(lvl);
+        foreach (string f in faults)
+            Console.Error.WriteLine($"{levelPath}: warning: {f}");
+        Console.WriteLine($"{levelPath}: {lvl.MovementPoints.Length} points, {LevelFields.Enemies.Sum(f => f.Get(lvl).Length)} enemies");
+        return 0;
+    }
+
+    public static int Build(string levelPath, string scenePath)
+    {
+        var lvl = LevelLibrary.LoadFile(levelPath);
+        WriteAtomically(scenePath, SceneJson.Write(SceneRebuild.BuildScene(lvl)));
+        return 0;
+    }
+
+    public static int Lint(IEnumerable<string> levelPaths)
+    {
+        int faultCount = 0;
+        foreach (string path in levelPaths)
+        {
+            var lvl = LevelLibrary.LoadFile(path);
+            var faults = LevelLint.CheckData(lvl);
+            faults.AddRange(LevelProbe.WallFaults(lvl));
+            foreach (string f in faults)
+                Console.WriteLine($"{path}: {f}");
+            faultCount += faults.Count;
+        }
+        Console.WriteLine(faultCount == 0 ? "no faults" : $"{faultCount} faults");
+        return faultCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Writes the authoring scenes of the shipped level plans, one file per level, to be captured with scan.</summary>
+    public static int Sketch(string directory)
+    {
+        foreach (var plan in Layout.LevelPlans.All)
+        {
+            string path = Path.Combine(directory, plan.Name + ".scene.json");
+            WriteAtomically(path, SceneJson.Write(Layout.CityLayout.Lay(plan)));
+            Console.WriteLine(path);
+        }
+        return 0;
+    }
+
+    private static int UsageError()
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    /// <summary>A half-written asset would break the game's load: write beside it, then move over.</summary>
+    private static void WriteAtomically(string path, string text)
+    {
+        string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        string temp = Path.Combine(dir, $".{Path.GetFileName(path)}.tmp");
+        File.WriteAllText(temp, text);
+        File.Move(temp, path, overwrite: true);
     }
 }

@@ -5,7 +5,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
-        "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay]";
+        "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay] [--showcase] [--check-content]";
 
     public ulong? Seed { get; init; }
 
@@ -31,4 +31,10 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Show the rendering showcase instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>Validate every content file, list the faults and exit (0 when there are none, else 1).</summary>
+    public bool CheckContent { get; init; }
 }

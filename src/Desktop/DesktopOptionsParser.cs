@@ -68,6 +68,12 @@ public static class DesktopOptionsParser
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--showcase":
+                    o = o with { Showcase = true };
+                    break;
+                case "--check-content":
+                    o = o with { CheckContent = true };
+                    break;
                 case "--help":
                     o = o with { ShowHelp = true };
                     break;

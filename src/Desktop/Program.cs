@@ -1,7 +1,10 @@
+using WebRail.Game.Content;
+using WebRail.Game.Levels.Assets;
 using WebRail.Platform;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
 using WebRail.Platform.Logging;
+using WebRail.Platform.Scene;
 using WebRail.Platform.Storage;
 using WebRail.Platform.Window;
 
@@ -25,6 +28,8 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.CheckContent)
+            return CheckContent(Console.Out);
         string dataDir = DataFolder.Resolve(options.DataDirectory);
         return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
     }
@@ -39,7 +44,7 @@ public static class Program
             LogToConsole = true,
             ExtraLogSinks = [new FileLogSink(Path.Combine(dataDir, LogFileName))],
         });
-        LoadFirstScene(host.Runtime);
+        LoadFirstScene(host.Runtime, options);
         host.RunFrames(options.Frames!.Value);
         host.Runtime.Log.Info($"ran {options.Frames} frames without a window");
         return host.Runtime.ExceptionCount == 0 ? 0 : 1;
@@ -90,16 +95,49 @@ public static class Program
                 InteractiveLayer.Attach(host.Runtime);
         };
         window.Open(runtime);
-        LoadFirstScene(runtime);
+        LoadFirstScene(runtime, options);
         window.Run();
         InteractiveLayer.Detach(runtime);
         runtime.Settings.Flush();
         return 0;
     }
 
-    private static void LoadFirstScene(GameRuntime runtime)
+    /// <summary>The shipped level files, copied beside the executable.</summary>
+    public static string LevelsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>The game's level scene; levels that fail to load show what is wrong instead of the game.</summary>
+    private static void LoadFirstScene(GameRuntime runtime, DesktopOptions options)
     {
-        ShowcaseScene.Register(runtime);
-        runtime.Scenes.LoadNow(ShowcaseScene.Name);
+        if (options.Showcase)
+        {
+            ShowcaseScene.Register(runtime);
+            runtime.Scenes.LoadNow(ShowcaseScene.Name);
+            return;
+        }
+        GameContent.RegisterAll();
+        try
+        {
+            var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
+            LevelScene.Register(runtime.Scenes, levels);
+            runtime.Scenes.LoadNow(LevelScene.SceneName);
+        }
+        catch (LevelLoadException e)
+        {
+            runtime.Log.Error($"content: {e.Message}");
+            ContentErrorScene.Register(runtime, e.Message);
+            runtime.Scenes.LoadNow(ContentErrorScene.Name);
+        }
+    }
+
+    /// <summary>Checks every level file the index names; writes one line per fault.</summary>
+    internal static int CheckContent(TextWriter output, string? levelsDirectory = null)
+    {
+        GameContent.RegisterAll();
+        string dir = levelsDirectory ?? LevelsDirectory;
+        var faults = LevelLibrary.CheckAll(dir, Templates.IsRegistered);
+        foreach (var f in faults)
+            output.WriteLine(f.Message);
+        output.WriteLine(faults.Count == 0 ? $"content ok: {LevelLibrary.ReadIndex(dir).Length} levels" : $"{faults.Count} content errors");
+        return faults.Count == 0 ? 0 : 1;
     }
 }

@@ -8,5 +8,6 @@ public static class GameContent
         MovingPointTemplate.Register();
         EffectTemplates.Register();
         HeroTemplates.Register();
+        City.CityTemplates.Register();
     }
 }

@@ -57,6 +57,7 @@ public static class LevelScene
         game.AddComponent<MainGameController>().AvailableLevels = [.. levels];
         game.AddComponent<SaveController>().AmountOfLvlsBeforeBonus = amountOfLvlsBeforeBonus;
         EffectTemplates.Assign(game.AddComponent<ParticlesController>());
+        City.CityContent.Equip(game);
         game.SetActive(true);
     }
 }

@@ -5,7 +5,10 @@ using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Content;
 
-/// <summary>The movement point marker of the route: tagged "MovingPoint", carrying a <see cref="MovementPoints"/>.</summary>
+/// <summary>
+/// The movement point marker of the route: tagged "MovingPoint", carrying a <see cref="MovementPoints"/>
+/// and a trigger the hero runs into. It draws nothing: the route is felt, not seen.
+/// </summary>
 public static class MovingPointTemplate
 {
     public static string Path => PrefabAssetPath.LevelParts["MovingPoint"];

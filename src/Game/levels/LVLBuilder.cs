@@ -1,3 +1,4 @@
+using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Platform.Scene;
 
@@ -8,6 +9,9 @@ public sealed class LVLBuilder : Component
 {
     private const string MovingPointKey = "MovingPoint";
 
+    /// <summary>Positions closer than this (squared distance) count as the same place.</summary>
+    public const float SamePositionSquared = 1e-10f;
+
     /// <summary>The route of the last build, ordered by point number; a number no point has leaves an empty place.</summary>
     public MovementPoints?[] PlayerMovementPoints = [];
 
@@ -15,11 +19,24 @@ public sealed class LVLBuilder : Component
     public MovementPoints?[] BuildLvlAndReturnMovementPoints(LevelCreator lvl)
     {
         ArgumentNullException.ThrowIfNull(lvl);
-        // Grows here: buildings and decorations, placed before the movement points.
+        PlaceGround();
+        foreach (var (entries, key) in LevelFields.BuilderStaticOrder(lvl))
+            PlaceAll(entries, key);
         var points = PlaceMovementPoints(lvl.MovementPoints);
-        // Grows here: the enemies of each point's slots with their masks, then the boss set.
+        foreach (var (entries, key) in LevelFields.EnemyKinds(lvl))
+            PlaceEnemies(lvl, entries, key, points);
+        PlaceBossSet(lvl.BossSetParametrs);
         PlayerMovementPoints = OrderRoute(points);
         return PlayerMovementPoints;
+    }
+
+    /// <summary>The engine's vector equality: squared distance below <see cref="SamePositionSquared"/>.</summary>
+    public static bool SamePosition(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SamePositionSquared;
+
+    private void PlaceAll(CustomTransform[] entries, string key)
+    {
+        foreach (var e in entries)
+            Place(e, key);
     }
 
     private MovementPoints[] PlaceMovementPoints(MovementPointForBuilder[] assetPoints)
@@ -32,18 +49,64 @@ public sealed class LVLBuilder : Component
             var m = instance.GetComponent<MovementPoints>()
                 ?? throw new InvalidOperationException($"template '{MovingPointKey}' carries no {nameof(MovementPoints)}");
             points[i] = m;
-            m.RotationVector = p.RotationVector;
-            m.NewSpeed = p.NewSpeed;
-            m.PointNum = p.PointNum;
-            m.NeedToRotate = p.NeedToRotate;
-            m.NeedToFly = p.NeedToFly;
-            m.NeedToCountEnemy = p.NeedToCountEnemy;
-            m.NeedToChangeSpeed = p.NeedToChangeSpeed;
-            m.IsFinalPoint = p.IsFinalPoint;
-            m.IsBossBattle = p.IsBossBattle;
-            m.Enemyes = new SceneObject?[p.EnemyTransforms.Length];
+            CopyPoint(p, m);
         }
         return points;
+    }
+
+    /// <summary>Copies the asset's point record into the marker's component, with one empty slot per enemy.</summary>
+    internal static void CopyPoint(MovementPointForBuilder p, MovementPoints m)
+    {
+        m.RotationVector = p.RotationVector;
+        m.NewSpeed = p.NewSpeed;
+        m.PointNum = p.PointNum;
+        m.NeedToRotate = p.NeedToRotate;
+        m.NeedToFly = p.NeedToFly;
+        m.NeedToCountEnemy = p.NeedToCountEnemy;
+        m.NeedToChangeSpeed = p.NeedToChangeSpeed;
+        m.IsFinalPoint = p.IsFinalPoint;
+        m.IsBossBattle = p.IsBossBattle;
+        m.Enemyes = new SceneObject?[p.EnemyTransforms.Length];
+    }
+
+    /// <summary>
+    /// An entry is built once for every slot whose position it shares, so one entry may fill slots of
+    /// several points; a later match of the same slot overwrites it and the earlier body stays unowned.
+    /// </summary>
+    private void PlaceEnemies(LevelCreator lvl, CustomTransform[] entries, string key, MovementPoints[] points)
+    {
+        foreach (var e in entries)
+        {
+            for (int j = 0; j < lvl.MovementPoints.Length; j++)
+            {
+                var slots = lvl.MovementPoints[j].EnemyTransforms;
+                for (int k = 0; k < slots.Length; k++)
+                {
+                    if (!SamePosition(slots[k].Position, e.Position))
+                        continue;
+                    var enemy = Place(e, key);
+                    points[j].Enemyes[k] = enemy;
+                    if (lvl.IsMinion)
+                        EnemyMasks.ShowOne(enemy, lvl, Random);
+                }
+            }
+        }
+    }
+
+    /// <summary>The city's ground, when the content has one: the asset places buildings only, and they need a street to stand on.</summary>
+    private void PlaceGround()
+    {
+        var map = Templates.TryLoad(PrefabAssetPath.LevelParts["Map"]);
+        if (map != null)
+            Instantiate(map, Vector3.Zero, Quaternion.Identity);
+    }
+
+    private void PlaceBossSet(CustomBossSetParametrs set)
+    {
+        if (!set.IsActive)
+            return;
+        var template = Templates.Load(PrefabAssetPath.BossSet(set.SetName));
+        Instantiate(template, set.Transform.Position, set.Transform.Rotation);
     }
 
     /// <summary>

@@ -8,13 +8,24 @@ public sealed class WallController : Component
 {
     private SceneObject[] _wallObjects = [];
 
+    /// <summary>The splat template given to each new <see cref="Wall"/>.</summary>
+    public SceneObject? Web;
+
     /// <summary>The surfaces found by the last preparation.</summary>
     public IReadOnlyList<SceneObject> WallObjects => _wallObjects;
 
-    /// <summary>Collects every object tagged "Wall" at this moment; called once per rail scene after the build.</summary>
+    /// <summary>
+    /// Gives every object tagged "Wall" at this moment a <see cref="Wall"/> with this controller's
+    /// splat; surfaces that already carry one keep their own. Called once per rail scene after the build.
+    /// </summary>
     public void PrepearWalls()
     {
         _wallObjects = FindAllWithTag(TagManager.GetTag(TagType.Wall));
-        // Grows here: a Wall component with the splat template on each surface that has none.
+        foreach (var o in _wallObjects)
+        {
+            if (o.GetComponent<Wall>() != null)
+                continue;
+            o.AddComponent<Wall>().Web = Web;
+        }
     }
 }

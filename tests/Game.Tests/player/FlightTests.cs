@@ -91,7 +91,7 @@ public sealed class FlightTests
     public void FlyingHand_ThrowMovementWeb_PinsBeyondTheRingAndDiesAfterItsLifetime()
     {
         using var s = new HeroScene(Point(0, 500f));
-        var ring = Platform.Scene.Templates.Load(Content.HeroTemplates.FlyingWebTriggerPath);
+        var ring = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
         PlayerMovement.CurrentFlyingTrigger = s.Scene.Runtime.Instantiate(ring, new Vector3(1f, 5f, 20f), Quaternion.Identity);
         var events = s.Scene.Runtime.FindFirst<RightHandAnimatorEvents>()!;
 

@@ -41,7 +41,7 @@ public sealed class InterfaceScreenshots
                 window.RunOneFrame(runtime);
             }
 
-            runtime.Scenes.LoadNow(Content.LevelScene.SceneName);
+            runtime.Scenes.LoadNow(global::WebRail.Game.Content.LevelScene.SceneName);
             scene.Coins.AddCoins(620);
             Shot("01-main-menu", 10);
             scene.PressStart();

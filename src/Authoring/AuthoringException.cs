@@ -1,0 +1,19 @@
+namespace WebRail.Authoring;
+
+/// <summary>An authoring scene or command that cannot be carried out.</summary>
+public sealed class AuthoringException : Exception
+{
+    public AuthoringException()
+    {
+    }
+
+    public AuthoringException(string message)
+        : base(message)
+    {
+    }
+
+    public AuthoringException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+}

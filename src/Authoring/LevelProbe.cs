@@ -1,0 +1,22 @@
+using WebRail.Game.Content;
+using WebRail.Game.Levels;
+using WebRail.Game.Levels.Assets;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Authoring;
+
+/// <summary>Builds a level asset in a headless runtime with the game's templates, to look at what it becomes.</summary>
+public static class LevelProbe
+{
+    /// <summary>The faults of walls behind enemies: the level is built and stepped once so its colliders are in the world.</summary>
+    public static List<string> WallFaults(LevelCreator lvl)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f });
+        GameContent.RegisterAll();
+        var builder = new SceneObject("LVLBuilder").AddComponent<LVLBuilder>();
+        var route = builder.BuildLvlAndReturnMovementPoints(lvl);
+        host.RunFrames(1);
+        return LevelLint.CheckWallsBehind(host.Runtime, route);
+    }
+}

@@ -1,0 +1,21 @@
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Content.City;
+
+/// <summary>Registers the city's templates: buildings, decorations, webs, the ground.</summary>
+public static class CityTemplates
+{
+    public static void Register()
+    {
+        BuildingTemplates.Register();
+        SpecialBuildingTemplates.Register();
+        DecorationTemplates.Register();
+        WebTemplates.Register();
+        MapTemplate.Register();
+        // TEMPORARY: stand-ins until the real enemy templates are registered.
+        EnemyStandIns.RegisterMissing();
+    }
+
+    /// <summary>The splat template walls give to webs that strike them.</summary>
+    public static SceneObject WebSplat => Templates.Load(WebTemplates.WebSplatPath);
+}

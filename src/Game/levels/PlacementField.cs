@@ -1,0 +1,9 @@
+namespace WebRail.Game.Levels;
+
+/// <summary>One placement array of a level asset: its field name, template key and authoring tag, with a reader and a copy-with writer.</summary>
+public sealed record PlacementField(
+    string FieldName,
+    string Key,
+    string AuthoringTag,
+    Func<LevelCreator, CustomTransform[]> Get,
+    Func<LevelCreator, CustomTransform[], LevelCreator> With);

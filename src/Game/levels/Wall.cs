@@ -1,0 +1,57 @@
+using System.Numerics;
+using WebRail.Game.Bonus;
+using WebRail.Game.Core;
+using WebRail.Platform.Maths;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Levels;
+
+/// <summary>A surface that shows a short-lived web splat where a web strikes it.</summary>
+public sealed class Wall : Component
+{
+    /// <summary>Seconds a splat stays on the wall.</summary>
+    public const float SplatLifetime = 5f;
+
+    /// <summary>The splat template; set by whoever adds the component.</summary>
+    public SceneObject? Web;
+
+    /// <summary>Set by the bonus level driver on its houses.</summary>
+    public bool IsBonusLvlWall;
+
+    private BonusLvlController? _bonusLvlController;
+
+    /// <summary>The bonus level driver, found at start for bonus walls.</summary>
+    public BonusLvlController? BonusLvlController => _bonusLvlController;
+
+    protected override void OnStarted()
+    {
+        if (IsBonusLvlWall)
+            _bonusLvlController = FindFirst<BonusLvlController>();
+    }
+
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        if (collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)))
+            TrueSpawnWeb(collision);
+    }
+
+    /// <summary>
+    /// Places a splat where the web is, its back turned onto the contact normal and spun a random
+    /// half-turn about its own forward axis so that splats do not all look alike.
+    /// </summary>
+    public void TrueSpawnWeb(Collision collision)
+    {
+        ArgumentNullException.ThrowIfNull(collision);
+        if (Web == null)
+            return;
+        var splat = Instantiate(Web, collision.Transform.Position, Quaternion.Identity);
+        if (collision.ContactCount > 0)
+        {
+            var n = collision.GetContact(0).Normal;
+            splat.Transform.Rotation = Rotations.FromToRotation(-splat.Transform.Forward, n);
+        }
+        splat.Transform.Rotate(Vector3.UnitZ, Random.Range(0f, 180f), Space.Self);
+        Destroy(splat, SplatLifetime);
+    }
+}

@@ -1,0 +1,39 @@
+using WebRail.Desktop;
+using Xunit;
+
+namespace WebRail.Game.Tests.Content;
+
+public sealed class CheckContentTests
+{
+    [Fact]
+    public void CheckContent_ShippedLevels_PassWithExitCode0()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(0, Program.CheckContent(output, ShippedLevels.Directory));
+        Assert.Contains("content ok", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void CheckContent_BrokenFiles_ListsEachWithExitCode1()
+    {
+        string dir = Directory.CreateTempSubdirectory("webrail-check").FullName;
+        try
+        {
+            File.Copy(Path.Combine(ShippedLevels.Directory, ShippedLevels.Names[0]), Path.Combine(dir, "good.json"));
+            File.WriteAllText(Path.Combine(dir, "bad.json"), "{ \"IsMinion\": 1 }");
+            File.WriteAllText(Path.Combine(dir, "index.json"), "{ \"Levels\": [\"good.json\", \"bad.json\", \"gone.json\"] }");
+            var output = new StringWriter();
+
+            Assert.Equal(1, Program.CheckContent(output, dir));
+            string text = output.ToString();
+            Assert.Contains("bad.json: MovementPoints: missing", text, StringComparison.Ordinal);
+            Assert.Contains("gone.json", text, StringComparison.Ordinal);
+            Assert.Contains("2 content errors", text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using WebRail.Game.Content;
+using WebRail.Game.Levels;
+using WebRail.Game.Levels.Assets;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Tests.Content;
+
+/// <summary>The level files the game ships, as copied beside the tests.</summary>
+internal static class ShippedLevels
+{
+    public static string Directory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    public static string[] Names => LevelLibrary.ReadIndex(Directory);
+
+    public static LevelCreator Load(string name)
+    {
+        GameContent.RegisterAll();
+        return LevelLibrary.LoadFile(Path.Combine(Directory, name), Templates.IsRegistered);
+    }
+}
