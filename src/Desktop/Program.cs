@@ -118,7 +118,7 @@ public static class Program
         try
         {
             var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
-            LevelScene.Register(runtime.Scenes, levels);
+            LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true);
             runtime.Scenes.LoadNow(LevelScene.SceneName);
         }
         catch (LevelLoadException e)

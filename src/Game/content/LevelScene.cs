@@ -22,18 +22,19 @@ public static class LevelScene
     public const int DefaultAmountOfLvlsBeforeBonus = 3;
 
     /// <summary>Registers the scene and the templates it needs; <paramref name="levels"/> are the level assets in play order.</summary>
-    public static void Register(SceneLoader scenes, IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = DefaultAmountOfLvlsBeforeBonus)
+    /// <param name="heroStartsOnFirstRoof">Stand the hero just behind the route's first point when a level is built (the shipped game); tests of hand-made routes keep it where the scene puts it.</param>
+    public static void Register(SceneLoader scenes, IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = DefaultAmountOfLvlsBeforeBonus, bool heroStartsOnFirstRoof = false)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentOutOfRangeException.ThrowIfLessThan(amountOfLvlsBeforeBonus, 1);
         var assets = levels.ToArray();
         GameContent.RegisterAll();
-        scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus));
+        scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus, heroStartsOnFirstRoof));
     }
 
     /// <summary>Builds into the running runtime, which new scene objects join.</summary>
-    private static void Build(LevelCreator[] levels, int amountOfLvlsBeforeBonus)
+    private static void Build(LevelCreator[] levels, int amountOfLvlsBeforeBonus, bool heroStartsOnFirstRoof)
     {
         // The hubs come first: the interface subscribes to them as soon as it is enabled.
         new SceneObject("GameEvents").AddComponent<GameEvents>();
@@ -54,7 +55,9 @@ public static class LevelScene
         game.AddComponent<LVLBuilder>();
         game.AddComponent<CoinsController>();
         game.AddComponent<HealthController>();
-        game.AddComponent<MainGameController>().AvailableLevels = [.. levels];
+        var flow = game.AddComponent<MainGameController>();
+        flow.AvailableLevels = [.. levels];
+        flow.HeroStartsOnFirstRoof = heroStartsOnFirstRoof;
         game.AddComponent<SaveController>().AmountOfLvlsBeforeBonus = amountOfLvlsBeforeBonus;
         EffectTemplates.Assign(game.AddComponent<ParticlesController>());
         City.CityContent.Equip(game);

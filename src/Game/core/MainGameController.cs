@@ -81,10 +81,29 @@ public sealed partial class MainGameController : Component
         }
         var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(AvailableLevels[n]);
         if (_playerMovement != null)
+        {
             _playerMovement._movementPoints = route;
+            if (HeroStartsOnFirstRoof)
+                PlaceHeroAtRouteStart(route);
+        }
         Log.Info($"Level {_saveController.GetNextLvlNum()}");
         if (_playerMovement != null)
             _playerMovement._needToMove = true;
+    }
+
+    /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
+    public bool HeroStartsOnFirstRoof;
+
+    /// <summary>Distance behind the first point at which the hero stands when a level starts.</summary>
+    public const float StartBehindFirstPoint = 2f;
+
+    /// <summary>The hero starts on the first roof, a few steps behind the first point, facing along the route.</summary>
+    private void PlaceHeroAtRouteStart(MovementPoints?[] route)
+    {
+        var first = route.Length > 0 ? route[0] : null;
+        if (first.IsNone())
+            return;
+        _playerMovement!.Transform.Position = first!.Transform.Position - new System.Numerics.Vector3(0f, 0f, StartBehindFirstPoint);
     }
 
     protected override void OnCreated()
