@@ -5,7 +5,8 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
-        "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay] [--showcase] [--check-content]";
+        "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
+        "[--headless --autoplay --levels N] [--showcase] [--check-content]";
 
     public ulong? Seed { get; init; }
 
@@ -31,6 +32,12 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Levels to play headless with the built-in player before reporting.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Share of the built-in player's taps aimed true.</summary>
+    public float Accuracy { get; init; } = 0.9f;
 
     /// <summary>Show the rendering showcase instead of the game.</summary>
     public bool Showcase { get; init; }

@@ -74,6 +74,16 @@ public static class DesktopOptionsParser
                 case "--check-content":
                     o = o with { CheckContent = true };
                     break;
+                case "--levels":
+                    if (!TryPositive(value!, out int levels))
+                        return Fail(out error, $"--levels wants a count from 1, not '{value}'");
+                    o = o with { Levels = levels };
+                    break;
+                case "--accuracy":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float accuracy) || !(accuracy >= 0f && accuracy <= 1f))
+                        return Fail(out error, $"--accuracy wants a share from 0 to 1, not '{value}'");
+                    o = o with { Accuracy = accuracy };
+                    break;
                 case "--help":
                     o = o with { ShowHelp = true };
                     break;
@@ -81,7 +91,13 @@ public static class DesktopOptionsParser
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
-        if (o.Headless && o.Frames == null)
+        if (o.Levels != null && !(o.Headless && o.Autoplay))
+            return Fail(out error, "--levels goes with --headless --autoplay");
+        if (seen.Contains("--accuracy") && !o.Autoplay)
+            return Fail(out error, "--accuracy goes with --autoplay");
+        if (o.Headless && o.Autoplay && o.Levels == null && o.Frames == null)
+            return Fail(out error, "--headless --autoplay needs --levels N (or --frames N)");
+        if (o.Headless && o.Frames == null && o.Levels == null)
             return Fail(out error, "--headless needs --frames N");
         if (o.ScreenshotPath != null && o.Frames == null)
             return Fail(out error, "--screenshot needs --frames N");
@@ -93,7 +109,7 @@ public static class DesktopOptionsParser
     }
 
     private static bool TakesValue(string option) =>
-        option is "--seed" or "--data-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script";
+        option is "--seed" or "--data-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy";
 
     private static bool TryPositive(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;

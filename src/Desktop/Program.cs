@@ -1,3 +1,4 @@
+using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Levels.Assets;
 using WebRail.Platform;
@@ -44,6 +45,12 @@ public static class Program
             LogToConsole = true,
             ExtraLogSinks = [new FileLogSink(Path.Combine(dataDir, LogFileName))],
         });
+        if (options.Autoplay && options.Levels is int levels)
+        {
+            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options));
+            Console.Out.WriteLine(report.ToJson());
+            return report.Exceptions == 0 ? 0 : 1;
+        }
         LoadFirstScene(host.Runtime, options);
         host.RunFrames(options.Frames!.Value);
         host.Runtime.Log.Info($"ran {options.Frames} frames without a window");
@@ -90,9 +97,22 @@ public static class Program
         window.Opened += host =>
         {
             if (script != null)
+            {
                 InteractiveLayer.AttachScript(host.Runtime, script);
+            }
+            else if (options.Autoplay)
+            {
+                // The built-in player's taps stand in for the mouse; keys and the window stay real.
+                var taps = new SyntheticInputSource();
+                InteractiveLayer.Attach(host.Runtime, new RaylibInputSource(taps));
+                var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
+                player.Accuracy = options.Accuracy;
+                player.Drive(taps, options.Seed ?? 1);
+            }
             else
+            {
                 InteractiveLayer.Attach(host.Runtime);
+            }
         };
         window.Open(runtime);
         LoadFirstScene(runtime, options);
