@@ -33,7 +33,7 @@ public static class HeadlessAutoplay
         player.Accuracy = accuracy;
         player.Drive(input, seed);
 
-        var tally = new LevelTally();
+        var tally = new LevelTally(runtime);
         loadFirstScene(runtime);
         tally.Attach();
 
@@ -77,7 +77,7 @@ public static class HeadlessAutoplay
     }
 
     /// <summary>Counts wins and losses through the game's own events, which outlive every scene.</summary>
-    private sealed class LevelTally
+    private sealed class LevelTally(GameRuntime runtime)
     {
         private GameEvents? _hub;
 
@@ -95,10 +95,23 @@ public static class HeadlessAutoplay
             if (hub == null || hub == _hub)
                 return;
             _hub = hub;
-            hub.OnLevelComplete += () => Won++;
-            hub.OnLevelFailed += () => Lost++;
+            hub.OnLevelComplete += () =>
+            {
+                Won++;
+                Report("won");
+            };
+            hub.OnLevelFailed += () =>
+            {
+                Lost++;
+                Report("lost");
+            };
         }
 
         public void CountStuck() => Lost++;
+
+        // A crash test reads these lines: the progress of the last one reported is in memory, and on
+        // disk once the next scene has loaded.
+        private void Report(string outcome) =>
+            runtime.Log.Info($"autoplay: level {Ended} {outcome}, overall levels {runtime.Settings.GetInt(StoredKeys.OverallLevels)}");
     }
 }
