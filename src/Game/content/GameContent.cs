@@ -7,5 +7,6 @@ public static class GameContent
     {
         MovingPointTemplate.Register();
         EffectTemplates.Register();
+        EnemyTemplates.RegisterAll();
     }
 }
