@@ -117,9 +117,9 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
         _bombThrown = true;
         if (_bombCollider.IsNone())
             return;
-        _bombCollider!.IsTrigger = false;
         if (IsEnemyActive && !_playerTransform.IsNone())
             Bomb?.GetComponent<Bomb>()?.ThrowBomb(MovementCurve, _playerTransform!, BombSpeed, BombMaxHeight);
+        _bombCollider!.IsTrigger = false;
     }
 
     public void StartWalking()

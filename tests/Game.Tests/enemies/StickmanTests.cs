@@ -205,4 +205,35 @@ public sealed class StickmanTests : IDisposable
         Assert.True(Vector3.Distance(hips, e.HipsRigidBody.Position) < 0.01f, "a pinned body holds still");
         Assert.Equal(1, _scene.Defeats);
     }
+
+    [Fact]
+    public void BlastedStickman_FliesIntoTheWall_ButIsNeverPinned()
+    {
+        var e = _scene.Stickman(new Vector3(0f, 0f, 16f));
+        _scene.Activate(e.SceneObject);
+        _scene.Host.RunFrames(2);
+        e.ThrowEnemy(e.Transform.Position - new Vector3(0f, 0f, 4f));
+        _scene.RunSeconds(2f);
+
+        Assert.True(e.HipsRigidBody!.Position.Z > 19f, "the blast carries it to the wall");
+        Assert.False(e.IsStucked);
+        Assert.Null(e.PinnedWeb);
+        Assert.Equal(1, _scene.Defeats);
+    }
+
+    [Fact]
+    public void ActivatingAPinnedStickman_ReportsOneDefeatAtOnce_AndItDoesNotRun()
+    {
+        var e = _scene.Stickman(Start);
+        _scene.Activate(e.SceneObject);
+        _scene.ShootAt(Chest(e));
+        Assert.True(_scene.Host.RunUntil(() => e.IsStucked, 200));
+        var hips = e.HipsRigidBody!.Position;
+
+        _scene.Activate(e.SceneObject);
+        Assert.Equal(2, _scene.Defeats);
+        _scene.RunSeconds(1f);
+        Assert.False(e.IsEnemyActive);
+        Assert.True(Vector3.Distance(hips, e.HipsRigidBody.Position) < 0.01f);
+    }
 }
