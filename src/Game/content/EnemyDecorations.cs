@@ -63,6 +63,12 @@ internal static class EnemyDecorations
         sphere.Radius = BombRadius;
         sphere.IsTrigger = true;
         bomb.AddComponent<Bomb>();
+        // A slightly larger trigger that belongs to the bomb's body: the physics layer can miss the
+        // begin of a slanted hit, and the bomb's rules are the same for touches seen as triggers.
+        var touch = SceneObject.CreateTemplate("Touch", bomb);
+        var touchSphere = touch.AddComponent<SphereCollider>();
+        touchSphere.Radius = BombRadius * 1.3f;
+        touchSphere.IsTrigger = true;
         EnemyBodyBuilder.AddPart(bomb, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(2f * BombRadius), BombShell);
         EnemyBodyBuilder.AddPart(bomb, "Fuse", PrimitiveMesh.Cylinder, new Vector3(0f, BombRadius + 0.04f, 0f), new Vector3(0.04f, 0.05f, 0.04f), Fuse);
         var spark = SceneObject.CreateTemplate("Spark", bomb);

@@ -17,6 +17,7 @@ internal static class FinalZoneScale
     public const float Width = 7f;
     public const int FirstMultiplier = 2;
     public const int SegmentCount = 4;
+    public const float RunOffLength = 14f;
 
     private static readonly Color[] Bands =
     [
@@ -38,10 +39,29 @@ internal static class FinalZoneScale
             var box = segment.AddComponent<BoxCollider>();
             box.Size = new Vector3(Width, 0.5f, SegmentLength);
             segment.AddComponent<BonusScaleView>();
+            AddTouchTrigger(segment, SegmentLength);
             var paint = new Material($"ScaleX{FirstMultiplier + i}", Bands[i]);
             EnemyBodyBuilder.AddPart(segment, "Top", PrimitiveMesh.Box, Vector3.Zero, new Vector3(Width, 0.5f, SegmentLength - 0.15f), paint);
             Posts(segment, FirstMultiplier + i);
         }
+        // A run-off past the far end, so a man who lands long and slides still ends on the scale.
+        var runOff = SceneObject.CreateTemplate("ScaleRunOff", zone);
+        runOff.Transform.LocalPosition = new Vector3(0f, -0.25f, StartZ + (SegmentCount * SegmentLength) + (RunOffLength * 0.5f));
+        runOff.AddComponent<BoxCollider>().Size = new Vector3(Width, 0.5f, RunOffLength);
+        runOff.AddComponent<BonusScaleView>();
+        AddTouchTrigger(runOff, RunOffLength);
+        EnemyBodyBuilder.AddPart(runOff, "Top", PrimitiveMesh.Box, Vector3.Zero, new Vector3(Width, 0.5f, RunOffLength - 0.15f), new Material("ScaleRunOff", Bands[^1] * 0.8f));
+    }
+
+    /// <summary>A thin trigger just over the surface that reports the man's touch as well.</summary>
+    private static void AddTouchTrigger(SceneObject segment, float length)
+    {
+        var o = SceneObject.CreateTemplate("Touch", segment);
+        o.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        var trigger = o.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(Width, 0.2f, length);
+        o.AddComponent<BonusScaleView>();
     }
 
     /// <summary>The multiplier counted out in posts along both edges of the segment.</summary>

@@ -22,6 +22,10 @@ public sealed class Bomb : Component
     private ParticlesController? _particlesController;
     private bool _isDetonated;
 
+    // The shell and its touch trigger report one touch of the hero twice in a step: it is one hit.
+    private SceneObject? _lastHeroTouched;
+    private long _lastHeroTouchStep = -1;
+
     public bool IsDetonated => _isDetonated;
 
     /// <summary>
@@ -78,6 +82,10 @@ public sealed class Bomb : Component
         else if (other.CompareTag(TagManager.GetTag(TagType.Player)))
         {
             DetonateBomb();
+            if (ReferenceEquals(other, _lastHeroTouched) && Time.StepCount == _lastHeroTouchStep)
+                return;
+            _lastHeroTouched = other;
+            _lastHeroTouchStep = Time.StepCount;
             HealthController.Current?.GetHitFromBomb();
         }
         else if (other.CompareTag(TagManager.GetTag(TagType.Wall)))

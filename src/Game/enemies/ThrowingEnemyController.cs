@@ -213,7 +213,7 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
             _bombCollider.IsTrigger = true;
         _bombRigidBody = Bomb?.GetComponent<Rigidbody>();
         _ragdollRigidBodyes = [.. GetComponentsInChildren<Rigidbody>(includeInactive: true).Where(rb => rb != _bombRigidBody)];
-        _ragdollColliders = [.. GetComponentsInChildren<Collider>(includeInactive: true).Where(c => c != _bombCollider)];
+        _ragdollColliders = [.. GetComponentsInChildren<Collider>(includeInactive: true).Where(c => !IsPartOfBomb(c.Transform))];
         if (CapsuleRigidBody != null)
             CapsuleRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
         _mainGameController = FindFirst<MainGameController>();
@@ -224,6 +224,8 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
         }
         TurnOffRagdoll();
     }
+
+    private bool IsPartOfBomb(Transform t) => Bomb != null && (t == Bomb.Transform || t.IsChildOf(Bomb.Transform));
 
     private void ReportDefeat() => (_mainGameController.IsLive() ? _mainGameController : MainGameController.Current)?.EnemyBeenDefeated();
 }

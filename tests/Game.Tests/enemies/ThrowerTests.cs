@@ -26,7 +26,7 @@ public sealed class ThrowerTests : IDisposable
     private static Vector3 Chest(Component e) => e.Transform.Position + new Vector3(0f, 1.2f, 0f);
 
     [Fact]
-    public void ReleasedBomb_FliesOnA45DegreeArcOntoTheHero_AndTheThrowerRunsTwoSecondsLater()
+    public void ReleasedBomb_FliesOnA45DegreeArcOntoTheHero_Hurts_AndTheThrowerRunsTwoSecondsLater()
     {
         var t = _scene.Thrower(new Vector3(0f, 0f, 12f));
         var bomb = t.Bomb!;
@@ -47,6 +47,7 @@ public sealed class ThrowerTests : IDisposable
                 nearest = MathF.Min(nearest, new Vector2(bomb.Transform.Position.X, bomb.Transform.Position.Z).Length());
         }
         Assert.InRange(nearest, 0f, 0.6f);
+        Assert.Equal(Health.MaxHealth * 0.55f, Health.CurrentHealth, 3);
         _scene.RunSeconds(2.1f);
         Assert.True(t.NeedToWalk);
         Assert.True(t.Transform.Position.Z < 11.9f, "it runs at the hero after the throw");
