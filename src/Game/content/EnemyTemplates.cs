@@ -90,7 +90,7 @@ public static class EnemyTemplates
         var o = SceneObject.CreateTemplate("StickmanWebSplat");
         var web = o.AddComponent<SpriteRenderer>();
         web.Sprite = SpriteShape.Web;
-        web.Size = new Vector2(2.2f, 2.2f);
+        web.Size = new Vector2(2.6f, 2.6f);
         web.Color = new Color(1f, 1f, 1f, 0.95f);
         var blot = SceneObject.CreateTemplate("Blot", o);
         blot.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
