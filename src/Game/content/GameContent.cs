@@ -9,5 +9,6 @@ public static class GameContent
         EffectTemplates.Register();
         HeroTemplates.Register();
         City.CityTemplates.Register();
+        EnemyTemplates.RegisterAll();
     }
 }

@@ -126,6 +126,7 @@ public partial class UIController : Component
     /// <summary>Tints the screen edges: alpha = <paramref name="maxHP"/> − <paramref name="currentHP"/>, unclamped; colours kept.</summary>
     public void SetGradientsAlpha(float maxHP, float currentHP)
     {
+        DamageTintAlpha = maxHP - currentHP;
         foreach (var image in Gradients)
         {
             if (image == null)
@@ -135,6 +136,9 @@ public partial class UIController : Component
             image.Color = _tempColor;
         }
     }
+
+    /// <summary>The alpha the damage tint was last given.</summary>
+    public float DamageTintAlpha { get; private set; }
 
     /// <summary>The level number the progress store handed out for this scene (0 for a bonus level).</summary>
     public int CurrentLevelNumber => _saveController.IsLive() ? _saveController!.GetCurrentLvlNum() : 0;

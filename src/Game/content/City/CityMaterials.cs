@@ -30,6 +30,4 @@ internal static class CityMaterials
     public static readonly Material Net = new("SafetyNet", new Color(0.2f, 0.7f, 0.45f, 0.55f)) { Transparent = true };
     public static readonly Material Poster = new("Poster", new Color(0.95f, 0.35f, 0.3f)) { EmissionColor = new Color(0.12f, 0.04f, 0.03f) };
     public static readonly Material Web = new("Web", new Color(0.96f, 0.97f, 1f));
-    public static readonly Material StandInFace = new("StandInFace", new Color(1f, 0.85f, 0.72f));
-    public static readonly Material StandInBody = new("StandInBody", new Color(0.9f, 0.25f, 0.22f));
 }

@@ -12,8 +12,6 @@ public static class CityTemplates
         DecorationTemplates.Register();
         WebTemplates.Register();
         MapTemplate.Register();
-        // TEMPORARY: stand-ins until the real enemy templates are registered.
-        EnemyStandIns.RegisterMissing();
     }
 
     /// <summary>The splat template walls give to webs that strike them.</summary>
