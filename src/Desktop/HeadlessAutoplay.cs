@@ -22,7 +22,8 @@ public static class HeadlessAutoplay
     /// <summary>Frames the player has to press its way from an ended level to the next scene.</summary>
     public const int MaxFramesToReload = 60 * 60;
 
-    public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene)
+    /// <param name="afterEachReload">Called once the scene after each ended level has loaded, with the number of levels ended so far (soak measurements).</param>
+    public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene, Action<GameRuntime, int>? afterEachReload = null)
     {
         var runtime = host.Runtime;
         Screen.SetSize(540, 960);
@@ -59,6 +60,7 @@ public static class HeadlessAutoplay
             if (!host.RunUntil(() => runtime.Scenes.LoadCount > loads, MaxFramesToReload))
                 runtime.Log.Error($"no scene reload {MaxFramesToReload} frames after level {tally.Ended} ended");
             tally.Attach();
+            afterEachReload?.Invoke(runtime, tally.Ended);
         }
         host.RunFrames(1);
         int objectsAfter = runtime.ObjectCount;

@@ -144,13 +144,15 @@ internal static class EnemyAnimations
         p.SetRotation("Hips", Quaternion.Identity);
         p.SetRotation("Spine", Quaternion.Identity);
         p.SetRotation("Head", Quaternion.Identity);
-        foreach (var side in new[] { ".L", ".R" })
-        {
-            p.SetRotation("UpperArm" + side, Down);
-            p.SetRotation("LowerArm" + side, Quaternion.Identity);
-            p.SetRotation("UpperLeg" + side, Down);
-            p.SetRotation("LowerLeg" + side, Quaternion.Identity);
-        }
+        // Literal bone names: a pose is written every frame, and built names would allocate each time.
+        p.SetRotation("UpperArm.L", Down);
+        p.SetRotation("LowerArm.L", Quaternion.Identity);
+        p.SetRotation("UpperLeg.L", Down);
+        p.SetRotation("LowerLeg.L", Quaternion.Identity);
+        p.SetRotation("UpperArm.R", Down);
+        p.SetRotation("LowerArm.R", Quaternion.Identity);
+        p.SetRotation("UpperLeg.R", Down);
+        p.SetRotation("LowerLeg.R", Quaternion.Identity);
     }
 
     private static float Ease(float u) => u * u * (3f - (2f * u));

@@ -141,12 +141,13 @@ public sealed partial class Animator
 
     private void ApplyBlended(Pose? from, Pose to, float weight)
     {
-        foreach (var bone in to.Bones)
+        foreach (var (bone, value) in to.Entries)
         {
             var t = Bone(bone);
             if (t == null)
                 continue;
-            to.TryGet(bone, out var rot, out var pos);
+            var rot = value.Rotation;
+            var pos = value.Position;
             Quaternion? fromRot = null;
             Vector3? fromPos = null;
             from?.TryGet(bone, out fromRot, out fromPos);

@@ -12,13 +12,18 @@ public sealed partial class Animator
 
     private AnimatorTransition? FindTransition(AnimatorStateDefinition state, float t0, float t1)
     {
-        foreach (var t in Graph!.AnyStateTransitions)
+        // Indexed loops: a foreach over an interface list boxes its enumerator every frame.
+        var any = Graph!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.To != state.Name) && Passes(t, state, t0, t1))
                 return t;
         }
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (Passes(t, state, t0, t1))
                 return t;
         }
@@ -31,8 +36,10 @@ public sealed partial class Animator
             return false;
         if (!t.HasExitTime && t.Conditions.Count == 0)
             return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             bool ok = c.Kind switch
             {
                 ConditionKind.Trigger => Values.GetValueOrDefault(c.Parameter) != 0f,
@@ -58,8 +65,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (c.Kind == ConditionKind.Trigger)
                 Values[c.Parameter] = 0f;
         }
@@ -75,8 +84,10 @@ public sealed partial class Animator
         int lastPass = (int)MathF.Floor(t1);
         for (int pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 float at = pass + e.Time;
                 if (at > t0 && at <= t1)
                 {

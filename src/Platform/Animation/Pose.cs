@@ -9,6 +9,9 @@ public sealed class Pose
 
     public IEnumerable<string> Bones => _bones.Keys;
 
+    /// <summary>The bones with their values; a struct enumerator, so playback allocates nothing.</summary>
+    internal Dictionary<string, (Quaternion? Rotation, Vector3? Position)> Entries => _bones;
+
     public void SetRotation(string bone, Quaternion rotation) =>
         _bones[bone] = (rotation, _bones.GetValueOrDefault(bone).Position);
 
