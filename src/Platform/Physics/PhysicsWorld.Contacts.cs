@@ -8,6 +8,9 @@ namespace WebRail.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Bits 4–7 of <see cref="ContactData.UsageMask"/>: the contact slots the last solve used.</summary>
+    private const uint SolvedContacts = ContactData.MaskContactAll << 4;
+
     private readonly List<IDynamicTreeProxy> _proxies = [];
     private Dictionary<long, ContactPair> _collisionsNow = [];
     private Dictionary<long, ContactPair> _collisionsBefore = [];
@@ -82,7 +85,9 @@ public sealed partial class PhysicsWorld
             foreach (var arbiter in body.Contacts)
             {
                 ref var cd = ref arbiter.Handle.Data;
-                if ((cd.UsageMask & ContactData.MaskContactAll) == 0)
+                // The end of the step drops contacts that slid past their break distance during it (a fast
+                // slanted hit, a slide): their live bits are clear, yet they were solved, so they touched.
+                if ((cd.UsageMask & (ContactData.MaskContactAll | SolvedContacts)) == 0)
                     continue;
                 var s1 = FindShape(arbiter.Body1, cd.Key);
                 var s2 = FindShape(arbiter.Body2, cd.Key);
@@ -121,7 +126,10 @@ public sealed partial class PhysicsWorld
 
     private static ContactPoint[] ReadPoints(ref ContactData cd, RigidBody b1, RigidBody b2, bool flip)
     {
-        uint mask = cd.UsageMask;
+        // The live points, or, when all broke at the end of the step, the ones it solved.
+        uint mask = cd.UsageMask & ContactData.MaskContactAll;
+        if (mask == 0)
+            mask = (cd.UsageMask >> 4) & ContactData.MaskContactAll;
         int n = 0;
         for (int k = 0; k < 4; k++)
             n += (int)((mask >> k) & 1u);
