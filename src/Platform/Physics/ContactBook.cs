@@ -20,7 +20,7 @@ internal sealed class ContactBook
         _pointCount = 0;
     }
 
-    /// <summary>Appends a point; the index of the first point of a pair is <see cref="PointCount"/> before its first append.</summary>
+    /// <summary>Appends a point: a pair's points start at the <see cref="PointCount"/> read before its first one.</summary>
     public void AddPoint(in ContactPoint point)
     {
         if (_pointCount == _points.Length)
