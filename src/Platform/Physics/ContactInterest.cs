@@ -9,8 +9,11 @@ namespace WebRail.Platform.Physics;
 internal enum ContactInterest
 {
     None = 0,
-    Collision = 1,
-    Trigger = 2,
+    CollisionBegin = 1,
+    CollisionStay = 2,
+    CollisionEnd = 4,
+    Collision = CollisionBegin | CollisionStay | CollisionEnd,
+    Trigger = 8,
 }
 
 internal static class ContactInterests
@@ -20,10 +23,13 @@ internal static class ContactInterests
     public static ContactInterest Of(Component c) => Cache.GetOrAdd(c.GetType(), static t =>
     {
         var interest = ContactInterest.None;
-        if (Overrides(t, nameof(Component.OnCollisionBegin), typeof(Collision))
-            || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))
-            || Overrides(t, nameof(Component.OnCollisionEnd), typeof(Collision)))
-            interest |= ContactInterest.Collision;
+        // Apart, so that a receiver of begins only costs no collision object on every step of a contact.
+        if (Overrides(t, nameof(Component.OnCollisionBegin), typeof(Collision)))
+            interest |= ContactInterest.CollisionBegin;
+        if (Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision)))
+            interest |= ContactInterest.CollisionStay;
+        if (Overrides(t, nameof(Component.OnCollisionEnd), typeof(Collision)))
+            interest |= ContactInterest.CollisionEnd;
         if (Overrides(t, nameof(Component.OnTriggerEnter), typeof(Collider))
             || Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider))
             || Overrides(t, nameof(Component.OnTriggerExit), typeof(Collider)))

@@ -8,15 +8,18 @@ namespace WebRail.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Bits 4–7 of <see cref="ContactData.UsageMask"/>: the contact slots the last solve used.</summary>
+    private const uint SolvedContacts = ContactData.MaskContactAll << 4;
+
     private readonly List<IDynamicTreeProxy> _proxies = [];
-    private Dictionary<long, ContactPair> _collisionsNow = [];
-    private Dictionary<long, ContactPair> _collisionsBefore = [];
-    private Dictionary<long, ContactPair> _triggersNow = [];
-    private Dictionary<long, ContactPair> _triggersBefore = [];
+    private ContactBook _collisionsNow = new();
+    private ContactBook _collisionsBefore = new();
+    private ContactBook _triggersNow = new();
+    private ContactBook _triggersBefore = new();
     private bool _anyCollisionInterest;
 
     /// <summary>Called from the narrow phase inside the step: the two overlap and one is a trigger.</summary>
-    internal void RecordTriggerOverlap(Collider a, Collider b) => _triggersNow.TryAdd(Key(a, b, out var first, out var second), new ContactPair(first, second, null, default));
+    internal void RecordTriggerOverlap(Collider a, Collider b) => _triggersNow.Pairs.TryAdd(Key(a, b, out var first, out var second), new ContactPair(first, second, 0, 0, default));
 
     private static long Key(Collider a, Collider b, out Collider first, out Collider second)
     {
@@ -82,7 +85,9 @@ public sealed partial class PhysicsWorld
             foreach (var arbiter in body.Contacts)
             {
                 ref var cd = ref arbiter.Handle.Data;
-                if ((cd.UsageMask & ContactData.MaskContactAll) == 0)
+                // The end of the step drops contacts that slid past their break distance during it (a fast
+                // slanted hit, a slide): their live bits are clear, yet they were solved, so they touched.
+                if ((cd.UsageMask & (ContactData.MaskContactAll | SolvedContacts)) == 0)
                     continue;
                 var s1 = FindShape(arbiter.Body1, cd.Key);
                 var s2 = FindShape(arbiter.Body2, cd.Key);
@@ -93,14 +98,16 @@ public sealed partial class PhysicsWorld
                 if (((c1.Interest | c2.Interest) & ContactInterest.Collision) == 0)
                     continue;
                 long key = Key(c1, c2, out var first, out _);
-                if (_collisionsNow.ContainsKey(key))
+                var book = _collisionsNow;
+                if (book.Pairs.ContainsKey(key))
                     continue;
                 // The normal points from body 1 toward body 2; the first collider's view wants it from the other toward itself.
                 bool firstIsBody1 = first == c1;
-                var points = ReadPoints(ref cd, arbiter.Body1, arbiter.Body2, flip: firstIsBody1);
+                int start = book.PointCount;
+                ReadPoints(ref cd, arbiter.Body1, arbiter.Body2, flip: firstIsBody1, book);
                 var v1 = VelocityOf(c1);
                 var v2 = VelocityOf(c2);
-                _collisionsNow.Add(key, new ContactPair(first, first == c1 ? c2 : c1, points, firstIsBody1 ? v2 - v1 : v1 - v2));
+                book.Pairs.Add(key, new ContactPair(first, firstIsBody1 ? c2 : c1, start, book.PointCount - start, firstIsBody1 ? v2 - v1 : v1 - v2));
             }
         }
     }
@@ -119,25 +126,22 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 VelocityOf(Collider c) => c.Owner?.PreStepVelocity ?? Vector3.Zero;
 
-    private static ContactPoint[] ReadPoints(ref ContactData cd, RigidBody b1, RigidBody b2, bool flip)
+    private static void ReadPoints(ref ContactData cd, RigidBody b1, RigidBody b2, bool flip, ContactBook book)
     {
-        uint mask = cd.UsageMask;
-        int n = 0;
-        for (int k = 0; k < 4; k++)
-            n += (int)((mask >> k) & 1u);
-        var points = new ContactPoint[n];
-        int at = 0;
+        // The live points, or, when all broke at the end of the step, the ones it solved.
+        uint mask = cd.UsageMask & ContactData.MaskContactAll;
+        if (mask == 0)
+            mask = (cd.UsageMask >> 4) & ContactData.MaskContactAll;
         var p1 = b1.Position.ToNumerics();
         var p2 = b2.Position.ToNumerics();
         if ((mask & ContactData.MaskContact0) != 0)
-            points[at++] = Point(in cd.Contact0, p1, p2, flip);
+            book.AddPoint(Point(in cd.Contact0, p1, p2, flip));
         if ((mask & ContactData.MaskContact1) != 0)
-            points[at++] = Point(in cd.Contact1, p1, p2, flip);
+            book.AddPoint(Point(in cd.Contact1, p1, p2, flip));
         if ((mask & ContactData.MaskContact2) != 0)
-            points[at++] = Point(in cd.Contact2, p1, p2, flip);
+            book.AddPoint(Point(in cd.Contact2, p1, p2, flip));
         if ((mask & ContactData.MaskContact3) != 0)
-            points[at++] = Point(in cd.Contact3, p1, p2, flip);
-        return points;
+            book.AddPoint(Point(in cd.Contact3, p1, p2, flip));
     }
 
     private static ContactPoint Point(in ContactData.Contact c, Vector3 body1, Vector3 body2, bool flip)
@@ -183,19 +187,17 @@ public sealed partial class PhysicsWorld
     /// <summary>The narrow phase skips sleeping bodies: a sleeping body inside a trigger is still inside.</summary>
     private void CarrySleepingTriggers()
     {
-        foreach (var (key, pair) in _triggersBefore)
+        foreach (var (key, pair) in _triggersBefore.Pairs)
         {
-            if (_triggersNow.ContainsKey(key) || pair.First.Shape == null || pair.Second.Shape == null)
+            if (_triggersNow.Pairs.ContainsKey(key) || pair.First.Shape == null || pair.Second.Shape == null)
                 continue;
             var a = pair.First.JitterBody!;
             var b = pair.Second.JitterBody!;
             bool aDynamic = a.MotionType == MotionType.Dynamic;
             bool bDynamic = b.MotionType == MotionType.Dynamic;
             if ((aDynamic || bDynamic) && !(aDynamic && a.IsActive) && !(bDynamic && b.IsActive))
-                _triggersNow.Add(key, pair);
+                _triggersNow.Pairs.Add(key, pair);
         }
     }
 
-    /// <summary>One touching (or overlapping) pair; the points and velocity are seen from <see cref="First"/>.</summary>
-    private readonly record struct ContactPair(Collider First, Collider Second, ContactPoint[]? PointsForFirst, Vector3 RelativeVelocityForFirst);
 }

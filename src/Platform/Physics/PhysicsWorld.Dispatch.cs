@@ -1,3 +1,4 @@
+using System.Numerics;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Platform.Physics;
@@ -5,12 +6,15 @@ namespace WebRail.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<long> _keys = [];
+    private readonly List<(ContactPair Pair, bool Begin)> _beginOrStay = [];
+    private readonly List<ContactPair> _ended = [];
 
     /// <inheritdoc/>
     /// <remarks>
     /// Collisions first (begin, stay, end), then triggers (enter, stay, exit), each in a stable order.
     /// Callbacks may destroy or disable objects: a pair whose collider has left the world is dropped
-    /// without an end call, and receivers that are no longer active are skipped.
+    /// without an end call, and receivers that are no longer active are skipped. A collision object
+    /// is made only for a receiver that overrides the callback at hand.
     /// </remarks>
     public void DispatchContacts()
     {
@@ -18,86 +22,90 @@ public sealed partial class PhysicsWorld
         DispatchBook(_triggersNow, _triggersBefore, trigger: true);
     }
 
-    private void DispatchBook(Dictionary<long, ContactPair> now, Dictionary<long, ContactPair> before, bool trigger)
+    private void DispatchBook(ContactBook now, ContactBook before, bool trigger)
     {
         if (now.Count == 0 && before.Count == 0)
             return;
-        var interest = trigger ? ContactInterest.Trigger : ContactInterest.Collision;
+        // Copied first: a callback that disables a collider changes the books.
+        var beginOrStay = _beginOrStay;
+        var ended = _ended;
+        beginOrStay.Clear();
+        ended.Clear();
         _keys.Clear();
-        foreach (var key in now.Keys)
+        foreach (var key in now.Pairs.Keys)
             _keys.Add(key);
         _keys.Sort();
-        // Copied first: a callback that disables a collider changes the books.
-        var beginOrStay = new List<(ContactPair Pair, bool Begin)>(_keys.Count);
         foreach (var key in _keys)
-            beginOrStay.Add((now[key], !before.ContainsKey(key)));
+            beginOrStay.Add((now.Pairs[key], !before.Pairs.ContainsKey(key)));
         _keys.Clear();
-        foreach (var key in before.Keys)
+        foreach (var key in before.Pairs.Keys)
         {
-            if (!now.ContainsKey(key))
+            if (!now.Pairs.ContainsKey(key))
                 _keys.Add(key);
         }
         _keys.Sort();
-        var ended = new List<ContactPair>(_keys.Count);
         foreach (var key in _keys)
-            ended.Add(before[key]);
+            ended.Add(before.Pairs[key]);
 
-        foreach (var (pair, begin) in beginOrStay)
+        for (int i = 0; i < beginOrStay.Count; i++)
         {
-            if (((pair.First.Interest | pair.Second.Interest) & interest) == 0)
-                continue;
+            var (pair, begin) = beginOrStay[i];
             var kind = trigger ? (begin ? Kind.TriggerEnter : Kind.TriggerStay) : (begin ? Kind.CollisionBegin : Kind.CollisionStay);
-            Deliver(pair, kind);
+            if (((pair.First.Interest | pair.Second.Interest) & InterestIn(kind)) != 0)
+                Deliver(pair, now.PointsOf(pair), kind);
         }
-        foreach (var pair in ended)
+        for (int i = 0; i < ended.Count; i++)
         {
+            var pair = ended[i];
             if (!pair.First.IsRegistered || !pair.Second.IsRegistered)
                 continue;
-            if (((pair.First.Interest | pair.Second.Interest) & interest) == 0)
-                continue;
-            Deliver(pair, trigger ? Kind.TriggerExit : Kind.CollisionEnd);
+            var kind = trigger ? Kind.TriggerExit : Kind.CollisionEnd;
+            if (((pair.First.Interest | pair.Second.Interest) & InterestIn(kind)) != 0)
+                Deliver(pair, [], kind);
         }
+        beginOrStay.Clear();
+        ended.Clear();
     }
 
-    private void Deliver(ContactPair pair, Kind kind)
+    private void Deliver(in ContactPair pair, ReadOnlySpan<ContactPoint> pointsForFirst, Kind kind)
     {
-        Send(pair.First, pair.Second, pair.PointsForFirst, pair.RelativeVelocityForFirst, kind);
-        Send(pair.Second, pair.First, Flip(pair.PointsForFirst), -pair.RelativeVelocityForFirst, kind);
+        Send(pair.First, pair.Second, pointsForFirst, flip: false, pair.RelativeVelocityForFirst, kind);
+        Send(pair.Second, pair.First, pointsForFirst, flip: true, -pair.RelativeVelocityForFirst, kind);
     }
 
-    private void Send(Collider self, Collider other, ContactPoint[]? points, System.Numerics.Vector3 relVel, Kind kind)
+    private void Send(Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel, Kind kind)
     {
         if (!self.IsRegistered && kind is not (Kind.CollisionEnd or Kind.TriggerExit))
             return;
-        bool isTrigger = kind >= Kind.TriggerEnter;
-        if ((self.Interest & (isTrigger ? ContactInterest.Trigger : ContactInterest.Collision)) == 0)
+        if ((self.Interest & InterestIn(kind)) == 0)
             return;
         Collision? collision = null;
         var own = self.SceneObject;
-        SendTo(own, self, other, points, relVel, kind, ref collision);
+        SendTo(own, self, other, points, flip, relVel, kind, ref collision);
         var ownerObject = self.Owner?.SceneObject;
         if (ownerObject != null && ownerObject != own)
-            SendTo(ownerObject, self, other, points, relVel, kind, ref collision);
+            SendTo(ownerObject, self, other, points, flip, relVel, kind, ref collision);
     }
 
-    private void SendTo(SceneObject target, Collider self, Collider other, ContactPoint[]? points, System.Numerics.Vector3 relVel, Kind kind, ref Collision? collision)
+    private void SendTo(SceneObject target, Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel, Kind kind, ref Collision? collision)
     {
+        var wanted = InterestIn(kind);
         var list = target.ComponentList;
         int count = list.Count;
         for (int i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled || ContactInterests.Of(c) == ContactInterest.None)
+            if (!c.IsActiveAndEnabled || (ContactInterests.Of(c) & wanted) == 0)
                 continue;
             try
             {
                 switch (kind)
                 {
                     case Kind.CollisionBegin:
-                        c.OnCollisionBegin(collision ??= new Collision(self, other, points ?? [], relVel));
+                        c.OnCollisionBegin(collision ??= new Collision(self, other, Copy(points, flip), relVel));
                         break;
                     case Kind.CollisionStay:
-                        c.OnCollisionStay(collision ??= new Collision(self, other, points ?? [], relVel));
+                        c.OnCollisionStay(collision ??= new Collision(self, other, Copy(points, flip), relVel));
                         break;
                     case Kind.CollisionEnd:
                         c.OnCollisionEnd(collision ??= new Collision(self, other, [], relVel));
@@ -119,15 +127,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static ContactPoint[]? Flip(ContactPoint[]? points)
+    /// <summary>The points as the receiver sees them: flipped normals for the second collider of a pair.</summary>
+    private static ContactPoint[] Copy(ReadOnlySpan<ContactPoint> points, bool flip)
     {
-        if (points == null || points.Length == 0)
-            return points;
-        var flipped = new ContactPoint[points.Length];
-        for (int i = 0; i < points.Length; i++)
-            flipped[i] = points[i] with { Normal = -points[i].Normal };
-        return flipped;
+        if (points.Length == 0)
+            return [];
+        var copy = points.ToArray();
+        if (flip)
+        {
+            for (int i = 0; i < copy.Length; i++)
+                copy[i] = copy[i] with { Normal = -copy[i].Normal };
+        }
+        return copy;
     }
+
+    private static ContactInterest InterestIn(Kind kind) => kind switch
+    {
+        Kind.CollisionBegin => ContactInterest.CollisionBegin,
+        Kind.CollisionStay => ContactInterest.CollisionStay,
+        Kind.CollisionEnd => ContactInterest.CollisionEnd,
+        _ => ContactInterest.Trigger,
+    };
 
     private enum Kind
     {
