@@ -41,6 +41,22 @@ internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, I
             return false;
         if (ca.Owner is { DetectCollisions: false } || cb.Owner is { DetectCollisions: false })
             return false;
+        if (IsAncestorPair(sa.RigidBody.Tag as Rigidbody, sb.RigidBody.Tag as Rigidbody))
+            return false;
         return !world.IsPairIgnored(sa.RigidBody, sb.RigidBody);
+    }
+
+    /// <summary>
+    /// A body never touches the bodies below it in the hierarchy: a stickman's capsule and its own
+    /// bones overlap by design, and so does a held object and the hand that holds it. Telling them
+    /// apart here also spares the narrow phase its most expensive pairs (deep overlaps).
+    /// </summary>
+    private static bool IsAncestorPair(Rigidbody? a, Rigidbody? b)
+    {
+        if (a == null || b == null || a == b)
+            return false;
+        var ta = a.Transform;
+        var tb = b.Transform;
+        return tb.IsChildOf(ta) || ta.IsChildOf(tb);
     }
 }
