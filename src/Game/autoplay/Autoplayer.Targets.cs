@@ -72,9 +72,10 @@ public sealed partial class Autoplayer
         var eye = camera.Transform.Position;
         Vector3? best = null;
         float bestDistance = EnemyReach;
-        foreach (var enemy in FindAll<BaseEnemyController>())
+        RefreshLists();
+        foreach (var enemy in _enemies)
         {
-            if (enemy is not IAutoplayTarget t)
+            if (enemy.IsNone() || enemy is not IAutoplayTarget t)
                 continue;
             var aim = t.AutoplayAim(_random);
             if (aim == null)

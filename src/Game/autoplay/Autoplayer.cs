@@ -4,6 +4,7 @@ using WebRail.Platform.Input;
 using WebRail.Platform.Randomness;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
+using WebRail.Game.Enemies;
 using WebRail.Platform.Widgets;
 
 namespace WebRail.Game.Autoplay;
@@ -26,6 +27,10 @@ public sealed partial class Autoplayer : Component
     private SyntheticInputSource? _input;
     private RandomSource _random = new(1);
     private double _nextActionAt;
+    private Button[] _buttons = [];
+    private BaseEnemyController[] _enemies = [];
+    private int _listsLoad = -1;
+    private double _listsAt = double.NegativeInfinity;
 
     /// <summary>Taps sent so far (interface and game).</summary>
     public int Taps { get; private set; }
@@ -52,6 +57,20 @@ public sealed partial class Autoplayer : Component
         _input.ScreenSize = screen;
         if (TryPressButton(screen) || TryPlay(screen))
             _nextActionAt = Time.UnscaledTime + ReactionSeconds * (0.7f + 0.6f * _random.Value);
+    }
+
+    /// <summary>
+    /// The scene's buttons and enemies, looked up again after each scene load and every second:
+    /// a search of the whole scene on every frame would cost more than the game itself.
+    /// </summary>
+    private void RefreshLists()
+    {
+        if (_listsLoad == Runtime.Scenes.LoadCount && Time.UnscaledTime - _listsAt < 1.0)
+            return;
+        _listsLoad = Runtime.Scenes.LoadCount;
+        _listsAt = Time.UnscaledTime;
+        _buttons = FindAll<Button>(includeInactive: true);
+        _enemies = FindAll<BaseEnemyController>();
     }
 
     private void Tap(Vector2 position)
@@ -99,8 +118,11 @@ public sealed partial class Autoplayer : Component
 
     private Button? FindPressable(string name)
     {
-        foreach (var b in FindAll<Button>())
+        RefreshLists();
+        foreach (var b in _buttons)
         {
+            if (b.IsNone())
+                continue;
             if (b.Name == name && b.Interactable && b.IsActiveAndEnabled)
                 return b;
         }
