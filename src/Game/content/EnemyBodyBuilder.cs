@@ -43,6 +43,9 @@ internal static class EnemyBodyBuilder
         new("LowerLeg.R", PrimitiveMesh.Capsule, 0.46f, 0.07f, Vector3.Zero),
     ];
 
+    /// <summary>Distance from the camera beyond which a stickman's animation stops posing its bones.</summary>
+    public const float AnimationCullDistance = 28f;
+
     /// <summary>Builds the body under a new template root named <paramref name="name"/> and tagged <paramref name="tag"/>.</summary>
     public static (SceneObject Root, Ragdoll Ragdoll) Build(string name, string tag, RagdollSettings masses, Material accent, Material body)
     {
@@ -62,7 +65,10 @@ internal static class EnemyBodyBuilder
             bone.Layer = EnemyLayers.Bone;
         }
         Dress(root, ragdoll, accent, body);
-        root.AddComponent<Animator>().Graph = EnemyAnimations.Graph;
+        var animator = root.AddComponent<Animator>();
+        animator.Graph = EnemyAnimations.Graph;
+        // Far stickmen hold their pose: idling bones would move their trigger bodies every step.
+        animator.CullDistance = AnimationCullDistance;
         return (root, ragdoll);
     }
 

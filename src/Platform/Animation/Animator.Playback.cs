@@ -81,7 +81,16 @@ public sealed partial class Animator
             ConsumeTriggers(next);
             Enter(Graph.State(next.To)!, next.Duration);
         }
-        ApplyPose();
+        if (!IsCulled())
+            ApplyPose();
+    }
+
+    private bool IsCulled()
+    {
+        if (CullDistance <= 0f)
+            return false;
+        var camera = Rendering.Camera.MainOf(Runtime);
+        return camera != null && System.Numerics.Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) > CullDistance * CullDistance;
     }
 
     private float Step(AnimatorStateDefinition s, float t, float dt)

@@ -17,6 +17,13 @@ public sealed partial class Animator : Component
 
     public bool UseUnscaledTime;
 
+    /// <summary>
+    /// Beyond this distance from the main camera the animator keeps its time, transitions and
+    /// events but stops posing bones (0: never). Far bodies then cost nothing to draw-move, and
+    /// bones with physics bodies stop churning the broad phase.
+    /// </summary>
+    public float CullDistance;
+
     [NotCopied]
     private Dictionary<string, float>? _values;
 

@@ -73,21 +73,30 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
         return null;
     }
 
+    private readonly List<Canvas> _roots = [];
+
     private void Build(bool withEffects)
     {
         _nodes.Clear();
         _buttons.Clear();
         var size = ScreenSize;
-        var roots = new List<Canvas>();
+        // The tree is walked several times a frame: everything here reuses its lists and loops by
+        // index, so it allocates nothing.
+        var roots = _roots;
+        roots.Clear();
         foreach (var c in _canvases)
         {
-            if (c.IsActiveAndEnabled && c.SceneObject.ActiveInHierarchy && IsRoot(c))
-                roots.Add(c);
+            if (!c.IsActiveAndEnabled || !c.SceneObject.ActiveInHierarchy || !IsRoot(c))
+                continue;
+            // Insertion keeps it stable: canvases of one sort order keep the order they were enabled in.
+            int at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > c.SortOrder)
+                at--;
+            roots.Insert(at, c);
         }
-        // Stable: canvases of one sort order keep the order they were enabled in.
-        var ordered = roots.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i);
-        foreach (var (canvas, _) in ordered)
+        for (int r = 0; r < roots.Count; r++)
         {
+            var canvas = roots[r];
             float scale = canvas.ScaleFor(size);
             var rect = canvas.CanvasRect(size);
             var m = Matrix3x2.CreateScale(scale);
@@ -121,13 +130,15 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
                 draw = ScaleAbout(rect, layout, 1f + ((button.PressedScale - 1f) * button.PressAmount)) * draw;
         }
         var quad = WidgetGeometry.ToQuad(rect, draw);
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Widget w && w.IsActiveAndEnabled)
+            if (components[i] is Widget w && w.IsActiveAndEnabled)
                 _nodes.Add(new WidgetNode(w, rect, hit, quad, tint));
         }
-        foreach (var child in t.Children)
-            Visit(child, rect, hit, draw, tint, withEffects, isCanvas: false);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], rect, hit, draw, tint, withEffects, isCanvas: false);
     }
 
     private static Matrix3x2 ScaleAbout(WidgetRect rect, RectLayout? layout, float s)
