@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
 using WebRail.Platform.Rendering;
@@ -100,16 +101,33 @@ public static class HeadlessAutoplay
             hub.OnLevelComplete += () =>
             {
                 Won++;
+                CountPinned();
                 Report("won");
             };
             hub.OnLevelFailed += () =>
             {
                 Lost++;
+                CountPinned();
                 Report("lost");
             };
         }
 
         public void CountStuck() => Lost++;
+
+        /// <summary>Stickmen and bomb throwers left stuck to a wall when the level ended.</summary>
+        private void CountPinned()
+        {
+            foreach (var e in runtime.FindAll<EnemyController>())
+            {
+                if (e.IsStucked)
+                    Pinned++;
+            }
+            foreach (var e in runtime.FindAll<ThrowingEnemyController>())
+            {
+                if (e.IsStucked)
+                    Pinned++;
+            }
+        }
 
         // A crash test reads these lines: the progress of the last one reported is in memory, and on
         // disk once the next scene has loaded.
