@@ -71,6 +71,7 @@ public static class EnemyTemplates
         enemy.EnemySpeed = StickmanSpeed;
         enemy.MaxDistanceToPlayer = AttackRange;
         enemy._enemyType = kind;
+        EnemyBossMasks.AddTo(ragdoll.Bone("Head"));
         if (kind == EnemyType.Shield)
             enemy.Shield = EnemyDecorations.Shield(ragdoll.Bone("Spine"));
         if (kind == EnemyType.Dodge)

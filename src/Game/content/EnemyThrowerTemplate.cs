@@ -25,6 +25,7 @@ internal static class EnemyThrowerTemplate
         thrower.Bomb = EnemyDecorations.Bomb(ragdoll.Bone("LowerArm.R"));
         thrower.BombSpeed = 10f;
         thrower.BombMaxHeight = 3f;
+        EnemyBossMasks.AddTo(ragdoll.Bone("Head"));
         return root;
     }
 }

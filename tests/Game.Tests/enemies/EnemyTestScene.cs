@@ -7,6 +7,7 @@ using WebRail.Platform.Hosting;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using Xunit;
 
 namespace WebRail.Game.Tests.Enemies;
 
@@ -28,6 +29,9 @@ internal sealed class EnemyTestScene : IDisposable
         _scene.PressStart();
         // The hero stays at the origin: these cases are about the enemies, not the ride.
         _scene.Player._needToMove = false;
+        // The built level's street lies flush with this roof and counts as falling off ("Bottom"):
+        // a body nudged on the roof would touch it anew. These cases stand on the roof alone.
+        RemoveStreet();
         Hero = Runtime.FindWithTag(TagManager.GetTag(TagType.Player))!;
         Roof = StaticBox("Roof", new Vector3(0f, -0.5f, 15f), new Vector3(40f, 1f, 60f), TagManager.GetTag(TagType.Wall));
         Wall = StaticBox("Wall", new Vector3(0f, 6f, WallZ + 0.5f), new Vector3(40f, 12f, 1f), TagManager.GetTag(TagType.Wall));
@@ -78,6 +82,13 @@ internal sealed class EnemyTestScene : IDisposable
         o.Transform.Position = center;
         o.AddComponent<BoxCollider>().Size = size;
         return o;
+    }
+
+    private void RemoveStreet()
+    {
+        var map = Runtime.FindByName("Map");
+        Assert.NotNull(map);
+        map.SetActive(false);
     }
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);

@@ -10,15 +10,6 @@ public sealed class ThrowerTests : IDisposable
 {
     private readonly EnemyTestScene _scene = new();
 
-    public ThrowerTests()
-    {
-        // The hero's body, which bombs hit.
-        var hero = _scene.Hero;
-        var box = hero.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.8f, 1.8f, 0.8f);
-        box.Center = new Vector3(0f, 0.9f, 0f);
-    }
-
     public void Dispose() => _scene.Dispose();
 
     private static HealthController Health => HealthController.Current!;
@@ -38,7 +29,9 @@ public sealed class ThrowerTests : IDisposable
         float horizontal = new Vector2(v.X, v.Z).Length();
         Assert.Equal(horizontal, v.Y, 0);
 
-        // The flight passes the hero's body: its lowest distance to the hero's axis is within the body.
+        // The flight ends on the hero's body: its lowest distance to the hero's axis is within the
+        // hero's capsule widened by the bomb's touch trigger, which goes off on the first overlap.
+        float reach = _scene.Hero.GetComponent<CapsuleCollider>()!.Radius + bomb.Transform.Find("Touch")!.SceneObject.GetComponent<SphereCollider>()!.Radius;
         float nearest = float.MaxValue;
         while (!bomb.IsDestroyed && _scene.Host.Runtime.Clock.Time < 10)
         {
@@ -46,7 +39,7 @@ public sealed class ThrowerTests : IDisposable
             if (!bomb.IsDestroyed && bomb.Transform.Position.Y < 1.8f)
                 nearest = MathF.Min(nearest, new Vector2(bomb.Transform.Position.X, bomb.Transform.Position.Z).Length());
         }
-        Assert.InRange(nearest, 0f, 0.6f);
+        Assert.InRange(nearest, 0f, reach);
         Assert.Equal(Health.MaxHealth * 0.55f, Health.CurrentHealth, 3);
         _scene.RunSeconds(2.1f);
         Assert.True(t.NeedToWalk);

@@ -109,7 +109,9 @@ public sealed class LevelBuilderTests
         {
             foreach (var enemy in route[0]!.Enemyes)
             {
-                var shown = TestEnemyTemplates.ShownMasks(enemy!);
+                // The scene registers the game's own stickman over the stand-in, and the body's own
+                // parts render too: only the renderers under a mask tag tell which masks show.
+                var shown = TestEnemyTemplates.ShownMasks(enemy!).Where(IsMaskTag).ToArray();
                 if (expected == null)
                     Assert.Empty(shown);
                 else
@@ -117,6 +119,8 @@ public sealed class LevelBuilderTests
             }
         }
     }
+
+    private static bool IsMaskTag(string tag) => tag is "JokerMask" or "MisterioMask" or "GoblinMask";
 
     [Fact]
     public void Build_MinionLevelWithoutMasksOnTheBody_BuildsTheLevelBare()
