@@ -144,7 +144,7 @@ public sealed partial class CityLayout
             Tag = "BossSet",
             Position = final + new Vector3(0f, -HeroAboveRoof, 7f),
             SetName = "FinalZone",
-            IsActive = false,
+            IsActive = true,
         });
     }
 

@@ -46,22 +46,24 @@ public sealed partial class FinalZoneView
     }
 
     /// <summary>Up by 2 a step to the top, down by 2 to the bottom; a step that turns changes nothing else.</summary>
-    private void Swing()
+    private void Swing() => SwingStep(ref _throwingPower, ref _powerGoingUp, _minThrowingPower, _maxThrowingPower);
+
+    private static void SwingStep(ref float power, ref bool up, float min, float max)
     {
-        if (_powerGoingUp)
+        if (up)
         {
-            if (_throwingPower < _maxThrowingPower)
-                _throwingPower += PowerStep;
+            if (power < max)
+                power += PowerStep;
             else
-                _powerGoingUp = false;
+                up = false;
         }
-        else if (_throwingPower > _minThrowingPower)
+        else if (power > min)
         {
-            _throwingPower -= PowerStep;
+            power -= PowerStep;
         }
         else
         {
-            _powerGoingUp = true;
+            up = true;
         }
     }
 

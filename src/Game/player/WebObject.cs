@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
@@ -26,7 +27,7 @@ public sealed class WebObject
 
     public Vector3 LocalPosition => _webSceneObject?.Transform.LocalPosition ?? Vector3.Zero;
 
-    /// <summary>Back to the pool: hidden, trail off, goal cleared, parked at its parent's origin.</summary>
+    /// <summary>Back to the pool: hidden, trail off, goal cleared, parked at its parent's origin, its collider solid.</summary>
     public void Reset()
     {
         SetActive(false);
@@ -39,7 +40,13 @@ public sealed class WebObject
         _goalPosition = Vector3.Zero;
         AimedAtTarget = false;
         if (_webSceneObject.IsLive())
+        {
             _webSceneObject!.Transform.LocalPosition = Vector3.Zero;
+            // A hit turns the collider into a trigger so the web passes through the body it threw;
+            // back in the pool it is solid again, or the reused web could never strike anything.
+            if (_webSceneObject.GetComponent<SphereCollider>() is { } sphere)
+                sphere.IsTrigger = false;
+        }
     }
 
     /// <summary>Sets the world position.</summary>
