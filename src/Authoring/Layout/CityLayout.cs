@@ -16,6 +16,13 @@ public sealed partial class CityLayout
     /// <summary>Height of the hero's path above the roof it runs on.</summary>
     public const float HeroAboveRoof = 0.5f;
 
+    /// <summary>
+    /// Least distance from a flight point to the face of a building ahead: the aim ring appears 10
+    /// ahead and 4.5 up, and one spawned inside a building backs out toward the hero until its 1.8
+    /// trigger clears the face, which from a nearer point leaves it above the top of the view.
+    /// </summary>
+    private const float RingClearance = 12.5f;
+
     private const float SlowSpeed = 0.18f;
     private const float FastSpeed = 0.3f;
 
@@ -123,7 +130,7 @@ public sealed partial class CityLayout
         Decorate(roof);
         var wall = AddRoof(Pick("Buildings3", "Buildings3", "Buildings1"), roof.X, roof.Back + Range(3f, 4f),
             roof.Top + Range(8f, 11f), depthScale: 1.1f);
-        AddPoint(At(roof, roof.Depth - 1.5f), fly: true);
+        AddPoint(At(roof, Math.Min(roof.Depth - 1.5f, wall.Front - RingClearance - roof.Front)), fly: true);
         AddPoint(new Vector3(wall.X, wall.Top + HeroAboveRoof + 3.5f, wall.Front + 0.5f));
         AddPoint(At(wall, 5f));
         _current = wall;

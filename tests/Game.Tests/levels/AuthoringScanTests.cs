@@ -86,7 +86,7 @@ public sealed class AuthoringScanTests
         var again = LevelScan.Capture(SceneRebuild.BuildScene(first));
 
         Assert.Equal(LevelJsonWriter.Write(first), LevelJsonWriter.Write(again));
-        Assert.True(first.BossSetParametrs.Transform.Position != Vector3.Zero && !first.BossSetParametrs.IsActive);
+        Assert.True(first.BossSetParametrs.Transform.Position != Vector3.Zero && first.BossSetParametrs.IsActive);
     }
 
     [Fact]
