@@ -138,7 +138,7 @@ public static class Program
         try
         {
             var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
-            LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true);
+            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
             runtime.Scenes.LoadNow(LevelScene.SceneName);
         }
         catch (LevelLoadException e)

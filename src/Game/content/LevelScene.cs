@@ -18,6 +18,13 @@ public static class LevelScene
 {
     public const string SceneName = "Level";
 
+    /// <summary>
+    /// A bonus interval that is never reached. The bonus levels are not built yet (their driver only
+    /// records that it was asked), so the shipped game passes this: a due bonus would leave the
+    /// player in a level that never ends.
+    /// </summary>
+    public const int BonusLevelsOff = int.MaxValue;
+
     /// <summary>Normal wins before a bonus level when the caller names none.</summary>
     public const int DefaultAmountOfLvlsBeforeBonus = 3;
 

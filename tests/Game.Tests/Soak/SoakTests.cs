@@ -24,7 +24,7 @@ public sealed class SoakTests
             var levels = LevelLibrary.LoadAll(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
             var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 7, rt =>
             {
-                LevelScene.Register(rt.Scenes, levels, heroStartsOnFirstRoof: true);
+                LevelScene.Register(rt.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
                 rt.Scenes.LoadNow(LevelScene.SceneName);
             }, (rt, _) => samples.Add((LevelKey(rt), rt.ObjectCount, GC.GetTotalMemory(forceFullCollection: true))));
 
@@ -45,12 +45,10 @@ public sealed class SoakTests
         }
     }
 
-    /// <summary>Which level a freshly loaded scene plays: the stored next level, or the bonus level when one is due.</summary>
+    /// <summary>Which level a freshly loaded scene plays: the stored next level (the shipped game plays no bonus level yet).</summary>
     private static string LevelKey(GameRuntime runtime)
     {
         var settings = runtime.Settings;
-        return settings.GetInt(StoredKeys.BasicLvls) >= LevelScene.DefaultAmountOfLvlsBeforeBonus
-            ? "bonus" + settings.GetInt(StoredKeys.WichBonuslvl)
-            : "level" + settings.GetInt(StoredKeys.LvlNum);
+        return "level" + settings.GetInt(StoredKeys.LvlNum);
     }
 }
