@@ -49,8 +49,11 @@ public sealed partial class Autoplayer
 
     private Vector3? BombInFlight(Camera camera)
     {
-        foreach (var bomb in FindAllWithTag(LiteralTags.Bomb))
+        RefreshLists();
+        foreach (var bomb in _bombs)
         {
+            if (bomb.IsNone() || !bomb.ActiveInHierarchy)
+                continue;
             var body = bomb.GetComponent<Rigidbody>();
             if (body == null || body.IsKinematic || body.Velocity.LengthSquared() < 1f)
                 continue;

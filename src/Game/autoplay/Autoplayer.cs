@@ -29,6 +29,7 @@ public sealed partial class Autoplayer : Component
     private double _nextActionAt;
     private Button[] _buttons = [];
     private BaseEnemyController[] _enemies = [];
+    private SceneObject[] _bombs = [];
     private int _listsLoad = -1;
     private double _listsAt = double.NegativeInfinity;
 
@@ -71,6 +72,8 @@ public sealed partial class Autoplayer : Component
         _listsAt = Time.UnscaledTime;
         _buttons = FindAll<Button>(includeInactive: true);
         _enemies = FindAll<BaseEnemyController>();
+        // Bombs are made with their throwers (held in the hand), so the list of the last second holds every bomb in flight.
+        _bombs = FindAllWithTag(Core.LiteralTags.Bomb);
     }
 
     private void Tap(Vector2 position)
