@@ -73,6 +73,7 @@ public sealed partial class EnemyController
             return;
         IsStucked = true;
         TurnRagdollStucked();
+        Invoke(FreezeSettledBody, SettleSeconds);
         if (_capsuleCollider != null)
             _capsuleCollider.Enabled = false;
         if (_capsuleRigidBody != null)

@@ -71,6 +71,7 @@ public sealed partial class ThrowingEnemyController
             return;
         _isStucked = true;
         TurnRagdollStucked();
+        Invoke(FreezeSettledBody, SettleSeconds);
         if (_capsuleCollider != null)
             _capsuleCollider.Enabled = false;
         if (CapsuleRigidBody != null)

@@ -1,0 +1,27 @@
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Enemies;
+
+public sealed partial class EnemyController
+{
+    /// <summary>Seconds a pinned body's limbs swing before the whole body freezes where it hangs.</summary>
+    public const float SettleSeconds = 2.5f;
+
+    /// <summary>
+    /// Freezes every bone of a pinned body where it hangs. Limbs jointed to the pinned (kinematic)
+    /// spine never fall asleep, so without this every stuck stickman would cost a full simulation
+    /// for the rest of the level.
+    /// </summary>
+    public void FreezeSettledBody()
+    {
+        foreach (var rb in GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        {
+            if (rb.IsNone() || rb.IsKinematic)
+                continue;
+            rb.Velocity = System.Numerics.Vector3.Zero;
+            rb.AngularVelocity = System.Numerics.Vector3.Zero;
+            rb.IsKinematic = true;
+        }
+    }
+}
