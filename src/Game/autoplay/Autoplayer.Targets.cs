@@ -22,22 +22,24 @@ public sealed partial class Autoplayer
         var camera = Camera.Main;
         if (camera == null)
             return false;
-        var target = FlyingRing() ?? BombInFlight(camera) ?? FinalTarget() ?? NearestEnemy(camera);
+        var ring = FlyingRing();
+        var target = ring ?? BombInFlight(camera) ?? FinalTarget() ?? NearestEnemy(camera);
         if (target == null)
+            return false;
+        // A tap on empty sky still sends a web straight ahead, at whoever runs at the hero; so a
+        // miss is a moment lost: the player hesitates instead of shooting. Rings are never missed
+        // for good, or a level could not go on.
+        if (ring == null && _random.Value > Accuracy)
+        {
+            Misses++;
+            _hesitateUntil = Time.UnscaledTime + _random.Range(0.4f, 0.8f);
+        }
+        if (ring == null && Time.UnscaledTime < _hesitateUntil)
             return false;
         var p = camera.WorldToScreenPoint(target.Value);
         if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X > screen.X || p.Y > screen.Y)
             return false;
-        var aim = new Vector2(p.X, p.Y);
-        if (_random.Value > Accuracy)
-        {
-            // A miss: a hurried tap well beside the target.
-            var off = _random.InsideUnitCircle();
-            aim += Vector2.Normalize(off.LengthSquared() > 1e-4f ? off : Vector2.UnitX) * _random.Range(90f, 160f);
-            aim = Vector2.Clamp(aim, Vector2.One, screen - Vector2.One);
-            Misses++;
-        }
-        Tap(aim);
+        Tap(new Vector2(p.X, p.Y));
         return true;
     }
 

@@ -27,6 +27,7 @@ public sealed partial class Autoplayer : Component
     private SyntheticInputSource? _input;
     private RandomSource _random = new(1);
     private double _nextActionAt;
+    private double _hesitateUntil;
     private Button[] _buttons = [];
     private BaseEnemyController[] _enemies = [];
     private SceneObject[] _bombs = [];
@@ -36,7 +37,7 @@ public sealed partial class Autoplayer : Component
     /// <summary>Taps sent so far (interface and game).</summary>
     public int Taps { get; private set; }
 
-    /// <summary>Game taps sent off target on purpose.</summary>
+    /// <summary>Shots not taken on purpose (the player hesitated).</summary>
     public int Misses { get; private set; }
 
     /// <summary>Plays through <paramref name="input"/>; <paramref name="seed"/> drives its own choices.</summary>

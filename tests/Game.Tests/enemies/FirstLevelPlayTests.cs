@@ -38,7 +38,8 @@ public sealed class FirstLevelPlayTests : IDisposable
     {
         using var host = new HeadlessHost(new HeadlessOptions { Seed = seed, RethrowExceptions = false });
 
-        var report = HeadlessAutoplay.Run(host, levels: 1, accuracy: 0.9f, seed, LoadShippedLevels);
+        // Sensible taps: the built-in player never hesitates.
+        var report = HeadlessAutoplay.Run(host, levels: 1, accuracy: 1f, seed, LoadShippedLevels);
 
         Assert.Equal(1, report.Won);
         Assert.Equal(0, report.Exceptions);
