@@ -1,3 +1,4 @@
+using WebRail.Game.Core;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Levels.Assets;
@@ -138,6 +139,8 @@ public static class Program
         try
         {
             var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
+            if (options.Level is int level)
+                StartAtLevel(runtime, level, levels.Length);
             LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
             runtime.Scenes.LoadNow(LevelScene.SceneName);
         }
@@ -147,6 +150,22 @@ public static class Program
             ContentErrorScene.Register(runtime, e.Message);
             runtime.Scenes.LoadNow(ContentErrorScene.Name);
         }
+    }
+
+    /// <summary>
+    /// `--level N`: the next level played is level N (counted from 1). It is written into the stored
+    /// progress as the progress store reads it (the level base must match the level count, or the
+    /// store would reset to the first level); a number past the last level plays the last one.
+    /// </summary>
+    internal static void StartAtLevel(GameRuntime runtime, int level, int levelCount)
+    {
+        if (levelCount == 0)
+            return;
+        int index = Math.Clamp(level, 1, levelCount) - 1;
+        if (level > levelCount)
+            runtime.Log.Warning($"--level {level}: there are {levelCount} levels; playing level {levelCount}");
+        runtime.Settings.SetString(StoredKeys.LvlBase, new string('0', levelCount));
+        runtime.Settings.SetInt(StoredKeys.LvlNum, index);
     }
 
     /// <summary>Checks every level file the index names; writes one line per fault.</summary>
