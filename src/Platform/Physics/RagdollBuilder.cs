@@ -12,9 +12,9 @@ namespace WebRail.Platform.Physics;
 /// </summary>
 public static class RagdollBuilder
 {
-    private readonly record struct BoneSpec(string Name, int Parent, Vector3 Start, Vector3 End, float Radius, float Swing, float Twist);
+    private readonly record struct BoneLayout(string Name, int Parent, Vector3 Start, Vector3 End, float Radius, float Swing, float Twist);
 
-    private static readonly BoneSpec[] Specs =
+    private static readonly BoneLayout[] Layout =
     [
         new("Hips", -1, new(0f, 0.95f, 0f), new(0f, 1.15f, 0f), 0.14f, 0f, 0f),
         new("Spine", 0, new(0f, 1.15f, 0f), new(0f, 1.5f, 0f), 0.13f, 30f, 30f),
@@ -30,7 +30,7 @@ public static class RagdollBuilder
     ];
 
     /// <summary>The bone names, hips first.</summary>
-    public static IReadOnlyList<string> BoneNames { get; } = Array.ConvertAll(Specs, s => s.Name);
+    public static IReadOnlyList<string> BoneNames { get; } = Array.ConvertAll(Layout, s => s.Name);
 
     /// <summary>Builds the bones under <paramref name="parent"/> (a template object or a live one).</summary>
     public static Ragdoll Build(SceneObject parent, RagdollSettings? settings = null)
@@ -40,10 +40,10 @@ public static class RagdollBuilder
         float k = settings.Scale;
         if (!float.IsFinite(k) || k <= 0f)
             throw new ArgumentException($"ragdoll scale {k} must be finite and above zero", nameof(settings));
-        var bones = new SceneObject[Specs.Length];
-        for (int i = 0; i < Specs.Length; i++)
+        var bones = new SceneObject[Layout.Length];
+        for (int i = 0; i < Layout.Length; i++)
         {
-            var s = Specs[i];
+            var s = Layout[i];
             var parentObject = s.Parent < 0 ? parent : bones[s.Parent];
             var bone = parent.IsTemplate ? SceneObject.CreateTemplate(s.Name, parentObject) : CreateLive(s.Name, parentObject);
             bone.Layer = parent.Layer;
@@ -73,9 +73,9 @@ public static class RagdollBuilder
             bones[i] = bone;
         }
         // Joints last: both bodies exist and the pose is the rest pose.
-        for (int i = 1; i < Specs.Length; i++)
+        for (int i = 1; i < Layout.Length; i++)
         {
-            var s = Specs[i];
+            var s = Layout[i];
             var joint = bones[i].AddComponent<CharacterJoint>();
             joint.Axis = Vector3.UnitY;
             joint.SwingLimit = s.Swing;

@@ -8,7 +8,7 @@ public static class CityTemplates
     public static void Register()
     {
         BuildingTemplates.Register();
-        SpecialBuildingTemplates.Register();
+        PlainFacadeTemplates.Register();
         DecorationTemplates.Register();
         WebTemplates.Register();
         MapTemplate.Register();

@@ -6,7 +6,7 @@ using static WebRail.Game.Content.City.CityParts;
 namespace WebRail.Game.Content.City;
 
 /// <summary>The buildings without window grids: the two building sites, the bank and the plain cube.</summary>
-internal static class SpecialBuildingTemplates
+internal static class PlainFacadeTemplates
 {
     public static void Register()
     {
