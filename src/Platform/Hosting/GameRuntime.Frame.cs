@@ -37,10 +37,11 @@ public sealed partial class GameRuntime
 
         // 3. Frame ticks, routines, delayed calls.
         StartPending();
-        int count = _components.Count;
+        var tickers = _frameTickers;
+        int count = tickers.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = tickers[i];
             if (!c.IsStarted || !c.IsActiveAndEnabled)
                 continue;
             try
@@ -56,10 +57,11 @@ public sealed partial class GameRuntime
         RunDelayedDestroys();
 
         // 4. Late ticks, then animators, cameras and audio.
-        count = _components.Count;
+        tickers = _lateTickers;
+        count = tickers.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = tickers[i];
             if (!c.IsStarted || !c.IsActiveAndEnabled)
                 continue;
             try
@@ -88,10 +90,11 @@ public sealed partial class GameRuntime
         try
         {
             StartPending();
-            int count = _components.Count;
+            var tickers = _physicsTickers;
+            int count = tickers.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
+                var c = tickers[i];
                 if (!c.IsStarted || !c.IsActiveAndEnabled)
                     continue;
                 try

@@ -81,6 +81,13 @@ public sealed partial class GameRuntime
             return;
         c.IsCreated = true;
         _components.Add(c);
+        var ticks = TickOverrides.Of(c);
+        if ((ticks & TickKinds.PhysicsStep) != 0)
+            _physicsTickers.Add(c);
+        if ((ticks & TickKinds.FrameTick) != 0)
+            _frameTickers.Add(c);
+        if ((ticks & TickKinds.LateTick) != 0)
+            _lateTickers.Add(c);
         Call(c, static x => x.OnCreated(), nameof(Component.OnCreated));
     }
 
@@ -167,6 +174,9 @@ public sealed partial class GameRuntime
         {
             _objects.RemoveAll(ObjectGone);
             _components.RemoveAll(ComponentGone);
+            _physicsTickers.RemoveAll(ComponentGone);
+            _frameTickers.RemoveAll(ComponentGone);
+            _lateTickers.RemoveAll(ComponentGone);
             _needsCompaction = false;
         }
     }

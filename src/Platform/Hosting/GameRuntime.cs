@@ -16,6 +16,10 @@ public sealed partial class GameRuntime : IDisposable
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Component> _components = [];
+    // Creation order, like _components, holding only the types that override the tick.
+    private readonly List<Component> _physicsTickers = [];
+    private readonly List<Component> _frameTickers = [];
+    private readonly List<Component> _lateTickers = [];
     private readonly List<Component> _startQueue = [];
     private long _creationCounter;
 

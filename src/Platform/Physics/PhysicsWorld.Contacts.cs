@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld
     private ContactBook _triggersNow = new();
     private ContactBook _triggersBefore = new();
     private bool _anyCollisionInterest;
+    // Kinematic and static colliders with a trigger callback on their object or body, remade every step.
+    private readonly List<Collider> _triggerSeekers = [];
 
     /// <summary>Called from the narrow phase inside the step: the two overlap and one is a trigger.</summary>
     internal void RecordTriggerOverlap(Collider a, Collider b) => _triggersNow.Pairs.TryAdd(Key(a, b, out var first, out var second), new ContactPair(first, second, 0, 0, default));
@@ -57,6 +59,7 @@ public sealed partial class PhysicsWorld
     private void RefreshInterest()
     {
         bool any = false;
+        _triggerSeekers.Clear();
         var colliders = _colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -70,6 +73,8 @@ public sealed partial class PhysicsWorld
                 c.Interest = ContactInterests.OfObject(own) | (ownerObject != null && ownerObject != own ? ContactInterests.OfObject(ownerObject) : ContactInterest.None);
             }
             any |= (c.Interest & ContactInterest.Collision) != 0;
+            if ((c.Interest & ContactInterest.Trigger) != 0 && c.Shape != null && c.JitterBody!.MotionType != MotionType.Dynamic)
+                _triggerSeekers.Add(c);
         }
         _anyCollisionInterest = any;
     }
@@ -153,33 +158,40 @@ public sealed partial class PhysicsWorld
         return new ContactPoint((a + b) * 0.5f, flip ? -n : n, separation);
     }
 
-    /// <summary>The narrow phase never sees pairs of two non-dynamic bodies: triggers among them are tested here.</summary>
+    /// <summary>
+    /// Overlaps of triggers with kinematic and static bodies: the narrow phase never sees pairs of two
+    /// non-dynamic bodies. Only pairs
+    /// that someone listens to are looked for, from the listening side: a stickman's bones are
+    /// kinematic triggers that nothing hears, and querying around each of them every step cost more
+    /// than the rest of the contact work.
+    /// </summary>
     private void GatherKinematicTriggers()
     {
-        var colliders = _colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        var seekers = _triggerSeekers;
+        for (int i = 0; i < seekers.Count; i++)
         {
-            var c = colliders[i];
-            if (!c.IsTrigger || c.Shape == null || c.JitterBody!.MotionType == MotionType.Dynamic)
-                continue;
-            var box = c.Shape.WorldBoundingBox;
+            var c = seekers[i];
+            var cb = c.JitterBody!;
+            var box = c.Shape!.WorldBoundingBox;
             _proxies.Clear();
             World.DynamicTree.Query(_proxies, in box);
             foreach (var proxy in _proxies)
             {
                 if (proxy is not IColliderShape other || other.Owner == c)
                     continue;
+                var o = other.Owner;
+                if (!c.IsTrigger && !o.IsTrigger)
+                    continue;
                 var os = (RigidBodyShape)proxy;
                 var ob = os.RigidBody;
-                if (ob == null || ob == c.JitterBody || ob.MotionType == MotionType.Dynamic)
+                if (ob == null || ob == cb || ob.MotionType == MotionType.Dynamic)
                     continue;
-                if (ob.MotionType == MotionType.Static && c.JitterBody.MotionType == MotionType.Static)
+                if (ob.MotionType == MotionType.Static && cb.MotionType == MotionType.Static)
                     continue;
-                if (!_filter.Allowed(c, other.Owner, c.Shape, os))
+                if (!_filter.Allowed(c, o, c.Shape, os))
                     continue;
-                var cb = c.JitterBody;
                 if (NarrowPhase.Overlap(c.Shape, os, cb.Orientation, ob.Orientation, cb.Position, ob.Position))
-                    RecordTriggerOverlap(c, other.Owner);
+                    RecordTriggerOverlap(c, o);
             }
         }
     }

@@ -68,6 +68,40 @@ public sealed class ContactTests
         Assert.DoesNotContain(zoneRec.Events, e => e.StartsWith("begin", StringComparison.Ordinal));
     }
 
+    /// <summary>Kinematic and static pairs are found from the side that listens, whichever side is the trigger.</summary>
+    [Theory]
+    [InlineData(true, "zone")]
+    [InlineData(true, "collider")]
+    [InlineData(true, "body")]
+    [InlineData(false, "zone")]
+    [InlineData(false, "collider")]
+    [InlineData(false, "body")]
+    public void KinematicThroughStatic_OnlyOneSideListening_HearsEnterAndExit(bool zoneIsTrigger, string listenerOn)
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.StaticBox("zone", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = zoneIsTrigger;
+        // A kinematic body whose collider sits on a child object, as a stickman's bones do.
+        var carrier = new SceneObject("carrier");
+        var body = carrier.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        var shape = new SceneObject("mover");
+        shape.Transform.SetParent(carrier.Transform);
+        var sphere = shape.AddComponent<SphereCollider>();
+        sphere.Radius = 0.25f;
+        sphere.IsTrigger = !zoneIsTrigger;
+        var listener = (listenerOn switch { "zone" => zone.SceneObject, "collider" => shape, _ => carrier }).AddComponent<Recorder>();
+        for (int i = 0; i < 100; i++)
+        {
+            body.MovePosition(new Vector3(0f, 0f, (i + 1) * 0.1f));
+            scene.Steps(1);
+        }
+        string other = listenerOn == "zone" ? "mover" : "zone";
+        Assert.Single(listener.Events, "enter:" + other);
+        Assert.Single(listener.Events, "exit:" + other);
+    }
+
     [Fact]
     public void SphereOnGround_NormalPointsFromOtherTowardSelf()
     {

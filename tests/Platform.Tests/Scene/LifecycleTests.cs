@@ -31,6 +31,43 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void OnDestroyed() => Calls.Add("destroyed");
     }
 
+    private sealed class CallLog
+    {
+        public List<string> Calls { get; } = [];
+    }
+
+    private class LateOnly : Component
+    {
+        public CallLog Calls { get; set; } = null!;
+
+        protected internal override void OnLateTick() => Calls.Calls.Add(Name + ".late");
+    }
+
+    /// <summary>Inherits its tick from a base class between it and Component.</summary>
+    private sealed class InheritsLate : LateOnly
+    {
+        protected internal override void OnFrameTick() => Calls.Calls.Add(Name + ".tick");
+    }
+
+    private sealed class StepOnly : Component
+    {
+        public CallLog Calls { get; set; } = null!;
+
+        protected internal override void OnPhysicsStep() => Calls.Calls.Add(Name + ".step");
+    }
+
+    [Fact]
+    public void Ticks_ReachEveryOverride_InheritedOnesToo_InCreationOrder()
+    {
+        var log = new CallLog();
+        new SceneObject("a").AddComponent<InheritsLate>().Calls = log;
+        new SceneObject("b").AddComponent<StepOnly>().Calls = log;
+        new SceneObject("c").AddComponent<LateOnly>().Calls = log;
+        new SceneObject("d").AddComponent<StepOnly>().Calls = log;
+        _host.RunFrames(1);
+        Assert.Equal(["b.step", "d.step", "a.tick", "a.late", "c.late"], log.Calls);
+    }
+
     [Fact]
     public void NewComponent_RunsCreatedEnabledStarted_BeforeFirstStepOrTick()
     {

@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace WebRail.Platform.Scene;
+
+/// <summary>Which per-step callbacks a component type overrides, found once per type.</summary>
+/// <remarks>
+/// Most components (colliders, renderers, markers) never tick; calling their empty base methods
+/// three times a frame on every live component cost more than the ticks that do work.
+/// </remarks>
+[Flags]
+internal enum TickKinds
+{
+    None = 0,
+    PhysicsStep = 1,
+    FrameTick = 2,
+    LateTick = 4,
+}
+
+internal static class TickOverrides
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<Type, TickKinds> Cache = new();
+
+    public static TickKinds Of(Component c) => Cache.GetOrAdd(c.GetType(), Find);
+
+    private static TickKinds Find(Type type)
+    {
+        var kinds = TickKinds.None;
+        if (Overrides(type, nameof(Component.OnPhysicsStep)))
+            kinds |= TickKinds.PhysicsStep;
+        if (Overrides(type, nameof(Component.OnFrameTick)))
+            kinds |= TickKinds.FrameTick;
+        if (Overrides(type, nameof(Component.OnLateTick)))
+            kinds |= TickKinds.LateTick;
+        return kinds;
+    }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+}
