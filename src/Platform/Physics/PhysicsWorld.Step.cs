@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
         ConnectPendingJoints();
         BeginTriggerRecord();
         World.Step(dt, false);
+        _pairCache.Trim();
         WriteBackBodies();
         StepCount++;
         GatherContacts();
@@ -59,7 +60,7 @@ public sealed partial class PhysicsWorld
                     rb.RebuildShapes();
                     ResetJoints(rb);
                 }
-                else
+                else if (!rb.TryFollowTransform(dt))
                 {
                     rb.Teleport();
                 }
@@ -123,7 +124,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var body = rb.Body!;
-            if (body.MotionType == MotionType.Dynamic ? body.IsActive : (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f))
+            if (body.MotionType == MotionType.Dynamic ? body.IsActive : !rb.IsFollowing && (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f))
                 rb.WriteBack();
             rb.FinishMove();
         }

@@ -20,12 +20,14 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly List<Collider> _colliders = [];
     private readonly List<Joint> _joints = [];
     private readonly CollisionFilter _filter;
+    private readonly PairCacheTrimmer _pairCache;
     private int _nextColliderId = 1;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
         Runtime = runtime;
         World = CreateWorld();
+        _pairCache = new PairCacheTrimmer(World.DynamicTree);
         _filter = new CollisionFilter(this);
         World.BroadPhaseFilter = _filter;
         World.NarrowPhaseFilter = _filter;

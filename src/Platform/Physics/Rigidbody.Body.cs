@@ -91,6 +91,56 @@ public sealed partial class Rigidbody
         WrittenVersion = t.WorldVersion;
     }
 
+    /// <summary>Farthest a kinematic body follows its transform in one step; beyond it the body jumps.</summary>
+    internal const float MaxFollowDistance = 1f;
+
+    /// <summary>True during a step in which a kinematic body glides to where code put its transform.</summary>
+    internal bool IsFollowing { get; private set; }
+
+    /// <summary>
+    /// A kinematic body of triggers only whose transform code moved a short way (an animated bone,
+    /// the hero on the rail) reaches it by velocity over the step instead of jumping. A jump leaves
+    /// the body with no speed, so the broad phase gives it no margin and re-files it in the tree every
+    /// step. Solid bodies still jump: a body placed by its transform pushes nothing with the speed of
+    /// that move.
+    /// </summary>
+    internal bool TryFollowTransform(float dt)
+    {
+        var body = Body!;
+        if (!_isKinematic || _hasMoveTarget || body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero || !OnlyTriggers())
+            return false;
+        var t = Transform;
+        var rot = t.Rotation;
+        var target = t.Position + Vector3.Transform(CenterOfMassLocal, rot);
+        var move = target - body.Position.ToNumerics();
+        if (move.LengthSquared() > MaxFollowDistance * MaxFollowDistance)
+            return false;
+        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(body.Orientation.ToNumerics()));
+        if (delta.W < 0f)
+            delta = -delta;
+        // More than a quarter turn in one step is a jump, not a motion.
+        if (delta.W < 0.7071f)
+            return false;
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        body.Velocity = (move / dt).ToJ();
+        body.AngularVelocity = s < 1e-6f ? JVector.Zero : (new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt)).ToJ();
+        IsFollowing = true;
+        WrittenVersion = t.WorldVersion;
+        return true;
+    }
+
+    private bool OnlyTriggers()
+    {
+        var colliders = Colliders!;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (!colliders[i].IsTrigger)
+                return false;
+        }
+        return colliders.Count > 0;
+    }
+
     /// <summary>Moves the body to where its transform now is (the transform was set by code).</summary>
     internal void Teleport()
     {

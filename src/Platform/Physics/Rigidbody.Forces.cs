@@ -143,6 +143,14 @@ public sealed partial class Rigidbody
     /// <summary>After the step: a kinematic move ends exactly at its target and stops.</summary>
     internal void FinishMove()
     {
+        if (IsFollowing)
+        {
+            // The transform is already where the body went; writing it back would only add rounding.
+            IsFollowing = false;
+            Body!.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            return;
+        }
         if (!_hasMoveTarget)
             return;
         _hasMoveTarget = false;
@@ -156,6 +164,7 @@ public sealed partial class Rigidbody
         _pendingLinear = default;
         _pendingAngular = default;
         _hasMoveTarget = false;
+        IsFollowing = false;
     }
 
     private Vector3 ApplyInverseInertia(Vector3 angularImpulse)

@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Reflection;
+using Jitter2.Collision;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>
+/// Keeps the broad phase's pair cache small. The world walks every slot of that cache on every step
+/// to find the pairs to test, and the library never lets it fall below 16,384 slots: with the
+/// hundred or so pairs a level has, that walk was the largest single cost of a step. The cache is
+/// rehashed into fewer slots (a private operation of the library, reached by reflection and
+/// checked once); when it fills up, the library grows it again and it is trimmed again later.
+/// </summary>
+internal sealed class PairCacheTrimmer
+{
+    /// <summary>Fewest slots kept; a quarter full at most after a trim.</summary>
+    internal const int MinimumSlots = 1024;
+
+    private static readonly FieldInfo? PairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
+    private static readonly MethodInfo? ResizeMethod = PairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+
+    private readonly DynamicTree _tree;
+    private readonly object?[] _argument = new object?[1];
+    private bool _broken = ResizeMethod == null;
+
+    public PairCacheTrimmer(DynamicTree tree) => _tree = tree;
+
+    /// <summary>False when this version of the library has no cache to trim; the world then runs untrimmed.</summary>
+    public bool CanTrim => !_broken;
+
+    /// <summary>Rehashes the cache into fewer slots when it holds far fewer pairs than it has room for.</summary>
+    public void Trim()
+    {
+        if (_broken)
+            return;
+        var (size, count) = _tree.HashSetInfo;
+        int target = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(MinimumSlots, count * 4));
+        if (size <= target * 2)
+            return;
+        try
+        {
+            _argument[0] = target;
+            ResizeMethod!.Invoke(PairsField!.GetValue(_tree), _argument);
+        }
+        catch (Exception e) when (e is TargetInvocationException or ArgumentException or InvalidOperationException)
+        {
+            _broken = true;
+        }
+    }
+}
