@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace WebRail.Platform.Physics;
@@ -15,7 +16,15 @@ internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, I
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
             return true;
-        return Allowed(a.Owner, b.Owner, (RigidBodyShape)proxyA, (RigidBodyShape)proxyB);
+        var sa = (RigidBodyShape)proxyA;
+        var sb = (RigidBodyShape)proxyB;
+        // The world asks before its own cheap test and drops these pairs right after: most cached
+        // pairs are buildings touching buildings or sleeping bodies, not worth the checks below.
+        ref var da = ref sa.RigidBody.Data;
+        ref var db = ref sb.RigidBody.Data;
+        if ((!da.IsActive && !db.IsActive) || (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic))
+            return false;
+        return Allowed(a.Owner, b.Owner, sa, sb);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -13,25 +13,44 @@ namespace WebRail.Platform.Scene;
 /// </summary>
 internal static class ComponentCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
 
     public static void Remap(Component copy, IReadOnlyDictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(copy.GetType()))
+        var plan = PlanOf(copy.GetType());
+        foreach (var (f, empty) in plan.Cleared)
+            f.SetValue(copy, empty);
+        foreach (var f in plan.References)
         {
-            if (f.IsDefined(typeof(NotCopiedAttribute)))
-            {
-                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
-                continue;
-            }
             var value = f.GetValue(copy);
-            if (value == null || f.FieldType.IsValueType || value is string)
+            if (value == null || value is string)
                 continue;
             var mapped = MapValue(value, map);
             if (!ReferenceEquals(mapped, value))
                 f.SetValue(copy, mapped);
         }
     }
+
+    /// <summary>
+    /// Per component type, found once: the fields a copy starts without, and the fields that may hold
+    /// references to remap. Value fields (most of them) were copied with the object and need nothing;
+    /// reading attributes and boxing values for every field of every copy made a level load slow.
+    /// </summary>
+    private sealed record CopyPlan((FieldInfo Field, object? Empty)[] Cleared, FieldInfo[] References);
+
+    private static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t =>
+    {
+        var cleared = new List<(FieldInfo, object?)>();
+        var references = new List<FieldInfo>();
+        foreach (var f in FieldsOf(t))
+        {
+            if (f.IsDefined(typeof(NotCopiedAttribute)))
+                cleared.Add((f, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null));
+            else if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
+                references.Add(f);
+        }
+        return new CopyPlan([.. cleared], [.. references]);
+    });
 
     private static object? MapValue(object value, IReadOnlyDictionary<object, object> map)
     {
@@ -84,14 +103,14 @@ internal static class ComponentCopier
         return result;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static List<FieldInfo> FieldsOf(Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var c = t; c != null && c != typeof(Component); c = c.BaseType)
+        for (var c = type; c != null && c != typeof(Component); c = c.BaseType)
         {
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 fields.Add(f);
         }
-        return [.. fields];
-    });
+        return fields;
+    }
 }

@@ -13,7 +13,7 @@ public sealed partial class WidgetSystem
 
     public void Route(InputState input)
     {
-        Build(withEffects: false);
+        BuildForInput();
         var hovered = ButtonUnder(input.MousePosition);
         if (input.TouchCount > 0)
         {

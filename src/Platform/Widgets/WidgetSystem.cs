@@ -49,7 +49,23 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
         return HitTestBuilt(screenPosition);
     }
 
-    public bool IsOverInterface(Vector2 screenPosition) => HitTest(screenPosition) != null;
+    /// <summary>Asked by the input layer for the press position and the pointer in the same input phase as <see cref="Route"/>: they share one walk of the tree.</summary>
+    public bool IsOverInterface(Vector2 screenPosition)
+    {
+        BuildForInput();
+        return HitTestBuilt(screenPosition) != null;
+    }
+
+    /// <summary>Input frame the tree was last walked for; no game code runs between the input layer's questions.</summary>
+    private long _builtForInputFrame = -1;
+
+    private void BuildForInput()
+    {
+        if (_builtForInputFrame == Input.FrameCount)
+            return;
+        Build(withEffects: false);
+        _builtForInputFrame = Input.FrameCount;
+    }
 
     /// <summary>Draws every active canvas through <paramref name="painter"/>.</summary>
     public void Draw(IWidgetPainter painter)
@@ -77,6 +93,7 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
 
     private void Build(bool withEffects)
     {
+        _builtForInputFrame = -1;
         _nodes.Clear();
         _buttons.Clear();
         var size = ScreenSize;
