@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using WebRail.Platform.Timing;
 
 namespace WebRail.Game.Enemies;
 
@@ -9,6 +10,17 @@ public abstract class BaseEnemyController : Component
 {
     /// <summary>Seconds a pinned body's limbs swing before the whole body freezes where it hangs.</summary>
     public const float SettleSeconds = 2.5f;
+
+    /// <summary>Below this speed (units a second) a limp bone counts as lying still.</summary>
+    public const float RestSpeed = 0.4f;
+
+    /// <summary>Seconds every bone of a limp body must lie still before the body freezes.</summary>
+    public const float RestSeconds = 0.5f;
+
+    /// <summary>A limp body this far behind the hero is out of sight for good (the rail only goes forward) and freezes.</summary>
+    public const float BehindDistance = 4f;
+
+    private float _stillSeconds;
 
     public virtual void TurnOnRagdoll()
     {
@@ -24,6 +36,39 @@ public abstract class BaseEnemyController : Component
 
     public virtual void KillEnemy()
     {
+    }
+
+    /// <summary>
+    /// Each step of a body that is no longer an active enemy: once it lies still, or is left behind
+    /// the hero, it freezes where it is. Jointed bones rarely fall asleep on their own, and a limp
+    /// stickman kept the solver busy for the rest of the level.
+    /// </summary>
+    protected void SettleLimpBody(Rigidbody[] bodies, Transform? hero)
+    {
+        bool anyLimp = false;
+        bool still = true;
+        float front = float.NegativeInfinity;
+        foreach (var rb in bodies)
+        {
+            if (rb.IsNone() || rb.IsKinematic)
+                continue;
+            // The own capsule is solid while the enemy still waits to run; only loose bones make a limp body.
+            anyLimp |= rb.SceneObject != SceneObject;
+            still &= rb.IsSleeping || rb.Velocity.LengthSquared() < RestSpeed * RestSpeed;
+            front = MathF.Max(front, rb.Transform.Position.Z);
+        }
+        if (!anyLimp)
+        {
+            _stillSeconds = 0f;
+            return;
+        }
+        _stillSeconds = still ? _stillSeconds + GameClock.FixedDeltaTime : 0f;
+        bool leftBehind = !hero.IsNone() && front < hero!.Position.Z - BehindDistance;
+        if (_stillSeconds >= RestSeconds || leftBehind)
+        {
+            FreezeSettledBody();
+            _stillSeconds = 0f;
+        }
     }
 
     /// <summary>

@@ -140,7 +140,10 @@ public sealed partial class EnemyController : BaseEnemyController
     protected override void OnPhysicsStep()
     {
         if (!IsEnemyActive)
+        {
+            SettleLimpBody(_ragdollRigidBodyes, _playerTransform);
             return;
+        }
         if (!IsNearPlayer())
         {
             if (IsEnemyAttacking)

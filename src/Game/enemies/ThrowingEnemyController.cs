@@ -168,7 +168,10 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     protected override void OnPhysicsStep()
     {
         if (!IsEnemyActive)
+        {
+            SettleLimpBody(_ragdollRigidBodyes, _playerTransform);
             return;
+        }
         if (_needToWalk)
         {
             if (!IsNearPlayer())

@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = DefaultSubsteps,
+            SolverIterations = (4, 2),
             AllowDeactivation = true,
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
         };

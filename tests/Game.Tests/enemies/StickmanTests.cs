@@ -16,6 +16,34 @@ public sealed class StickmanTests : IDisposable
 
     private static Vector3 Chest(EnemyController e) => e.Transform.Position + new Vector3(0f, 1.2f, 0f);
 
+    private static bool Frozen(EnemyController e) => e.GetComponentsInChildren<WebRail.Platform.Physics.Rigidbody>(includeInactive: true).All(rb => rb.IsKinematic);
+
+    /// <summary>(start z, fewest and most seconds): a limp body ahead freezes once it lies still, one left behind the hero at once.</summary>
+    [Theory]
+    [InlineData(9f, 0.6f, 6f)]
+    [InlineData(-6f, 0f, 0.1f)]
+    public void LimpBody_FreezesOnceStillOrLeftBehind(float z, float atLeast, float atMost)
+    {
+        var e = _scene.Stickman(new Vector3(0f, 0f, z));
+        _scene.Activate(e.SceneObject);
+        _scene.Host.RunFrames(2);
+        Assert.False(Frozen(e));
+        e.KillEnemy();
+        double start = _scene.Runtime.Clock.Time;
+        Assert.True(_scene.Host.RunUntil(() => Frozen(e), (int)(atMost * 60f) + 3), "the limp body never froze");
+        Assert.InRange(_scene.Runtime.Clock.Time - start, atLeast, atMost + 0.05);
+        if (z > 0f)
+            Assert.InRange(e.HipsRigidBody!.Transform.Position.Y, 0f, 0.6f);
+    }
+
+    [Fact]
+    public void WaitingStickman_KeepsItsSolidCapsule()
+    {
+        var e = _scene.Stickman(Start);
+        _scene.RunSeconds(3f);
+        Assert.False(e.GetComponent<WebRail.Platform.Physics.Rigidbody>()!.IsKinematic);
+    }
+
     [Fact]
     public void WebOnStickmanNeverActivated_OnlyGlows()
     {
