@@ -6,11 +6,13 @@ namespace WebRail.Bench.Game;
 
 /// <summary>
 /// Rail levels played headless by the built-in player: simulated seconds per wall-clock second,
-/// and bytes allocated per frame while the hero rides a level.
+/// and bytes allocated per frame while the hero rides a level. One level is played first in a
+/// host of its own, so that compiling the code is not counted as simulation.
 /// </summary>
 public sealed class SimSpeedBench : IBenchSuite
 {
-    private const int Levels = 4;
+    private const int WarmUpLevels = 1;
+    private const int Levels = 8;
 
     public string Name => "sim";
 
@@ -19,6 +21,9 @@ public sealed class SimSpeedBench : IBenchSuite
         string dir = Path.Combine(Path.GetTempPath(), "webrail-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
+            using (var warmUp = new HeadlessHost(new HeadlessOptions { DataDirectory = dir + "-warm-up", RethrowExceptions = false }))
+                HeadlessAutoplay.Run(warmUp, WarmUpLevels, accuracy: 0.9f, seed: 3, ShippedLevels.Load);
+            GameStatics.ResetForTests();
             double speed;
             using (var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false }))
             {
@@ -35,6 +40,11 @@ public sealed class SimSpeedBench : IBenchSuite
         finally
         {
             GameStatics.ResetForTests();
+            foreach (var d in new[] { dir, dir + "-warm-up", dir + "-ride" })
+            {
+                if (Directory.Exists(d))
+                    Directory.Delete(d, recursive: true);
+            }
         }
     }
 

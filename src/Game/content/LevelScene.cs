@@ -47,7 +47,6 @@ public static class LevelScene
         new SceneObject("GameEvents").AddComponent<GameEvents>();
         new SceneObject("UIEvents").AddComponent<UIEvents>();
         // The hero comes before the interface: the skin sets dress its hands and webs when they load.
-        // The hero comes before the interface: the skin sets dress its hands and webs when they load.
         HeroBuilder.Build();
         InterfaceBuilder.Build();
 
