@@ -24,6 +24,9 @@ public sealed partial class Autoplayer : Component
     /// <summary>Real seconds between two taps: a person's reaction, and room for each press to be seen.</summary>
     public float ReactionSeconds = 0.3f;
 
+    /// <summary>Real seconds before looking again when there was nothing to press or shoot: a person glances, not scans every frame.</summary>
+    public const float LookAgainSeconds = 0.1f;
+
     private SyntheticInputSource? _input;
     private RandomSource _random = new(1);
     private double _nextActionAt;
@@ -59,6 +62,8 @@ public sealed partial class Autoplayer : Component
         _input.ScreenSize = screen;
         if (TryPressButton(screen) || TryPlay(screen))
             _nextActionAt = Time.UnscaledTime + ReactionSeconds * (0.7f + 0.6f * _random.Value);
+        else
+            _nextActionAt = Time.UnscaledTime + LookAgainSeconds;
     }
 
     /// <summary>
