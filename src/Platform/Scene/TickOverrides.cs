@@ -3,20 +3,11 @@ using System.Reflection;
 
 namespace WebRail.Platform.Scene;
 
-/// <summary>Which per-step callbacks a component type overrides, found once per type.</summary>
+/// <summary>Finds once per component type which ticks it overrides.</summary>
 /// <remarks>
 /// Most components (colliders, renderers, markers) never tick; calling their empty base methods
 /// three times a frame on every live component cost more than the ticks that do work.
 /// </remarks>
-[Flags]
-internal enum TickKinds
-{
-    None = 0,
-    PhysicsStep = 1,
-    FrameTick = 2,
-    LateTick = 4,
-}
-
 internal static class TickOverrides
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
