@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using WebRail.Platform.Logging;
 
@@ -58,7 +60,7 @@ public sealed class JsonlAnalyticsService(string dataDirectory, Log log, Func<do
     private void Write(Dictionary<string, object?> e)
     {
         e["t"] = Math.Round(unscaledTime(), 3);
-        string line = JsonSerializer.Serialize(e) + "\n";
+        string line = ToJson(e) + "\n";
         try
         {
             Directory.CreateDirectory(dataDirectory);
@@ -70,5 +72,44 @@ public sealed class JsonlAnalyticsService(string dataDirectory, Log log, Func<do
                 log.Warning($"analytics: cannot write {FilePath}: {ex.Message}");
             _warned = true;
         }
+    }
+
+    /// <summary>
+    /// The event as one JSON object, keys in order. Written by hand rather than by the reflection
+    /// serializer, whose first use cost a tenth of a second of the first frame.
+    /// </summary>
+    private static string ToJson(Dictionary<string, object?> e)
+    {
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in e)
+            {
+                w.WritePropertyName(key);
+                switch (value)
+                {
+                    case null:
+                        w.WriteNullValue();
+                        break;
+                    case string text:
+                        w.WriteStringValue(text);
+                        break;
+                    case int i:
+                        w.WriteNumberValue(i);
+                        break;
+                    case float f:
+                        w.WriteNumberValue(f);
+                        break;
+                    case double d:
+                        w.WriteNumberValue(d);
+                        break;
+                    default:
+                        throw new ArgumentException($"analytics field '{key}' has a {value.GetType().Name}; only text and numbers are written");
+                }
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -15,6 +16,10 @@ namespace WebRail.Platform.Storage;
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+
+    // Written straight from the document: the serializer with options made anew on every save
+    // rebuilt its type information each time a win was stored.
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
@@ -85,7 +90,10 @@ public sealed class SettingsStore
         root["ints"] = ints;
         root["floats"] = floats;
         root["strings"] = strings;
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer, Indented))
+            root.WriteTo(writer);
+        var bytes = buffer.WrittenSpan;
 
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         string temp = FilePath + ".tmp";

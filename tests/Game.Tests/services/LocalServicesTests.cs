@@ -97,9 +97,12 @@ public sealed class LocalServicesTests
         analytics.ProgressionEvent(AnalyticsProgression.Start, "3");
         analytics.DesignEvent("LevelTime:2", 12.5f);
         analytics.AdEvent(AnalyticsAdAction.Show, AnalyticsAdType.RewardedVideo, "local", "InLevel 2, Reward:Coins");
+        analytics.DesignEvent("Skin:\"Glöve\"\n2");
 
         var lines = File.ReadAllLines(Path.Combine(host.Runtime.DataDirectory, JsonlAnalyticsService.FileName));
-        Assert.Equal(3, lines.Length);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("{\"type\":\"progression\",\"status\":\"Start\",\"progression01\":\"3\",\"t\":1.5}", lines[0]);
+        Assert.Equal("Skin:\"Glöve\"\n2", JsonDocument.Parse(lines[3]).RootElement.GetProperty("event").GetString());
         var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal("Start", docs[0].GetProperty("status").GetString());
         Assert.Equal(12.5, docs[1].GetProperty("value").GetDouble());
