@@ -37,41 +37,13 @@ public sealed partial class GameRuntime
 
         // 3. Frame ticks, routines, delayed calls.
         StartPending();
-        var tickers = _frameTickers;
-        int count = tickers.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = tickers[i];
-            if (!c.IsStarted || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnFrameTick();
-            }
-            catch (Exception e) when (ReportException(c, nameof(Component.OnFrameTick), e))
-            {
-            }
-        }
+        RunTicks(_frameTickers, TickKinds.FrameTick);
         Routines.ResumeFrame();
         DelayedCalls.RunDue();
         RunDelayedDestroys();
 
         // 4. Late ticks, then animators, cameras and audio.
-        tickers = _lateTickers;
-        count = tickers.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = tickers[i];
-            if (!c.IsStarted || !c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnLateTick();
-            }
-            catch (Exception e) when (ReportException(c, nameof(Component.OnLateTick), e))
-            {
-            }
-        }
+        RunTicks(_lateTickers, TickKinds.LateTick);
         foreach (var system in FrameSystems)
             system.LateUpdate(this);
 
@@ -90,21 +62,7 @@ public sealed partial class GameRuntime
         try
         {
             StartPending();
-            var tickers = _physicsTickers;
-            int count = tickers.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var c = tickers[i];
-                if (!c.IsStarted || !c.IsActiveAndEnabled)
-                    continue;
-                try
-                {
-                    c.OnPhysicsStep();
-                }
-                catch (Exception e) when (ReportException(c, nameof(Component.OnPhysicsStep), e))
-                {
-                }
-            }
+            RunTicks(_physicsTickers, TickKinds.PhysicsStep);
             Routines.ResumePhysicsStep();
             if (Physics != null)
             {
@@ -121,4 +79,41 @@ public sealed partial class GameRuntime
         }
         FlushDestroyed();
     }
+
+    /// <summary>One tick of every started, enabled component in the list; those made during it wait for the next.</summary>
+    private void RunTicks(List<Component> tickers, TickKinds kind)
+    {
+        int count = tickers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = tickers[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TickKinds.PhysicsStep:
+                        c.OnPhysicsStep();
+                        break;
+                    case TickKinds.FrameTick:
+                        c.OnFrameTick();
+                        break;
+                    default:
+                        c.OnLateTick();
+                        break;
+                }
+            }
+            catch (Exception e) when (ReportException(c, TickName(kind), e))
+            {
+            }
+        }
+    }
+
+    private static string TickName(TickKinds kind) => kind switch
+    {
+        TickKinds.PhysicsStep => nameof(Component.OnPhysicsStep),
+        TickKinds.FrameTick => nameof(Component.OnFrameTick),
+        _ => nameof(Component.OnLateTick),
+    };
 }
