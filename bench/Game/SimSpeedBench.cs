@@ -6,13 +6,15 @@ namespace WebRail.Bench.Game;
 
 /// <summary>
 /// Rail levels played headless by the built-in player: simulated seconds per wall-clock second,
-/// and bytes allocated per frame while the hero rides a level. One level is played first in a
-/// host of its own, so that compiling the code is not counted as simulation.
+/// and bytes allocated per frame while the hero rides a level. The same levels are played once in
+/// a host of their own first, so that compiling the code (ahead-of-time code is recompiled as it
+/// gets hot) is not counted as simulation; the speed is the median of three runs after that.
 /// </summary>
 public sealed class SimSpeedBench : IBenchSuite
 {
-    private const int WarmUpLevels = 1;
     private const int Levels = 8;
+    private const int WarmUpLevels = Levels;
+    private const int Runs = 3;
 
     public string Name => "sim";
 
@@ -24,15 +26,24 @@ public sealed class SimSpeedBench : IBenchSuite
             using (var warmUp = new HeadlessHost(new HeadlessOptions { DataDirectory = dir + "-warm-up", RethrowExceptions = false }))
                 HeadlessAutoplay.Run(warmUp, WarmUpLevels, accuracy: 0.9f, seed: 3, ShippedLevels.Load);
             GameStatics.ResetForTests();
-            double speed;
-            using (var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false }))
+            // The machine's speed drifts; the median of a few runs is steadier than one.
+            var speeds = new List<double>();
+            for (int run = 0; run < Runs; run++)
             {
-                var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 3, ShippedLevels.Load);
-                speed = report.SimSpeed;
-                output.WriteLine($"sim levels: {report.Levels} (won {report.Won}, lost {report.Lost})");
-                output.WriteLine($"sim_speed: {speed:F1}");
+                string runDir = dir + "-" + run;
+                using (var host = new HeadlessHost(new HeadlessOptions { DataDirectory = runDir, RethrowExceptions = false }))
+                {
+                    var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 3, ShippedLevels.Load);
+                    speeds.Add(report.SimSpeed);
+                    output.WriteLine($"sim levels: {report.Levels} (won {report.Won}, lost {report.Lost}, {report.SimSpeed:F1})");
+                }
+                GameStatics.ResetForTests();
+                Directory.Delete(runDir, recursive: true);
             }
-            GameStatics.ResetForTests();
+            speeds.Sort();
+            double speed = speeds[speeds.Count / 2];
+            output.WriteLine($"sim runs: {string.Join(", ", speeds.Select(v => v.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))}");
+            output.WriteLine($"sim_speed: {speed:F1}");
             long perFrame = RideAllocation(dir + "-ride");
             output.WriteLine($"frame alloc bytes: {perFrame}");
             return speed >= 100 && perFrame == 0;
@@ -40,7 +51,7 @@ public sealed class SimSpeedBench : IBenchSuite
         finally
         {
             GameStatics.ResetForTests();
-            foreach (var d in new[] { dir, dir + "-warm-up", dir + "-ride" })
+            foreach (var d in new[] { dir + "-warm-up", dir + "-ride" })
             {
                 if (Directory.Exists(d))
                     Directory.Delete(d, recursive: true);
