@@ -17,7 +17,7 @@ public abstract class BaseEnemyController : Component
     /// <summary>Seconds every bone of a limp body must lie still before the body freezes.</summary>
     public const float RestSeconds = 0.5f;
 
-    /// <summary>A limp body this far behind the hero is out of sight for good (the rail only goes forward) and freezes.</summary>
+    /// <summary>A limp body this far behind the hero, along the way the hero faces, is out of sight for good (the rail only goes forward) and freezes.</summary>
     public const float BehindDistance = 4f;
 
     private float _stillSeconds;
@@ -47,6 +47,9 @@ public abstract class BaseEnemyController : Component
     {
         bool anyLimp = false;
         bool still = true;
+        bool heroKnown = !hero.IsNone();
+        var heroAt = heroKnown ? hero!.Position : Vector3.Zero;
+        var heading = heroKnown ? hero!.Forward : Vector3.UnitZ;
         float front = float.NegativeInfinity;
         foreach (var rb in bodies)
         {
@@ -55,7 +58,7 @@ public abstract class BaseEnemyController : Component
             // The own capsule is solid while the enemy still waits to run; only loose bones make a limp body.
             anyLimp |= rb.SceneObject != SceneObject;
             still &= rb.IsSleeping || rb.Velocity.LengthSquared() < RestSpeed * RestSpeed;
-            front = MathF.Max(front, rb.Transform.Position.Z);
+            front = MathF.Max(front, Vector3.Dot(rb.Transform.Position - heroAt, heading));
         }
         if (!anyLimp)
         {
@@ -63,7 +66,7 @@ public abstract class BaseEnemyController : Component
             return;
         }
         _stillSeconds = still ? _stillSeconds + GameClock.FixedDeltaTime : 0f;
-        bool leftBehind = !hero.IsNone() && front < hero!.Position.Z - BehindDistance;
+        bool leftBehind = heroKnown && front < -BehindDistance;
         if (_stillSeconds >= RestSeconds || leftBehind)
         {
             FreezeSettledBody();

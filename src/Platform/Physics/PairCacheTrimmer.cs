@@ -21,12 +21,10 @@ internal sealed class PairCacheTrimmer
 
     private readonly DynamicTree _tree;
     private readonly object?[] _argument = new object?[1];
+    // A version of the library without this cache runs untrimmed (and the pair cache test says so).
     private bool _broken = ResizeMethod == null;
 
     public PairCacheTrimmer(DynamicTree tree) => _tree = tree;
-
-    /// <summary>False when this version of the library has no cache to trim; the world then runs untrimmed.</summary>
-    public bool CanTrim => !_broken;
 
     /// <summary>Rehashes the cache into fewer slots when it holds far fewer pairs than it has room for.</summary>
     public void Trim()

@@ -18,12 +18,17 @@ public sealed class StickmanTests : IDisposable
 
     private static bool Frozen(EnemyController e) => e.GetComponentsInChildren<WebRail.Platform.Physics.Rigidbody>(includeInactive: true).All(rb => rb.IsKinematic);
 
-    /// <summary>(start z, fewest and most seconds): a limp body ahead freezes once it lies still, one left behind the hero at once.</summary>
+    /// <summary>
+    /// (start z, the hero's yaw, fewest and most seconds): a limp body ahead freezes once it lies
+    /// still, one left behind the way the hero faces at once.
+    /// </summary>
     [Theory]
-    [InlineData(9f, 0.6f, 6f)]
-    [InlineData(-6f, 0f, 0.1f)]
-    public void LimpBody_FreezesOnceStillOrLeftBehind(float z, float atLeast, float atMost)
+    [InlineData(9f, 0f, 0.6f, 6f)]
+    [InlineData(-6f, 0f, 0f, 0.1f)]
+    [InlineData(6f, 180f, 0f, 0.1f)]
+    public void LimpBody_FreezesOnceStillOrLeftBehind(float z, float heroYaw, float atLeast, float atMost)
     {
+        _scene.Hero.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heroYaw * MathF.PI / 180f);
         var e = _scene.Stickman(new Vector3(0f, 0f, z));
         _scene.Activate(e.SceneObject);
         _scene.Host.RunFrames(2);
@@ -32,7 +37,7 @@ public sealed class StickmanTests : IDisposable
         double start = _scene.Runtime.Clock.Time;
         Assert.True(_scene.Host.RunUntil(() => Frozen(e), (int)(atMost * 60f) + 3), "the limp body never froze");
         Assert.InRange(_scene.Runtime.Clock.Time - start, atLeast, atMost + 0.05);
-        if (z > 0f)
+        if (atLeast > 0f)
             Assert.InRange(e.HipsRigidBody!.Transform.Position.Y, 0f, 0.6f);
     }
 
