@@ -39,6 +39,39 @@ public abstract class BaseEnemyController : Component
     }
 
     /// <summary>
+    /// Switches the bones (every collider and body but the own capsule's) between following the
+    /// animation (kinematic triggers) and falling loose (solid, dynamic).
+    /// </summary>
+    protected static void SetBonesLoose(Collider[] colliders, Rigidbody[] bodies, Collider? capsule, Rigidbody? capsuleBody, bool loose)
+    {
+        foreach (var c in colliders)
+        {
+            if (c != capsule && c.IsLive())
+                c.IsTrigger = !loose;
+        }
+        foreach (var rb in bodies)
+        {
+            if (rb != capsuleBody && rb.IsLive())
+                rb.IsKinematic = !loose;
+        }
+    }
+
+    /// <summary>Holds the given bones where they are, as triggers, so the limbs hang from them.</summary>
+    protected static void HoldBones(params Rigidbody?[] bones)
+    {
+        foreach (var rb in bones)
+        {
+            if (rb == null)
+                continue;
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.IsKinematic = true;
+            foreach (var c in rb.GetComponents<Collider>())
+                c.IsTrigger = true;
+        }
+    }
+
+    /// <summary>
     /// Each step of a body that is no longer an active enemy: once it lies still, or is left behind
     /// the hero, it freezes where it is. Jointed bones rarely fall asleep on their own, and a limp
     /// stickman kept the solver busy for the rest of the level.

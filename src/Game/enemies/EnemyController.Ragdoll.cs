@@ -12,16 +12,7 @@ public sealed partial class EnemyController
     {
         if (_capsuleCollider != null)
             _capsuleCollider.IsTrigger = false;
-        foreach (var c in _ragdollColliders)
-        {
-            if (c != _capsuleCollider && c.IsLive())
-                c.IsTrigger = true;
-        }
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb != _capsuleRigidBody && rb.IsLive())
-                rb.IsKinematic = true;
-        }
+        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, _capsuleRigidBody, loose: false);
         if (_capsuleRigidBody != null)
             _capsuleRigidBody.IsKinematic = false;
     }
@@ -35,32 +26,11 @@ public sealed partial class EnemyController
         SceneObject.Layer = EnemyLayers.LimpBody;
         if (_animator != null)
             _animator.Enabled = false;
-        foreach (var c in _ragdollColliders)
-        {
-            if (c != _capsuleCollider && c.IsLive())
-                c.IsTrigger = false;
-        }
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb != _capsuleRigidBody && rb.IsLive())
-                rb.IsKinematic = false;
-        }
+        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, _capsuleRigidBody, loose: true);
     }
 
     /// <summary>Holds the hips and spine where they are; the limbs keep hanging from them.</summary>
-    public override void TurnRagdollStucked()
-    {
-        foreach (var rb in new[] { SpineRigidBody, HipsRigidBody })
-        {
-            if (rb == null)
-                continue;
-            rb.Velocity = Vector3.Zero;
-            rb.AngularVelocity = Vector3.Zero;
-            rb.IsKinematic = true;
-            foreach (var c in rb.GetComponents<Collider>())
-                c.IsTrigger = true;
-        }
-    }
+    public override void TurnRagdollStucked() => HoldBones(SpineRigidBody, HipsRigidBody);
 
     /// <summary>
     /// A bone of a webbed body touched a wall: pins the body there, once, under a splat turned onto

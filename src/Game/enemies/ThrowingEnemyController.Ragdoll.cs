@@ -11,16 +11,7 @@ public sealed partial class ThrowingEnemyController
     {
         if (_capsuleCollider != null)
             _capsuleCollider.IsTrigger = false;
-        foreach (var c in _ragdollColliders)
-        {
-            if (c != _capsuleCollider && c.IsLive())
-                c.IsTrigger = true;
-        }
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb != CapsuleRigidBody && rb.IsLive())
-                rb.IsKinematic = true;
-        }
+        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, CapsuleRigidBody, loose: false);
         if (CapsuleRigidBody != null)
             CapsuleRigidBody.IsKinematic = false;
     }
@@ -34,16 +25,7 @@ public sealed partial class ThrowingEnemyController
         if (_animator != null)
             _animator.Enabled = false;
         IsEnemyActive = false;
-        foreach (var c in _ragdollColliders)
-        {
-            if (c != _capsuleCollider && c.IsLive())
-                c.IsTrigger = false;
-        }
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb != CapsuleRigidBody && rb.IsLive())
-                rb.IsKinematic = false;
-        }
+        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, CapsuleRigidBody, loose: true);
         if (CapsuleRigidBody != null)
             CapsuleRigidBody.IsKinematic = true;
     }
@@ -51,16 +33,7 @@ public sealed partial class ThrowingEnemyController
     public override void TurnRagdollStucked()
     {
         IsEnemyActive = false;
-        foreach (var rb in new[] { SpineRigidBody, HipsRigidBody })
-        {
-            if (rb == null)
-                continue;
-            rb.Velocity = Vector3.Zero;
-            rb.AngularVelocity = Vector3.Zero;
-            rb.IsKinematic = true;
-            foreach (var c in rb.GetComponents<Collider>())
-                c.IsTrigger = true;
-        }
+        HoldBones(SpineRigidBody, HipsRigidBody);
     }
 
     /// <summary>A bone of a webbed thrower touched a wall: pins it there once, under a splat. <paramref name="name"/> is not used.</summary>
