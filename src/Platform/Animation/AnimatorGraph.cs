@@ -64,8 +64,6 @@ public sealed class AnimatorGraph
         return found;
     }
 
-    internal IEnumerable<KeyValuePair<string, (AnimatorParameterType Type, float Default)>> Parameters => _parameters;
-
     private AnimatorGraph AddParameter(string name, AnimatorParameterType type, float value)
     {
         _parameters[name] = (type, value);

@@ -15,7 +15,7 @@ public sealed class AudioPlayer : IDisposable
 
     private AudioPlayer(GameRuntime runtime) => _runtime = runtime;
 
-    public static AudioPlayer Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new AudioPlayer(runtime));
+    public static AudioPlayer Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new AudioPlayer(r));
 
     public static AudioPlayer Current => Of(GameRuntime.Current ?? throw new InvalidOperationException("no game runtime is running"));
 

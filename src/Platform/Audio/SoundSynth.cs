@@ -80,7 +80,7 @@ public static class SoundSynth
     // A rising sparkle of five notes.
     private static float[] Stars() => Render(0.6f, (t, _) =>
     {
-        float[] notes = [1047f, 1319f, 1568f, 2093f, 2637f];
+        ReadOnlySpan<float> notes = [1047f, 1319f, 1568f, 2093f, 2637f];
         float sum = 0f;
         for (int i = 0; i < notes.Length; i++)
         {

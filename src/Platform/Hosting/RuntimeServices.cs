@@ -25,6 +25,17 @@ public sealed class RuntimeServices
         return made;
     }
 
+    /// <summary>As <see cref="GetOrAdd{T}(Func{T})"/>, handing <paramref name="arg"/> to a static maker, so that asking for a service that exists allocates nothing.</summary>
+    public T GetOrAdd<T, TArg>(TArg arg, Func<TArg, T> create)
+        where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s))
+            return (T)s;
+        var made = create(arg);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
     public void Set<T>(T service)
         where T : class => _services[typeof(T)] = service;
 

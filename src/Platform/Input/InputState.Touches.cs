@@ -30,7 +30,8 @@ public sealed partial class InputState
             _contacts.Add((0, sample.MousePosition));
 
         // A cancelled finger stays ignored until it is lifted.
-        _cancelledHeld.RemoveWhere(id => !ContainsContact(id));
+        if (_cancelledHeld.Count > 0)
+            _cancelledHeld.RemoveWhere(id => !ContainsContact(id));
         if (sample.CancelTouches)
         {
             foreach (var t in _tracked)

@@ -13,6 +13,7 @@ public sealed class SyntheticInputSource : IInputSource, IPointerFeed
 {
     private readonly Queue<(PointerAction Action, Vector2 Position)> _pointer = new();
     private readonly Queue<(Key Key, bool Down)> _keyEvents = new();
+    private readonly HashSet<Key> _changedKeys = [];
     private readonly InputSample _sample = new();
     private readonly HashSet<Key> _keysHeld = [];
     private Vector2 _position;
@@ -87,7 +88,8 @@ public sealed class SyntheticInputSource : IInputSource, IPointerFeed
                 break;
         }
 
-        var changedKeys = new HashSet<Key>();
+        var changedKeys = _changedKeys;
+        changedKeys.Clear();
         while (_keyEvents.Count > 0 && !changedKeys.Contains(_keyEvents.Peek().Key))
         {
             var (key, down) = _keyEvents.Dequeue();

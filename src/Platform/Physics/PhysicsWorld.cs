@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     public static PhysicsWorld For(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrAdd(() => new PhysicsWorld(runtime));
+        return runtime.Services.GetOrAdd(runtime, static r => new PhysicsWorld(r));
     }
 
     /// <summary>The world of <see cref="GameRuntime.Current"/>.</summary>

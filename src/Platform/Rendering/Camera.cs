@@ -63,8 +63,6 @@ public sealed class Camera : Scene.Component, IListed
         Height = Screen.Height,
     };
 
-    public float Aspect => (float)Screen.Width / Screen.Height;
-
     public Ray ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);
 
     public Ray ScreenPointToRay(Vector3 screen) => View.ScreenPointToRay(new Vector2(screen.X, screen.Y));

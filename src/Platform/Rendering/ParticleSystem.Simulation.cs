@@ -15,6 +15,7 @@ public sealed partial class ParticleSystem
         var random = RenderRegistry.Of(Runtime).EffectsRandom;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
+        float spread = MathF.Tan(ConeAngle * MathUtil.Deg2Rad);
         for (int i = 0; i < count && _count < MaxParticles; i++)
         {
             Vector3 offset, dir;
@@ -26,7 +27,6 @@ public sealed partial class ParticleSystem
             else
             {
                 var disc = random.InsideUnitCircle();
-                float spread = MathF.Tan(ConeAngle * MathUtil.Deg2Rad);
                 var local = new Vector3(disc.X, disc.Y, 0f);
                 offset = Vector3.Transform(local * Radius, rotation);
                 dir = Vector3.Normalize(Vector3.Transform(new Vector3(local.X * spread, local.Y * spread, 1f), rotation));

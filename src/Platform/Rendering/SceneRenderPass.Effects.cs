@@ -11,6 +11,8 @@ public sealed partial class SceneRenderPass
     private void DrawSprites(RenderRegistry registry, bool additive)
     {
         var list = registry.Sprites;
+        var viewRight = _view.Right;
+        var viewUp = _view.Up;
         for (int i = 0; i < list.Count; i++)
         {
             var s = list[i];
@@ -22,13 +24,14 @@ public sealed partial class SceneRenderPass
             Vector3 right, up;
             if (s.FaceCamera)
             {
-                right = _view.Right;
-                up = _view.Up;
+                right = viewRight;
+                up = viewUp;
             }
             else
             {
-                right = t.Right;
-                up = t.Up;
+                var rotation = t.Rotation;
+                right = Vector3.Transform(Vector3.UnitX, rotation);
+                up = Vector3.Transform(Vector3.UnitY, rotation);
             }
             var tint = s.Color;
             var m = s.MaterialAt(0);
@@ -89,21 +92,25 @@ public sealed partial class SceneRenderPass
             float life = MathF.Max(tr.Time, 1e-4f);
             // The head is the object itself, so the ribbon never lags behind it.
             var prev = tr.Transform.Position;
-            float prevT = 0f;
+            var gradient = tr.ColorGradient;
+            // Each point's width and colour serve the segment before it and the one after.
+            float prevWidth = Width(tr, 0f);
+            var prevColor = ToRl(gradient.Evaluate(0f) * tint);
             for (int k = 0; k < n; k++)
             {
                 var p = tr.GetPosition(k);
                 float t = Math.Clamp(tr.AgeOf(k) / life, 0f, 1f);
+                float width = Width(tr, t);
+                var color = ToRl(gradient.Evaluate(t) * tint);
                 if (Vector3.DistanceSquared(prev, p) > 1e-10f)
                 {
-                    float w0 = Width(tr, prevT), w1 = Width(tr, t);
-                    var side0 = Side(prev, p, w0);
-                    var side1 = Side(prev, p, w1);
-                    Band(prev - side0, prev + side0, ToRl(tr.ColorGradient.Evaluate(prevT) * tint),
-                        p - side1, p + side1, ToRl(tr.ColorGradient.Evaluate(t) * tint));
+                    var side0 = Side(prev, p, prevWidth);
+                    var side1 = Side(prev, p, width);
+                    Band(prev - side0, prev + side0, prevColor, p - side1, p + side1, color);
                 }
                 prev = p;
-                prevT = t;
+                prevWidth = width;
+                prevColor = color;
             }
         }
     }

@@ -9,16 +9,16 @@ namespace WebRail.Platform.Services;
 public static class PlatformServices
 {
     public static IAdService Ads(GameRuntime runtime) =>
-        runtime.Services.GetOrAdd<IAdService>(() => new LocalAdService(runtime));
+        runtime.Services.GetOrAdd<IAdService, GameRuntime>(runtime, static r => new LocalAdService(r));
 
     public static IAnalyticsService Analytics(GameRuntime runtime) =>
-        runtime.Services.GetOrAdd<IAnalyticsService>(() => new JsonlAnalyticsService(runtime.DataDirectory, runtime.Log, () => runtime.Clock.UnscaledTime));
+        runtime.Services.GetOrAdd<IAnalyticsService, GameRuntime>(runtime, static r => new JsonlAnalyticsService(r.DataDirectory, r.Log, () => r.Clock.UnscaledTime));
 
     public static ISocialService Social(GameRuntime runtime) =>
-        runtime.Services.GetOrAdd<ISocialService>(() => new LoggingSocialService(runtime.Log));
+        runtime.Services.GetOrAdd<ISocialService, GameRuntime>(runtime, static r => new LoggingSocialService(r.Log));
 
     public static IAttributionService Attribution(GameRuntime runtime) =>
-        runtime.Services.GetOrAdd<IAttributionService>(() => new LoggingAttributionService(runtime.Log));
+        runtime.Services.GetOrAdd<IAttributionService, GameRuntime>(runtime, static r => new LoggingAttributionService(r.Log));
 
     public static IDeviceClock DeviceClock(GameRuntime runtime) =>
         runtime.Services.GetOrAdd<IDeviceClock>(static () => new SystemDeviceClock());

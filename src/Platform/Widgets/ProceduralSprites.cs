@@ -120,7 +120,7 @@ internal static class ProceduralSprites
         var dark = Shade(c, 0.7f);
         float fw = r * 0.3f;
         // Four fingers, the middle ones longest.
-        float[] lengths = [0.72f, 0.86f, 0.82f, 0.64f];
+        ReadOnlySpan<float> lengths = [0.72f, 0.86f, 0.82f, 0.64f];
         for (int i = 0; i < 4; i++)
         {
             float x = (-r * 0.62f) + (i * fw * 1.05f);

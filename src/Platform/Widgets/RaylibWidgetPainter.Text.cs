@@ -5,16 +5,35 @@ namespace WebRail.Platform.Widgets;
 
 internal sealed partial class RaylibWidgetPainter
 {
+    // Labels are drawn every frame: most are one line, and each line is measured once unless shrinking changed the size.
+    private readonly string[] _oneLine = new string[1];
+    private float[] _lineWidths = new float[4];
+
     public void DrawText(in WidgetQuad quad, in TextStyle style)
     {
         var font = _fonts.Get(style.Bold);
         float size = MathF.Max(1f, style.FontSize);
-        var lines = style.Text.Split('\n');
+        string[] lines;
+        if (style.Text.Contains('\n'))
+        {
+            lines = style.Text.Split('\n');
+        }
+        else
+        {
+            _oneLine[0] = style.Text;
+            lines = _oneLine;
+        }
+        if (_lineWidths.Length < lines.Length)
+            _lineWidths = new float[lines.Length];
         float spacing = WidgetFonts.Spacing(font, size);
         float widest = 0f;
-        foreach (var line in lines)
-            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, spacing).X);
-        if (style.ShrinkToFit && widest > quad.Size.X && widest > 0f)
+        for (int i = 0; i < lines.Length; i++)
+        {
+            _lineWidths[i] = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
+            widest = MathF.Max(widest, _lineWidths[i]);
+        }
+        bool shrunk = style.ShrinkToFit && widest > quad.Size.X && widest > 0f;
+        if (shrunk)
         {
             size *= quad.Size.X / widest;
             spacing = WidgetFonts.Spacing(font, size);
@@ -36,7 +55,7 @@ internal sealed partial class RaylibWidgetPainter
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
-            float lw = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float lw = shrunk ? Raylib.MeasureTextEx(font, line, size, spacing).X : _lineWidths[i];
             float x = col switch
             {
                 0 => -w * 0.5f,

@@ -24,7 +24,7 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
         Input.InterfaceRouter = this;
     }
 
-    public static WidgetSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new WidgetSystem(runtime));
+    public static WidgetSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new WidgetSystem(r));
 
     public InputState Input { get; }
 
