@@ -53,6 +53,7 @@ public sealed partial class Transform
         if (parent != null && parent.SceneObject.IsTemplate != SceneObject.IsTemplate)
             throw new InvalidOperationException("template objects and scene objects cannot be parented to each other");
 
+        uint versionBefore = WorldVersion;
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
@@ -63,11 +64,12 @@ public sealed partial class Transform
         {
             Position = worldPos;
             Rotation = worldRot;
-            var ps = parent?.LossyScale ?? System.Numerics.Vector3.One;
-            LocalScale = new System.Numerics.Vector3(
-                ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y, ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+            LocalScale = SafeDivide(worldScale, parent?.LossyScale ?? System.Numerics.Vector3.One);
         }
         LocalVersion++;
+        // The version is a sum along the parents: under a new parent it could come out as before.
+        if (WorldVersion == versionBefore)
+            LocalVersion++;
         if (refresh)
             SceneObject.Runtime?.RefreshActivation(SceneObject);
     }
