@@ -71,7 +71,7 @@ public sealed partial class GameRuntime
             }
             clock.StepCount++;
             // From the step count, so that game time does not drift by float steps.
-            clock.Time = clock.StepCount * 0.02d;
+            clock.Time = clock.StepCount * GameClock.FixedStepSeconds;
         }
         finally
         {

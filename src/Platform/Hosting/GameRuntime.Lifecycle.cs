@@ -68,11 +68,17 @@ public sealed partial class GameRuntime
         }
         else if (!shouldRun && c.IsEnabledState)
         {
-            c.IsEnabledState = false;
-            Routines.StopAll(c);
-            DelayedCalls.CancelAll(c);
-            Call(c, static x => x.OnDisabled(), nameof(Component.OnDisabled));
+            Disable(c);
         }
+    }
+
+    /// <summary>Its routines and delayed calls stop, then it hears that it is disabled.</summary>
+    private void Disable(Component c)
+    {
+        c.IsEnabledState = false;
+        Routines.StopAll(c);
+        DelayedCalls.CancelAll(c);
+        Call(c, static x => x.OnDisabled(), nameof(Component.OnDisabled));
     }
 
     private void Create(Component c)
@@ -208,12 +214,8 @@ public sealed partial class GameRuntime
         if (c.IsDestroyed)
             return;
         if (c.IsEnabledState)
-        {
-            c.IsEnabledState = false;
-            Routines.StopAll(c);
-            DelayedCalls.CancelAll(c);
-            Call(c, static x => x.OnDisabled(), nameof(Component.OnDisabled));
-        }
+            Disable(c);
+        // Again: OnDisabled may have started a routine or a delayed call.
         Routines.StopAll(c);
         DelayedCalls.CancelAll(c);
         if (c.IsCreated)

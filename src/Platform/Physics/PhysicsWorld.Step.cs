@@ -81,15 +81,25 @@ public sealed partial class PhysicsWorld
         if (colliders.Count == 0)
             return false;
         var t = rb.Transform;
-        var invRot = Quaternion.Inverse(t.Rotation);
-        var pos = t.Position;
+        // A bone's collider sits on its own object: the body's pose is only needed for colliders on children.
+        bool posed = false;
+        Quaternion invRot = default;
+        Vector3 pos = default;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             var ct = c.Transform;
             if (ct.LossyScale != c.BuiltScale)
                 return true;
-            if (ct != t && MovedRelative(c, pos, invRot))
+            if (ct == t)
+                continue;
+            if (!posed)
+            {
+                invRot = Quaternion.Inverse(t.Rotation);
+                pos = t.Position;
+                posed = true;
+            }
+            if (MovedRelative(c, pos, invRot))
                 return true;
         }
         return false;

@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using WebRail.Platform.Maths;
 using WebRail.Platform.Timing;
 
 namespace WebRail.Platform.Physics;
@@ -116,18 +117,24 @@ public sealed partial class Rigidbody
         if (move.LengthSquared() > MaxFollowDistance * MaxFollowDistance)
             return false;
         var delta = Quaternion.Normalize(rot * Quaternion.Inverse(body.Orientation.ToNumerics()));
-        if (delta.W < 0f)
-            delta = -delta;
         // More than a quarter turn in one step is a jump, not a motion.
-        if (delta.W < 0.7071f)
+        if (MathF.Abs(delta.W) < 0.7071f)
             return false;
-        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
         body.Velocity = (move / dt).ToJ();
-        body.AngularVelocity = s < 1e-6f ? JVector.Zero : (new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt)).ToJ();
+        body.AngularVelocity = TurnRate(delta, dt);
         IsFollowing = true;
         WrittenVersion = t.WorldVersion;
         return true;
+    }
+
+    /// <summary>The angular velocity that turns by <paramref name="delta"/> (world axes) in <paramref name="dt"/> seconds, the short way round.</summary>
+    private static JVector TurnRate(Quaternion delta, float dt)
+    {
+        if (delta.W < 0f)
+            delta = -delta;
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        return s < 1e-6f ? JVector.Zero : (new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt)).ToJ();
     }
 
     private bool OnlyTriggers()
@@ -157,7 +164,7 @@ public sealed partial class Rigidbody
         var body = Body!;
         var rot = body.Orientation.ToNumerics();
         var pos = body.Position.ToNumerics() - Vector3.Transform(CenterOfMassLocal, rot);
-        if (float.IsFinite(pos.X + pos.Y + pos.Z) && float.IsFinite(rot.X + rot.Y + rot.Z + rot.W))
+        if (MathUtil.IsFinite(pos) && MathUtil.IsFinite(rot))
             Transform.SetPositionAndRotation(pos, rot);
     }
 

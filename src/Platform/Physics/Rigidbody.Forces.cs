@@ -117,12 +117,7 @@ public sealed partial class Rigidbody
         {
             var t = Transform;
             body.Velocity = ((_movePosition - t.Position) / dt).ToJ();
-            var delta = Quaternion.Normalize(_moveRotation * Quaternion.Inverse(t.Rotation));
-            if (delta.W < 0f)
-                delta = -delta;
-            float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-            float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
-            body.AngularVelocity = s < 1e-6f ? JVector.Zero : (new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt)).ToJ();
+            body.AngularVelocity = TurnRate(Quaternion.Normalize(_moveRotation * Quaternion.Inverse(t.Rotation)), dt);
         }
         else if (_pendingLinear != Vector3.Zero || _pendingAngular != Vector3.Zero)
         {

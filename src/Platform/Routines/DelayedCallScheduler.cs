@@ -21,7 +21,7 @@ public sealed class DelayedCallScheduler
     internal void Schedule(Component owner, Action operation, float delaySeconds, float repeatSeconds)
     {
         ArgumentNullException.ThrowIfNull(operation);
-        if (!ReferenceEquals(operation.Target, owner) || operation.GetInvocationList().Length != 1)
+        if (!ReferenceEquals(operation.Target, owner) || !operation.HasSingleTarget)
             throw new ArgumentException($"a delayed call of {owner} must name one of its own operations", nameof(operation));
         if (!float.IsFinite(delaySeconds))
             throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "delay must be finite");
@@ -50,8 +50,6 @@ public sealed class DelayedCallScheduler
                 e.Cancelled = true;
         }
     }
-
-    internal void CancelEverything() => _entries.Clear();
 
     internal void RunDue()
     {

@@ -34,13 +34,6 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void StopEverything()
-    {
-        foreach (var r in _routines)
-            r.IsRunning = false;
-        _routines.Clear();
-    }
-
     /// <summary>Phase 2: after components' physics steps.</summary>
     internal void ResumePhysicsStep() => ResumeWhere(WaitKind.PhysicsStep);
 

@@ -6,8 +6,11 @@ namespace WebRail.Platform.Timing;
 /// </summary>
 public sealed class GameClock
 {
+    /// <summary>Length of one physics step in seconds; game time counts steps in it exactly.</summary>
+    public const double FixedStepSeconds = 0.02;
+
     /// <summary>Length of one physics step in seconds.</summary>
-    public const float FixedDeltaTime = 0.02f;
+    public const float FixedDeltaTime = (float)FixedStepSeconds;
 
     /// <summary>Most physics steps run in one frame; a longer stall is dropped, not caught up.</summary>
     public const int MaxStepsPerFrame = 5;
