@@ -39,21 +39,28 @@ public sealed partial class ThrowingEnemyController
         }
         if (!IsEnemyActive)
             return;
+        // A bomb still in the hand goes off first; its blast may already have thrown and counted this thrower.
         if (other.CompareTag(TagManager.GetTag(TagType.Bottom)))
         {
             ClearBomb();
+            if (!IsEnemyActive)
+                return;
             IsEnemyActive = false;
             ReportDefeat();
         }
         else if (other.CompareTag(TagManager.GetTag(TagType.EnemyPart)))
         {
             ClearBomb();
+            if (!IsEnemyActive)
+                return;
             ReportDefeat();
             TurnOnRagdoll();
         }
         else if (other.CompareTag(LiteralTags.Enemy) || other.CompareTag(TagManager.GetTag(TagType.ThrowingEnemy)) || other.CompareTag(TagManager.GetTag(TagType.DodgeEnemy)))
         {
             ClearBomb();
+            if (!IsEnemyActive)
+                return;
             IsEnemyActive = false;
             ReportDefeat();
             TurnOnRagdoll();
@@ -69,9 +76,12 @@ public sealed partial class ThrowingEnemyController
             return;
         }
         ClearBomb();
+        // The held bomb's blast may already have thrown and counted this thrower; the web still takes it.
+        bool counted = !IsEnemyActive;
         _isEnemyWebbed = true;
         IsEnemyActive = false;
-        ReportDefeat();
+        if (!counted)
+            ReportDefeat();
         var sphere = web.GetComponent<SphereCollider>();
         if (sphere != null)
             sphere.IsTrigger = true;

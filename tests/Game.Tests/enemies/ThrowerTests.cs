@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
@@ -159,6 +160,35 @@ public sealed class ThrowerTests : IDisposable
         _scene.Host.RunFrames(1);
 
         Assert.True(bomb.IsDestroyed);
+        Assert.False(t.IsEnemyActive);
+        Assert.Equal(1, _scene.Defeats);
+    }
+
+    /// <summary>The held bomb goes off first and its blast throws the thrower: the web or the knock after it must not count it again.</summary>
+    [Theory]
+    [InlineData("web")]
+    [InlineData("EnemyPart")]
+    public void ThrowerHitWhileHoldingItsBomb_IsCountedOnce(string hit)
+    {
+        var t = _scene.Thrower(new Vector3(0f, 0f, 12f));
+        _scene.Activate(t.SceneObject);
+        _scene.Host.RunFrames(2);
+        var bomb = t.Bomb!;
+
+        if (hit == "web")
+        {
+            _scene.ShootAt(Chest(t));
+        }
+        else
+        {
+            var part = _scene.StaticBox("part", t.Transform.Position + new Vector3(0f, 0.5f, -0.6f), new Vector3(0.4f, 0.4f, 0.4f), TagManager.GetTag(TagType.EnemyPart));
+            var body = part.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0f, 0f, 3f);
+        }
+        Assert.True(_scene.Host.RunUntil(() => bomb.IsDestroyed, 60));
+        _scene.RunSeconds(1f);
+
         Assert.False(t.IsEnemyActive);
         Assert.Equal(1, _scene.Defeats);
     }
