@@ -55,7 +55,7 @@ public sealed class GlovesSkinManager : Component
             if (s.State == SkinState.Selected)
             {
                 s.ChangeState(SkinState.Unlocked);
-                s.SaveState();
+                s.StoreState();
             }
         }
         skin.Show();

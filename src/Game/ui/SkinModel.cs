@@ -34,9 +34,15 @@ public abstract class SkinModel : Component
     /// <summary>Stores the state and flushes the store at once, so a bought skin is never lost.</summary>
     public void SaveState()
     {
-        Runtime.Settings.SetInt(StorageKey, (int)_state);
+        StoreState();
         Runtime.Settings.Flush();
     }
+
+    /// <summary>
+    /// Stores the state for the next flush. A skin giving up the selection is stored this way, so
+    /// that the new selection's save writes both at once: no file on disk ever has no skin selected.
+    /// </summary>
+    public void StoreState() => Runtime.Settings.SetInt(StorageKey, (int)_state);
 
     /// <summary>Sets the state without saving it.</summary>
     public void ChangeState(SkinState state) => _state = state;

@@ -63,7 +63,7 @@ public sealed class WebSkinManager : Component
             if (s.State == SkinState.Selected)
             {
                 s.ChangeState(SkinState.Unlocked);
-                s.SaveState();
+                s.StoreState();
             }
         }
         skin.SceneObject.SetActive(true);
