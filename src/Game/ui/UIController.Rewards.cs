@@ -16,18 +16,22 @@ public partial class UIController
     /// <summary>Buys <paramref name="skin"/> for the shop price; with too few coins nothing happens.</summary>
     public void BuyGloves(GlovesSkinModel skin)
     {
-        if (_coinsController == null || _coinsController.GetCoinsAmount() < SkinPrice)
-            return;
-        _coinsController.RemoveCoins(SkinPrice);
-        GameEvents.Current?.UnlockGloves(skin);
+        if (TryPaySkinPrice())
+            GameEvents.Current?.UnlockGloves(skin);
     }
 
     public void BuyWeb(WebSkinModel skin)
     {
+        if (TryPaySkinPrice())
+            GameEvents.Current?.UnlockWeb(skin);
+    }
+
+    private bool TryPaySkinPrice()
+    {
         if (_coinsController == null || _coinsController.GetCoinsAmount() < SkinPrice)
-            return;
+            return false;
         _coinsController.RemoveCoins(SkinPrice);
-        GameEvents.Current?.UnlockWeb(skin);
+        return true;
     }
 
     public void GetGloves(GlovesSkinModel skin) => GameEvents.Current?.AskingRewardedVideo(new GlovesRewardModel(skin));

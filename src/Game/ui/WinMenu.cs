@@ -22,6 +22,8 @@ public sealed class WinMenu : BaseMenu
     internal SceneObject? _multiplierArrow;
     private UIController? _controller;
     private Text? _buttonMultilyText;
+    // The dial asks for the label every frame; it is only rebuilt when the sum it shows changes.
+    private int _shownGet = int.MinValue;
     private readonly float _timeOfAddingCoins = 0.5f;
     private int _addingCoinsAmount;
     private bool _isMultiply;
@@ -134,8 +136,11 @@ public sealed class WinMenu : BaseMenu
 
     public void UpdateButtonMultiplierText(int coins, int multiplier)
     {
-        if (_buttonMultilyText != null)
-            _buttonMultilyText.Value = "GET " + (coins * multiplier).ToString(CultureInfo.InvariantCulture);
+        int sum = coins * multiplier;
+        if (_buttonMultilyText == null || sum == _shownGet)
+            return;
+        _shownGet = sum;
+        _buttonMultilyText.Value = "GET " + sum.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnCreated()
