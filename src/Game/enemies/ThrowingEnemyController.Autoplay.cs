@@ -26,14 +26,15 @@ public sealed partial class ThrowingEnemyController : IAutoplayTarget
 
     private bool BlastTakesAnother(Vector3 bomb)
     {
-        foreach (var e in FindAll<EnemyController>())
+        foreach (var e in FindAll<BaseEnemyController>())
         {
-            if (e.IsEnemyActive && Vector3.Distance(e.Transform.Position, bomb) <= Enemies.Bomb.BlastRadius)
-                return true;
-        }
-        foreach (var t in FindAll<ThrowingEnemyController>())
-        {
-            if (t != this && t.IsEnemyActive && Vector3.Distance(t.Transform.Position, bomb) <= Enemies.Bomb.BlastRadius)
+            bool active = e switch
+            {
+                EnemyController s => s.IsEnemyActive,
+                ThrowingEnemyController t => t != this && t.IsEnemyActive,
+                _ => false,
+            };
+            if (active && Vector3.Distance(e.Transform.Position, bomb) <= Enemies.Bomb.BlastRadius)
                 return true;
         }
         return false;

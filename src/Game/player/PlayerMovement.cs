@@ -2,6 +2,7 @@ using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
 using WebRail.Platform.Animation;
+using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
@@ -163,7 +164,7 @@ public sealed partial class PlayerMovement : Component
         Bob(fly ? _flyingAmplitudeDelta : _goingAmplitudeDelta);
         if (_grounded || fly)
             Transform.Position += Vector3.UnitY * (0.1f * t);
-        Transform.Position = MoveTowards(Transform.Position, target!.Transform.Position, _speed);
+        Transform.Position = MathUtil.MoveTowards(Transform.Position, target!.Transform.Position, _speed);
     }
 
     private void ProbeGround()
@@ -192,15 +193,6 @@ public sealed partial class PlayerMovement : Component
             _tGoingUp = true;
             t = _currentMinAmplitude;
         }
-    }
-
-    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
-    {
-        var d = to - from;
-        float length = d.Length();
-        if (length <= maxDistance || length == 0f)
-            return to;
-        return from + (d / length * maxDistance);
     }
 
     internal static void ResetForTests() => CurrentFlyingTrigger = null;

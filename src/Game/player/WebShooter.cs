@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Audio;
+using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Routines;
@@ -205,7 +206,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         {
             if (web.inPool || web.SceneObject.IsNone())
                 continue;
-            var next = PlayerMovement.MoveTowards(web.Position, web.GoalPosition, WebSpeed);
+            var next = MathUtil.MoveTowards(web.Position, web.GoalPosition, WebSpeed);
             web.SetPosition(next);
             if (Vector3.Distance(next, web.GoalPosition) < ArrivalDistance)
             {

@@ -12,12 +12,15 @@ namespace WebRail.Game.Levels.Assets;
 /// </summary>
 public static class LevelJsonWriter
 {
+    /// <summary>The placement arrays written before the route: all up to the decorations, which follow the boss set.</summary>
+    private static readonly int FieldsBeforePoints = LevelFields.All.ToList().FindIndex(f => f.FieldName == nameof(LevelCreator.DecorativeBenchTransforms));
+
     public static string Write(LevelCreator lvl)
     {
         ArgumentNullException.ThrowIfNull(lvl);
         var w = new Builder();
         w.Open('{');
-        foreach (var f in LevelFields.All.Take(13))
+        foreach (var f in LevelFields.All.Take(FieldsBeforePoints))
             w.Transforms(f.FieldName, f.Get(lvl));
         w.Key(nameof(LevelCreator.MovementPoints));
         w.List(lvl.MovementPoints, w.Point);
@@ -30,7 +33,7 @@ public static class LevelJsonWriter
         w.Key("IsActive");
         w.Raw(Bool(lvl.BossSetParametrs.IsActive));
         w.Close('}');
-        foreach (var f in LevelFields.All.Skip(13))
+        foreach (var f in LevelFields.All.Skip(FieldsBeforePoints))
             w.Transforms(f.FieldName, f.Get(lvl));
         w.Key(nameof(LevelCreator.IsMinion));
         w.Raw(Bool(lvl.IsMinion));
