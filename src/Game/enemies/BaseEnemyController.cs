@@ -56,6 +56,17 @@ public abstract class BaseEnemyController : Component
         }
     }
 
+    /// <summary>A continuous force on every body of the stickman, and an extra one on the hips.</summary>
+    protected static void PushBones(Rigidbody[] bodies, Rigidbody? hips, Vector3 everyBody, Vector3 hipsForce)
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.IsLive())
+                rb.AddForce(everyBody, ForceMode.Force);
+        }
+        hips?.AddForce(hipsForce, ForceMode.Force);
+    }
+
     /// <summary>Holds the given bones where they are, as triggers, so the limbs hang from them.</summary>
     protected static void HoldBones(params Rigidbody?[] bones)
     {

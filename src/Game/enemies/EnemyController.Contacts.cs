@@ -114,14 +114,5 @@ public sealed partial class EnemyController
         ParticlesController.Current?.MakeShieldBrokenParticles(contact);
     }
 
-    /// <summary>Continuous force on every body of the stickman, and an extra one on the hips.</summary>
-    private void Push(Vector3 everyBody, Vector3 hips)
-    {
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb.IsLive())
-                rb.AddForce(everyBody, ForceMode.Force);
-        }
-        HipsRigidBody?.AddForce(hips, ForceMode.Force);
-    }
+    private void Push(Vector3 everyBody, Vector3 hips) => PushBones(_ragdollRigidBodyes, HipsRigidBody, everyBody, hips);
 }

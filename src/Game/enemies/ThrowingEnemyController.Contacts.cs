@@ -97,13 +97,5 @@ public sealed partial class ThrowingEnemyController
         AudioPlayer.Of(Runtime).Play(SoundId.Hit);
     }
 
-    private void Push(Vector3 everyBody, Vector3 hips)
-    {
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb.IsLive())
-                rb.AddForce(everyBody, ForceMode.Force);
-        }
-        HipsRigidBody?.AddForce(hips, ForceMode.Force);
-    }
+    private void Push(Vector3 everyBody, Vector3 hips) => PushBones(_ragdollRigidBodyes, HipsRigidBody, everyBody, hips);
 }
