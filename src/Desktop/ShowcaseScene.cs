@@ -8,7 +8,7 @@ namespace WebRail.Desktop;
 
 /// <summary>
 /// A small lit city with a street along +z, stickmen on the roofs, a web strand, a trail, sparks
-/// and first-person gloves: the scene the window shows until the game's level scene takes over.
+/// and first-person gloves: the rendering showcase that `--showcase` opens.
 /// </summary>
 public static class ShowcaseScene
 {

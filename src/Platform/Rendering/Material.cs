@@ -10,7 +10,10 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string EmissionProperty = "_EmissionColor";
 
+    // The two colours every draw reads live in fields; any other named colour in the table.
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private Color _color;
+    private Color _emission;
 
     public Material(string name = "Material")
         : this(name, Color.White)
@@ -20,8 +23,8 @@ public sealed class Material
     public Material(string name, Color color)
     {
         Name = name;
-        _colors[ColorProperty] = color;
-        _colors[EmissionProperty] = Color.Black;
+        _color = color;
+        _emission = Color.Black;
     }
 
     /// <summary>A copy with the same properties, named like the source with " (Instance)".</summary>
@@ -29,6 +32,8 @@ public sealed class Material
     {
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name + " (Instance)";
+        _color = source._color;
+        _emission = source._emission;
         foreach (var pair in source._colors)
             _colors[pair.Key] = pair.Value;
         Transparent = source.Transparent;
@@ -40,15 +45,15 @@ public sealed class Material
     /// <summary>The "_Color" property.</summary>
     public Color Color
     {
-        get => _colors[ColorProperty];
-        set => _colors[ColorProperty] = value;
+        get => _color;
+        set => _color = value;
     }
 
     /// <summary>The "_EmissionColor" property.</summary>
     public Color EmissionColor
     {
-        get => _colors[EmissionProperty];
-        set => _colors[EmissionProperty] = value;
+        get => _emission;
+        set => _emission = value;
     }
 
     /// <summary>Drawn after opaque things with alpha blending and without writing depth.</summary>
@@ -57,15 +62,31 @@ public sealed class Material
     /// <summary>Ignores the sun and ambient light: the colour shows as it is (fog still applies).</summary>
     public bool Unlit { get; set; }
 
-    public bool HasProperty(string name) => _colors.ContainsKey(name);
+    public bool HasProperty(string name) => name is ColorProperty or EmissionProperty || _colors.ContainsKey(name);
 
     /// <summary>The colour under <paramref name="name"/>; a name the material does not have reads as clear black.</summary>
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.Clear;
+    public Color GetColor(string name) => name switch
+    {
+        ColorProperty => _color,
+        EmissionProperty => _emission,
+        _ => _colors.TryGetValue(name, out var c) ? c : Color.Clear,
+    };
 
     public void SetColor(string name, Color color)
     {
         ArgumentNullException.ThrowIfNull(name);
-        _colors[name] = color;
+        switch (name)
+        {
+            case ColorProperty:
+                _color = color;
+                break;
+            case EmissionProperty:
+                _emission = color;
+                break;
+            default:
+                _colors[name] = color;
+                break;
+        }
     }
 
     public override string ToString() => Name;
