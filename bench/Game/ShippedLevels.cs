@@ -10,7 +10,7 @@ internal static class ShippedLevels
     public static void Load(GameRuntime runtime)
     {
         var levels = LevelLibrary.LoadAll(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
-        LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
+        LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true);
         runtime.Scenes.LoadNow(LevelScene.SceneName);
     }
 }

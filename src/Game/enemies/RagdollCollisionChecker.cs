@@ -13,6 +13,7 @@ public sealed class RagdollCollisionChecker : Component
     private EnemyController? _stickmanscript;
     private ThrowingEnemyController? _throwingStickmanScript;
     private bool _isThrowingStickman;
+    private Bonus.FallingEnemy? _fallingStickman;
 
     public void SetParametrs(EnemyController owner)
     {
@@ -26,11 +27,18 @@ public sealed class RagdollCollisionChecker : Component
         _isThrowingStickman = true;
     }
 
+    public void SetParametrs(Bonus.FallingEnemy owner) => _fallingStickman = owner;
+
     protected override void OnCollisionBegin(Collision collision)
     {
         if (!collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
             return;
         var position = Transform.Position;
+        if (_fallingStickman != null)
+        {
+            _fallingStickman.GetStickmanStucked(collision, position, Name);
+            return;
+        }
         if (_isThrowingStickman)
             _throwingStickmanScript?.GetStickmanStucked(collision, position, Name);
         else

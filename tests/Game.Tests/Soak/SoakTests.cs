@@ -24,7 +24,7 @@ public sealed class SoakTests
             var levels = LevelLibrary.LoadAll(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
             var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 7, rt =>
             {
-                LevelScene.Register(rt.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
+                LevelScene.Register(rt.Scenes, levels, heroStartsOnFirstRoof: true);
                 rt.Scenes.LoadNow(LevelScene.SceneName);
             }, (rt, _) => samples.Add((LevelKey(rt), rt.ObjectCount, GC.GetTotalMemory(forceFullCollection: true))));
 
@@ -45,10 +45,12 @@ public sealed class SoakTests
         }
     }
 
-    /// <summary>Which level a freshly loaded scene plays: the stored next level (the shipped game plays no bonus level yet).</summary>
+    /// <summary>Which level a freshly loaded scene plays: a bonus kind, or the stored next level.</summary>
     private static string LevelKey(GameRuntime runtime)
     {
-        var settings = runtime.Settings;
-        return "level" + settings.GetInt(StoredKeys.LvlNum);
+        var bonus = runtime.FindFirst<WebRail.Game.Bonus.BonusLvlController>();
+        if (bonus is { BonusPartStarted: true })
+            return "bonus" + bonus.StartedKind;
+        return "level" + runtime.Settings.GetInt(StoredKeys.LvlNum);
     }
 }
