@@ -141,7 +141,7 @@ public static class Program
             var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true);
+            LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true, heroStartsAtFinale: options.Finale);
             runtime.Scenes.LoadNow(LevelScene.SceneName);
         }
         catch (LevelLoadException e)
