@@ -11,5 +11,6 @@ public static class GameContent
         City.CityTemplates.Register();
         EnemyTemplates.RegisterAll();
         BonusTemplates.Register();
+        HelicopterTemplates.Register();
     }
 }
