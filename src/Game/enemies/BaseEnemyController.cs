@@ -189,7 +189,8 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
         _body.SpiderWeb = SpiderWeb;
         _body.Hero = _playerTransform;
         ConfigureBody(_body);
-        _body.Bind(this, _capsuleCollider, _capsuleRigidBody, IsNotBone);
+        _body.Bind(_capsuleCollider, _capsuleRigidBody, IsNotBone);
+        _body.AddWallRelays(this);
         if (_capsuleRigidBody != null)
             _capsuleRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
         TurnOffRagdoll();

@@ -40,12 +40,21 @@ public sealed partial class RagdollBody
         _splat = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, positionOfBone + CustomWebPosition, Random);
         AudioPlayer.Of(Runtime).Play(SoundId.Splat);
         if (_splat != null && collision.ContactCount > 0)
-            TurnOntoSideWall(_splat, collision.GetContact(0).Point, positionOfBone);
+            TurnOntoSideWall(_splat, collision.GetContact(0), positionOfBone);
         return true;
     }
 
-    private void TurnOntoSideWall(SceneObject splat, Vector3 contact, Vector3 bone)
+    /// <summary>
+    /// A splat on a wall beside the body is turned ±90° to lie on it. Only a wall that faces sideways
+    /// qualifies: a bone sinks a little into the wall it hits, so on a wall behind the body the
+    /// contact can lie behind the bone too, and the depth test alone turned such splats edge-on to the hero.
+    /// </summary>
+    private void TurnOntoSideWall(SceneObject splat, ContactPoint hit, Vector3 bone)
     {
+        var n = hit.Normal;
+        if (MathF.Abs(n.X) <= MathF.Abs(n.Z) || MathF.Abs(n.X) <= MathF.Abs(n.Y))
+            return;
+        var contact = hit.Point;
         var reference = SideFromBodyOrigin ? Transform.Position : bone;
         if (contact.Z - reference.Z > DepthTolerance)
             return;

@@ -9,7 +9,7 @@ namespace WebRail.Game.Enemies;
 /// One ragdoll body's fate, shared by every kind that is thrown and pinned: its bones, the switches
 /// animated → limp → pinned → frozen, the throw, the pinning under a splat and the settling that
 /// keeps a beaten body from costing physics for the rest of the level. Kinds differ only in the
-/// settings; the owner calls <see cref="Bind"/> once at its set-up.
+/// settings; the owner calls <see cref="Bind"/> and <see cref="AddWallRelays"/> once at its set-up.
 /// </summary>
 public sealed partial class RagdollBody : Component
 {
@@ -94,17 +94,24 @@ public sealed partial class RagdollBody : Component
     /// <summary>
     /// Takes the body's parts: the animator on or under it, the own capsule (excluded from the bone
     /// switches; none for a body that is only bones), and every collider and rigid body on and under
-    /// it but those <paramref name="isNotBone"/> picks out. Adds a wall relay bound to
-    /// <paramref name="owner"/> to the hips, head and spine. Safe to call once only.
+    /// it but those <paramref name="isNotBone"/> picks out.
     /// </summary>
-    public void Bind(IRagdollWallContact owner, CapsuleCollider? capsule, Rigidbody? capsuleBody, Func<Component, bool>? isNotBone = null)
+    public void Bind(CapsuleCollider? capsule, Rigidbody? capsuleBody, Func<Component, bool>? isNotBone = null)
     {
-        ArgumentNullException.ThrowIfNull(owner);
         EnemyLayers.Ensure();
         _animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
         SetCapsule(capsule, capsuleBody);
         _bodies = [.. GetComponentsInChildren<Rigidbody>(includeInactive: true).Where(b => isNotBone == null || !isNotBone(b))];
         _colliders = [.. GetComponentsInChildren<Collider>(includeInactive: true).Where(c => isNotBone == null || !isNotBone(c))];
+    }
+
+    /// <summary>
+    /// Adds a wall relay bound to <paramref name="owner"/> to the hips, head and spine; from then on a
+    /// bone touching a wall reaches the owner. Call it once (a second call would relay each touch twice).
+    /// </summary>
+    public void AddWallRelays(IRagdollWallContact owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
         foreach (var bone in new[] { HipsRigidBody, HeadRigidBody, SpineRigidBody })
         {
             if (bone != null)

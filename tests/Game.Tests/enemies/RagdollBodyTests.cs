@@ -158,24 +158,28 @@ public sealed class RagdollBodyTests : IDisposable
 
     /// <summary>
     /// (kind, side of the wall): a body thrown sideways into a wall beside it gets a splat that lies
-    /// on that wall, facing back the way the body came.
+    /// on that wall, facing back the way the body came; one thrown into the wall behind it keeps its
+    /// splat facing the hero, however deep the bones sink into the wall.
     /// </summary>
     [Theory]
     [InlineData("EnemyPrefabWithRagdoll", 1f)]
     [InlineData("EnemyPrefabWithRagdoll", -1f)]
+    [InlineData("EnemyPrefabWithRagdoll", 0f)]
     [InlineData("EnemyThrowingBombs", 1f)]
     [InlineData("EnemyThrowingBombs", -1f)]
-    public void SplatOnASideWall_IsTurnedOntoIt(string kind, float side)
+    [InlineData("EnemyThrowingBombs", 0f)]
+    public void Splat_LiesOnTheWallItWasThrownInto(string kind, float side)
     {
         _scene.Roof.Tag = SceneObject.Untagged;
-        _scene.StaticBox("SideWall", new Vector3(side * 1.2f, 3f, 9f), new Vector3(0.4f, 6f, 20f), TagManager.GetTag(TagType.Wall));
-        var e = Active(kind, Start);
-        e.Body!.Throw(new Vector3(side * 6000f, 1000f, 0f), 1f, mayPin: true);
+        if (side != 0f)
+            _scene.StaticBox("SideWall", new Vector3(side * 1.2f, 3f, 9f), new Vector3(0.4f, 6f, 20f), TagManager.GetTag(TagType.Wall));
+        var e = Active(kind, side == 0f ? new Vector3(0f, 0f, 17f) : Start);
+        e.Body!.Throw(new Vector3(side * 6000f, 1000f, side == 0f ? 6000f : 0f), 1f, mayPin: true);
         e.IsEnemyActive = false;
         Assert.True(_scene.Host.RunUntil(() => e.IsStucked, 200), "the body reaches the wall");
 
         var facing = e.Body.Splat!.Transform.Forward;
-        var expected = new Vector3(-side, 0f, 0f);
+        var expected = side == 0f ? -Vector3.UnitZ : new Vector3(-side, 0f, 0f);
         Assert.True(Vector3.Dot(facing, expected) > 0.99f, $"the splat faces {facing}, not {expected}");
     }
 }
