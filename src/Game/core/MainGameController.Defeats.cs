@@ -25,5 +25,13 @@ public sealed partial class MainGameController
         _defeatsHub = null;
     }
 
-    private void OnEnemyDefeated(EnemyDefeat defeat) => EnemyBeenDefeated();
+    /// <summary>
+    /// A defeat spends the count of the stop that counted the enemy, and only while that stop is
+    /// the one being fought; a passer-by's defeat holds no one, so it counts for none.
+    /// </summary>
+    private void OnEnemyDefeated(EnemyDefeat defeat)
+    {
+        if (defeat.CountedAt == _stop)
+            EnemyBeenDefeated();
+    }
 }
