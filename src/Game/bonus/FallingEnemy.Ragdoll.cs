@@ -1,6 +1,5 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
@@ -13,11 +12,11 @@ public sealed partial class FallingEnemy
     /// <summary>How far outside the screen (viewport units) a thrown body must be to count as gone.</summary>
     private const float LostMargin = 0.5f;
 
+    /// <summary>The first web defeats the body at once and throws it away from the camera; later webs do nothing.</summary>
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (_isEnemyWebbed || !collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)))
+        if (_isEnemyWebbed || _body == null || !collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)))
             return;
-        IsEnemyActive = false;
         _needToMove = false;
         _isEnemyWebbed = true;
         var sphere = collision.SceneObject.GetComponent<SphereCollider>();
@@ -27,79 +26,8 @@ public sealed partial class FallingEnemy
         var s = Transform.Position;
         var h = HipsRigidBody?.Transform.Position ?? s;
         _throwingVector = new Vector3(1000f * (s.X - h.X), (s.Y - h.Y) + 1000f, 3000f);
-        TurnOnRagdoll();
-        PushBones(_ragdollRigidBodyes, HipsRigidBody, _throwingVector, 4f * _throwingVector);
+        _body.Throw(_throwingVector, 1f, mayPin: true);
         AudioPlayer.Of(Runtime).Play(SoundId.Hit);
-    }
-
-    public override void TurnOffRagdoll()
-    {
-        if (_capsuleCollider != null)
-            _capsuleCollider.IsTrigger = false;
-        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, _capsuleRigidBody, loose: false);
-        if (_capsuleRigidBody != null)
-            _capsuleRigidBody.IsKinematic = false;
-    }
-
-    /// <summary>
-    /// Limp body. The own capsule stays where the body rested, frozen; it is switched off, or it
-    /// would stand there unseen and catch the taps meant for the next wave.
-    /// </summary>
-    public override void TurnOnRagdoll()
-    {
-        if (_animator != null)
-            _animator.Enabled = false;
-        if (_capsuleCollider != null)
-            _capsuleCollider.Enabled = false;
-        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, _capsuleRigidBody, loose: true);
-    }
-
-    public override void TurnRagdollStucked() => HoldBones(SpineRigidBody, HipsRigidBody);
-
-    /// <summary>
-    /// A bone of the thrown body touched a house: pins it there once under a splat (turned onto a
-    /// side wall as for the stickman); the splat and the body then rise with the houses.
-    /// </summary>
-    public void GetStickmanStucked(Collision collision, Vector3 positionOfBone, string name)
-    {
-        ArgumentNullException.ThrowIfNull(collision);
-        if (IsStucked || !_isEnemyWebbed)
-            return;
-        IsStucked = true;
-        TurnRagdollStucked();
-        Invoke(FreezeSettledBody, SettleSeconds);
-        if (_capsuleCollider != null)
-            _capsuleCollider.Enabled = false;
-        if (_capsuleRigidBody != null)
-            _capsuleRigidBody.IsKinematic = true;
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb.IsLive())
-                rb.Velocity = Vector3.Zero;
-        }
-        PlaceSplat(collision, positionOfBone);
-        _bonusLvlController?.StickObject(Transform);
-    }
-
-    private void PlaceSplat(Collision collision, Vector3 positionOfBone)
-    {
-        _web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, positionOfBone + _customWebPosition, Random);
-        AudioPlayer.Of(Runtime).Play(SoundId.Splat);
-        if (_web == null)
-            return;
-        if (collision.ContactCount > 0)
-        {
-            var p = collision.GetContact(0).Point;
-            var s = Transform.Position;
-            if (p.Z - s.Z <= _magicNumber)
-            {
-                if (p.X > s.X)
-                    WebSplat.AddYaw(_web, 90f);
-                else if (p.X < positionOfBone.X)
-                    WebSplat.AddYaw(_web, -90f);
-            }
-        }
-        _bonusLvlController?.StickObject(_web.Transform);
     }
 
     /// <summary>

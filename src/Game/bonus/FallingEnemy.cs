@@ -13,10 +13,10 @@ namespace WebRail.Game.Bonus;
 
 /// <summary>
 /// The stickman of the falling bonus: it rises from far below toward a resting point, ever slower,
-/// spinning in a falling pose. One web defeats it: it tells the bonus driver, goes limp and is
-/// thrown against the houses, where it is pinned and rises away with them. Distances are per step.
+/// spinning in a falling pose. One web defeats it: it tells the bonus driver and its ragdoll body
+/// is thrown against the houses, pinned there, and rises away with them. Distances are per step.
 /// </summary>
-public sealed partial class FallingEnemy : BaseEnemyController, IAutoplayTarget
+public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAutoplayTarget
 {
     /// <summary>Within this distance of its resting point the approach slows in proportion.</summary>
     public const float EasingDistance = 10f;
@@ -29,16 +29,11 @@ public sealed partial class FallingEnemy : BaseEnemyController, IAutoplayTarget
     public Rigidbody? SpineRigidBody;
     public SceneObject? SpiderWeb;
 
-    private MainGameController? _mainGameController;
     private BonusLvlController? _bonusLvlController;
-    private Transform? _playerTransform;
     private Animator? _animator;
     private Rigidbody? _capsuleRigidBody;
-    private Rigidbody[] _ragdollRigidBodyes = [];
     private CapsuleCollider? _capsuleCollider;
-    private Collider[] _ragdollColliders = [];
-    private SceneObject? _web;
-    private Vector3 _customWebPosition;
+    private RagdollBody? _body;
     private Vector3 _idlePosition;
     private Vector3 _throwingVector;
     private readonly float _magicNumber = 0.05f;
@@ -47,11 +42,10 @@ public sealed partial class FallingEnemy : BaseEnemyController, IAutoplayTarget
     private bool _needToMove;
     private bool _isSetUp;
 
-    public bool IsStucked;
-    public bool IsEnemyActive;
-    public bool IsEnemyAttacking;
-
     public bool IsEnemyWebbed => _isEnemyWebbed;
+
+    /// <summary>Pinned to a house.</summary>
+    public bool IsStucked => _body?.IsStucked ?? false;
 
     public bool NeedToMove => _needToMove;
 
@@ -60,7 +54,7 @@ public sealed partial class FallingEnemy : BaseEnemyController, IAutoplayTarget
     public float MovingToIdleSpeed => _movingToIdleSpeed;
 
     /// <summary>The splat over the pinned body, once pinned.</summary>
-    public SceneObject? WebSplatObject => _web;
+    public SceneObject? WebSplatObject => _body?.Splat;
 
     /// <summary>The trigger picked at set-up.</summary>
     public string? FallTrigger { get; private set; }
@@ -81,6 +75,17 @@ public sealed partial class FallingEnemy : BaseEnemyController, IAutoplayTarget
         float d = Vector3.Distance(Transform.Position, _idlePosition);
         float step = d > EasingDistance ? _movingToIdleSpeed : _movingToIdleSpeed * d / EasingDistance;
         Transform.Position = MathUtil.MoveTowards(Transform.Position, _idlePosition, step);
+    }
+
+    /// <summary>A bone of the thrown body met a house: pinned there, the splat and then the body rise with the houses.</summary>
+    public void GetStickmanStucked(Collision collision, Vector3 positionOfBone, string name)
+    {
+        ArgumentNullException.ThrowIfNull(collision);
+        if (_body == null || !_body.Pin(collision, positionOfBone))
+            return;
+        if (_body.Splat != null)
+            _bonusLvlController?.StickObject(_body.Splat.Transform);
+        _bonusLvlController?.StickObject(Transform);
     }
 
     /// <summary>
@@ -122,24 +127,25 @@ public sealed partial class FallingEnemy : BaseEnemyController, IAutoplayTarget
         if (_isSetUp)
             return;
         _isSetUp = true;
-        EnemyLayers.Ensure();
-        IsStucked = false;
-        _customWebPosition = new Vector3(0f, 0f, -0.3f);
-        _playerTransform = FindWithTag(TagManager.GetTag(TagType.Player))?.Transform;
         _animator = GetComponent<Animator>();
         _capsuleRigidBody = GetComponent<Rigidbody>();
         _capsuleCollider = GetComponent<CapsuleCollider>();
-        _ragdollRigidBodyes = GetComponentsInChildren<Rigidbody>(includeInactive: true);
-        _ragdollColliders = GetComponentsInChildren<Collider>(includeInactive: true);
-        _mainGameController = FindFirst<MainGameController>();
-        foreach (var bone in new[] { HipsRigidBody, HeadRigidBody, SpineRigidBody })
-        {
-            if (bone != null)
-                bone.SceneObject.AddComponent<RagdollCollisionChecker>().SetParametrs(this);
-        }
+        _body = GetComponent<RagdollBody>() ?? SceneObject.AddComponent<RagdollBody>();
+        _body.HipsRigidBody = HipsRigidBody;
+        _body.HeadRigidBody = HeadRigidBody;
+        _body.SpineRigidBody = SpineRigidBody;
+        _body.SpiderWeb = SpiderWeb;
+        // The own capsule stays where the body rested while the bones fly: left solid, it would
+        // stand there unseen and catch the taps meant for the next wave.
+        _body.CapsuleWhenLimp = LimpCapsule.DisableAndHold;
+        _body.DepthTolerance = _magicNumber;
+        _body.SideFromBodyOrigin = true;
+        _body.StopBonesWhenPinned = true;
+        _body.Bind(_capsuleCollider, _capsuleRigidBody);
+        _body.AddWallRelays(this);
         if (_capsuleRigidBody != null)
             _capsuleRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
-        TurnOffRagdoll();
+        _body.TurnOffRagdoll();
         FallTrigger = FallTriggers[Random.Range(0, FallTriggers.Length)];
         _animator?.SetTrigger(FallTrigger);
         int a = Random.Range(0, 360);

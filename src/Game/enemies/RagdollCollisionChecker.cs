@@ -6,42 +6,23 @@ namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// Sits on the hips, head and spine of a ragdoll body and tells the body's owner when that bone
-/// touches a wall, so the owner can pin the body there. Added by the owner at its set-up.
+/// touches a wall, so the owner can pin the body there. Added by the body at its owner's set-up.
 /// </summary>
 public sealed class RagdollCollisionChecker : Component
 {
-    private EnemyController? _stickmanscript;
-    private ThrowingEnemyController? _throwingStickmanScript;
-    private bool _isThrowingStickman;
-    private Bonus.FallingEnemy? _fallingStickman;
+    private IRagdollWallContact? _owner;
 
-    public void SetParametrs(EnemyController owner)
+    public IRagdollWallContact? Owner => _owner;
+
+    public void SetParametrs(IRagdollWallContact owner)
     {
-        _stickmanscript = owner;
-        _isThrowingStickman = false;
+        ArgumentNullException.ThrowIfNull(owner);
+        _owner = owner;
     }
-
-    public void SetParametrs(ThrowingEnemyController owner)
-    {
-        _throwingStickmanScript = owner;
-        _isThrowingStickman = true;
-    }
-
-    public void SetParametrs(Bonus.FallingEnemy owner) => _fallingStickman = owner;
 
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (!collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
-            return;
-        var position = Transform.Position;
-        if (_fallingStickman != null)
-        {
-            _fallingStickman.GetStickmanStucked(collision, position, Name);
-            return;
-        }
-        if (_isThrowingStickman)
-            _throwingStickmanScript?.GetStickmanStucked(collision, position, Name);
-        else
-            _stickmanscript?.GetStickmanStucked(collision, position, Name);
+        if (_owner != null && collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
+            _owner.GetStickmanStucked(collision, Transform.Position, Name);
     }
 }
