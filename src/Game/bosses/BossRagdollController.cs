@@ -1,7 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
-using WebRail.Platform.Animation;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
@@ -9,15 +8,21 @@ using WebRail.Platform.Scene;
 namespace WebRail.Game.Bosses;
 
 /// <summary>
-/// Gives a boss's body a beaten stickman's fate: limp, thrown away from the hero and pinned under a
-/// splat to the first wall its hips, head or spine meets. The goblin is thrown by the web that
-/// beats it and keeps its own capsule out of the ragdoll from the start; the other bosses are thrown
-/// when their level is won, and their own capsule (the trigger the web enters) is taken only then,
-/// and kept out of the ragdoll too: made solid inside its own bones it would wedge them apart.
-/// Each throw and the pinning happen once.
+/// Gives a boss's body a beaten stickman's fate through the shared <see cref="RagdollBody"/>: limp,
+/// thrown away from the hero and pinned under a splat to the first wall its hips, head or spine
+/// meets. The goblin is thrown by the web that beats it and keeps its own capsule out of the ragdoll
+/// from the start; the other bosses are thrown when their level is won, and their own capsule (the
+/// trigger the web enters) is taken only then and switched off: made solid inside its own bones it
+/// would wedge them apart. Each throw and the pinning happen once.
 /// </summary>
-public sealed class BossRagdollController : BaseEnemyController
+public sealed class BossRagdollController : Component, IRagdollWallContact
 {
+    /// <summary>The web's throw: every bone takes it once and the hips four times more.</summary>
+    public const float WebThrowShare = 1f;
+
+    /// <summary>The victory throw: every bone takes one and a half times it.</summary>
+    public const float VictoryThrowShare = 1.5f;
+
     public Rigidbody? HipsRigidBody;
     public Rigidbody? HeadRigidBody;
     public Rigidbody? SpineRigidBody;
@@ -28,69 +33,57 @@ public sealed class BossRagdollController : BaseEnemyController
     /// <summary>A body with its own capsule that stays out of the ragdoll from the start.</summary>
     public bool IsGoblin;
 
-    private Animator? _animator;
-    private Rigidbody? _capsuleRigidBody;
-    private Rigidbody[] _ragdollRigidBodyes = [];
-    private CapsuleCollider? _capsuleCollider;
-    private Collider[] _ragdollColliders = [];
-    private SceneObject? _web;
-    private Vector3 _customWebPosition;
-    private Vector3 _throwingVector;
-    private readonly float _magicNumber = 0.05f;
-    private bool _isEnemyWebbed;
-
-    public bool IsStucked;
     public bool IsEnemyActive;
     public bool IsEnemyAttacking;
+
+    private RagdollBody? _body;
+    private bool _isEnemyWebbed;
+
+    /// <summary>The shared body; none before the boss is set up.</summary>
+    public RagdollBody? Body => _body;
+
+    public bool IsStucked => _body?.IsStucked ?? false;
 
     /// <summary>Thrown: only such a body can be pinned.</summary>
     public bool IsThrown => _isEnemyWebbed;
 
-    public Vector3 ThrowingVector => _throwingVector;
-
-    public SceneObject? Web => _web;
+    public Vector3 ThrowingVector => _body?.ThrowingVector ?? Vector3.Zero;
 
     protected override void OnStarted()
     {
-        IsStucked = false;
-        _customWebPosition = new Vector3(0f, 0f, -0.3f);
-        _animator = GetComponentInChildren<Animator>();
+        _body = GetComponent<RagdollBody>() ?? SceneObject.AddComponent<RagdollBody>();
+        _body.HipsRigidBody = HipsRigidBody;
+        _body.HeadRigidBody = HeadRigidBody;
+        _body.SpineRigidBody = SpineRigidBody;
+        _body.SpiderWeb = SpiderWeb;
+        _body.CustomWebPosition = new Vector3(0f, 0f, -0.3f);
+        _body.DepthTolerance = 0.05f;
+        _body.SideFromBodyOrigin = true;
+        _body.StopBonesWhenPinned = true;
+        // The goblin's capsule stays solid and frozen where the goblin hung; the others' is switched off at the throw.
+        _body.CapsuleWhenLimp = IsGoblin ? LimpCapsule.KeepSolid : LimpCapsule.DisableAndHold;
+        _body.LimpLayer = true;
         if (IsGoblin)
         {
-            TakeOwnBody();
-            if (_capsuleRigidBody != null)
-                _capsuleRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+            var own = GetComponent<Rigidbody>();
+            if (own != null)
+                own.Constraints = RigidbodyConstraints.FreezeAll;
+            _body.Bind(GetComponent<CapsuleCollider>(), own, IsNotBone);
+            _body.AddWallRelays(this);
         }
-        // The body is its own object and its bones: a glider, targets or a held bomb under it are not.
-        _ragdollRigidBodyes = Array.FindAll(GetComponentsInChildren<Rigidbody>(includeInactive: true), rb => IsBodyPart(rb.SceneObject));
-        _ragdollColliders = Array.FindAll(GetComponentsInChildren<Collider>(includeInactive: true), c => IsBodyPart(c.SceneObject));
-        if (IsGoblin)
-            WatchBones();
+        else
+        {
+            _body.Bind(null, null, IsNotBone);
+        }
         TurnOffRagdoll();
     }
 
     /// <summary>Animated: the goblin's own capsule alone is solid; every bone follows the animation as a trigger.</summary>
-    public override void TurnOffRagdoll()
-    {
-        if (_capsuleCollider != null)
-            _capsuleCollider.IsTrigger = !IsGoblin;
-        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, _capsuleRigidBody, loose: false);
-        if (_capsuleRigidBody != null)
-            _capsuleRigidBody.IsKinematic = !IsGoblin;
-    }
+    public void TurnOffRagdoll() => _body?.TurnOffRagdoll();
 
-    /// <summary>Limp: the bones collide and fall; the own capsule stays out, on the layer that ignores bones.</summary>
-    public override void TurnOnRagdoll()
-    {
-        if (_animator != null)
-            _animator.Enabled = false;
-        SceneObject.Layer = EnemyLayers.LimpBody;
-        SetBonesLoose(_ragdollColliders, _ragdollRigidBodyes, _capsuleCollider, _capsuleRigidBody, loose: true);
-        if (!IsGoblin && _capsuleCollider != null)
-            _capsuleCollider.Enabled = false;
-    }
+    public void TurnOnRagdoll() => _body?.TurnOnRagdoll();
 
-    public override void TurnRagdollStucked() => HoldBones(SpineRigidBody, HipsRigidBody);
+    public void TurnRagdollStucked() => _body?.TurnRagdollStucked();
 
     /// <summary>The web that beats the goblin throws its body sideways from its hips, always along +z.</summary>
     public void WebEnemy(Collision collision)
@@ -103,7 +96,7 @@ public sealed class BossRagdollController : BaseEnemyController
     public void WebEnemy(SceneObject web)
     {
         ArgumentNullException.ThrowIfNull(web);
-        if (!web.CompareTag(TagManager.GetTag(TagType.Web)) || _isEnemyWebbed)
+        if (_body == null || !web.CompareTag(TagManager.GetTag(TagType.Web)) || _isEnemyWebbed)
             return;
         _isEnemyWebbed = true;
         IsEnemyActive = false;
@@ -111,80 +104,26 @@ public sealed class BossRagdollController : BaseEnemyController
             sphere.IsTrigger = true;
         var s = Transform.Position;
         var h = HipsRigidBody?.Position ?? s;
-        _throwingVector = new Vector3(1000f * (s.X - h.X), (s.Y - h.Y) + 1000f, 3000f);
-        TurnOnRagdoll();
-        Push(_throwingVector, 4f * _throwingVector);
+        _body.Throw(new Vector3(1000f * (s.X - h.X), (s.Y - h.Y) + 1000f, 3000f), WebThrowShare, mayPin: true);
         AudioPlayer.Of(Runtime).Play(SoundId.Hit);
     }
 
     /// <summary>The victory throw of a boss beaten at the end of its level: up and along +z.</summary>
     public void ThrowEnemy()
     {
-        if (_isEnemyWebbed)
+        if (_body == null || _isEnemyWebbed)
             return;
-        TakeOwnBody();
-        WatchBones();
+        _body.SetCapsule(GetComponent<CapsuleCollider>(), GetComponent<Rigidbody>());
+        _body.AddWallRelays(this);
         IsEnemyActive = false;
         _isEnemyWebbed = true;
-        _throwingVector = new Vector3(0f, 1000f, 3000f);
-        TurnOnRagdoll();
-        Push(1.5f * _throwingVector, 4f * _throwingVector);
+        _body.Throw(new Vector3(0f, 1000f, 3000f), VictoryThrowShare, mayPin: true);
         AudioPlayer.Of(Runtime).Play(SoundId.Hit);
     }
 
     /// <summary>A watched bone touched a wall: once, and only after a throw, the body is pinned there under a splat.</summary>
-    public void GetStickmanStucked(Collision collision, Vector3 positionOfBone, string name)
-    {
-        ArgumentNullException.ThrowIfNull(collision);
-        if (IsStucked || !_isEnemyWebbed)
-            return;
-        IsStucked = true;
-        TurnRagdollStucked();
-        Invoke(FreezeSettledBody, SettleSeconds);
-        if (_capsuleCollider != null)
-            _capsuleCollider.Enabled = false;
-        if (_capsuleRigidBody != null)
-            _capsuleRigidBody.IsKinematic = true;
-        foreach (var rb in _ragdollRigidBodyes)
-        {
-            if (rb.IsLive() && !rb.IsKinematic)
-                rb.Velocity = Vector3.Zero;
-        }
-        _web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, positionOfBone + _customWebPosition, Random);
-        AudioPlayer.Of(Runtime).Play(SoundId.Splat);
-        if (_web == null || collision.ContactCount == 0)
-            return;
-        var p = collision.GetContact(0).Point;
-        var s = Transform.Position;
-        if (p.Z - s.Z > _magicNumber)
-            return;
-        if (p.X > s.X)
-            WebSplat.AddYaw(_web, 90f);
-        else if (p.X < positionOfBone.X)
-            WebSplat.AddYaw(_web, -90f);
-    }
+    public void GetStickmanStucked(Collision collision, Vector3 positionOfBone, string name) => _body?.Pin(collision, positionOfBone);
 
-    private bool IsBodyPart(SceneObject o) => o == SceneObject || o.Layer == EnemyLayers.Bone;
-
-    private void TakeOwnBody()
-    {
-        _capsuleRigidBody = GetComponent<Rigidbody>();
-        _capsuleCollider = GetComponent<CapsuleCollider>();
-    }
-
-    private void WatchBones()
-    {
-        foreach (var bone in new[] { HipsRigidBody, HeadRigidBody, SpineRigidBody })
-        {
-            if (bone == null || bone.GetComponent<BossBoneContact>() != null)
-                continue;
-            bone.SceneObject.AddComponent<BossBoneContact>().Owner = this;
-        }
-    }
-
-    private void Push(Vector3 everyBody, Vector3 hips)
-    {
-        var bones = Array.FindAll(_ragdollRigidBodyes, rb => rb != _capsuleRigidBody);
-        PushBones(bones, HipsRigidBody, everyBody, hips);
-    }
+    /// <summary>The body is its own object and its bones: a glider, targets, a catcher or a held bomb under it are not.</summary>
+    private bool IsNotBone(Component part) => part.SceneObject != SceneObject && part.SceneObject.Layer != EnemyLayers.Bone;
 }
