@@ -12,5 +12,6 @@ public static class GameContent
         EnemyTemplates.RegisterAll();
         BonusTemplates.Register();
         HelicopterTemplates.Register();
+        BossTemplates.Register();
     }
 }
