@@ -10,7 +10,7 @@ namespace WebRail.Game.Content;
 
 /// <summary>
 /// The helicopter's body with its two rotors, the goblin on its glider, and the goblin's bomb,
-/// drawn from primitives. The helicopter's origin is the middle of its cabin, its nose along +z.
+/// drawn from primitives. The helicopter's origin is the middle of its cabin, its nose along its own +z.
 /// </summary>
 internal static class HelicopterModel
 {
@@ -43,6 +43,8 @@ internal static class HelicopterModel
         var o = SceneObject.CreateTemplate("Helicopter", parent);
         o.Layer = HelicopterView.OwnLayer;
         o.Transform.LocalPosition = localPosition;
+        // Nose toward the hero, who arrives from -z.
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var rb = o.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
