@@ -124,7 +124,7 @@ public static class Program
     }
 
     /// <summary>The shipped level files, copied beside the executable.</summary>
-    public static string LevelsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string LevelsDirectory => ShippedGame.LevelsDirectory;
 
     /// <summary>The game's level scene; levels that fail to load show what is wrong instead of the game.</summary>
     private static void LoadFirstScene(GameRuntime runtime, DesktopOptions options)
@@ -135,14 +135,12 @@ public static class Program
             runtime.Scenes.LoadNow(ShowcaseScene.Name);
             return;
         }
-        GameContent.RegisterAll();
         try
         {
-            var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
+            var levels = ShippedGame.LoadLevels();
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
-            runtime.Scenes.LoadNow(LevelScene.SceneName);
+            ShippedGame.Start(runtime, levels);
         }
         catch (LevelLoadException e)
         {

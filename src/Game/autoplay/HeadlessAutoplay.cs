@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using WebRail.Game.Autoplay;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Platform.Hosting;
@@ -9,7 +8,7 @@ using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Desktop;
+namespace WebRail.Game.Autoplay;
 
 /// <summary>
 /// Plays levels without a window through the built-in player, as fast as the machine allows,
