@@ -7,6 +7,7 @@ using Xunit;
 namespace WebRail.Game.Tests.Soak;
 
 /// <summary>A hundred levels played headless by the built-in player: nothing breaks and nothing piles up.</summary>
+[Trait(SuiteTraits.Category, SuiteTraits.Long)]
 public sealed class SoakTests
 {
     private const int Levels = 100;
