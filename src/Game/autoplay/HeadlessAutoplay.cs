@@ -26,8 +26,8 @@ public static class HeadlessAutoplay
     public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene, Action<GameRuntime, int>? afterEachReload = null)
     {
         var runtime = host.Runtime;
-        Screen.SetSize(540, 960);
-        var input = new SyntheticInputSource(new Vector2(Screen.Width, Screen.Height));
+        Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
+        var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
         runtime.InputSource = input;
         _ = WidgetSystem.Of(runtime);
         var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();

@@ -17,6 +17,7 @@ namespace WebRail.Game.Tests.Soak;
 /// in the save it lands is left to the seed and the machine, and every landing must be safe.
 /// </summary>
 [Trait(SuiteTraits.Category, SuiteTraits.Long)]
+[Collection(nameof(CrashSafetyTests))]
 public sealed partial class CrashSafetyTests
 {
     private const int Kills = 50;
