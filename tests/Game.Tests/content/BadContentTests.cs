@@ -22,6 +22,7 @@ public sealed class BadContentTests
         ["index entry with a NUL"] = (f => f.WriteIndex("{ \"Levels\": [\"level01.json\\u0000\"] }"), LevelLibrary.IndexFileName, "Levels[0]"),
         ["index entry with a lone surrogate"] = (f => f.WriteIndex("{ \"Levels\": [\"\\ud800.json\"] }"), LevelLibrary.IndexFileName, "Levels[0]"),
         ["index entry into a subfolder"] = (f => f.WriteIndex("{ \"Levels\": [\"x/level01.json\"] }"), LevelLibrary.IndexFileName, "Levels[0]"),
+        ["index field name with a lone surrogate"] = (f => f.WriteIndex("{ \"L\\ud800evels\": [\"level01.json\"] }"), LevelLibrary.IndexFileName, ""),
         ["index Levels twice"] = (f => f.WriteIndex("{ \"Levels\": [\"level01.json\"], \"Levels\": [\"level01.json\"] }"), LevelLibrary.IndexFileName, "Levels"),
         ["building scaled 1e20"] = (f => f.EditLevel(Level, l => l["Buildings1Transforms"]![0]!["Scale"] = Vec(1e20, 1e20, 1e20)), Level, "Buildings1Transforms[0].Scale"),
         ["building scaled 3e38 on x"] = (f => f.EditLevel(Level, l => l["Buildings2Transforms"]![0]!["Scale"] = Vec(3e38, 1, 1)), Level, "Buildings2Transforms[0].Scale"),

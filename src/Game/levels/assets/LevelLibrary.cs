@@ -119,7 +119,7 @@ public static class LevelLibrary
         JsonElement? list = null;
         foreach (var p in root.EnumerateObject())
         {
-            if (!p.NameEquals("Levels"))
+            if (JsonText.NameOf(p, path, "") != "Levels")
                 continue;
             // As in level files: with a field given twice, which one was meant cannot be told.
             if (list != null)
