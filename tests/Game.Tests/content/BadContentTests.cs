@@ -92,38 +92,40 @@ public sealed class BadContentTests
         Assert.Equal("Levels[0]", Assert.Throws<LevelLoadException>(() => LevelLibrary.LoadAll(folder.Levels)).Field);
     }
 
-    public static TheoryData<string> NotRegularFiles => ["link outside", "link to /dev/zero", "named pipe", "empty"];
+    public static TheoryData<string, string> NotRegularFiles => new()
+    {
+        { "link outside", Level }, { "link to /dev/zero", Level }, { "named pipe", Level }, { "empty", Level },
+        { "link outside", LevelLibrary.IndexFileName }, { "link to /dev/zero", LevelLibrary.IndexFileName }, { "named pipe", LevelLibrary.IndexFileName },
+    };
 
     [Theory]
     [MemberData(nameof(NotRegularFiles))]
-    public void Check_LevelThatIsNoRegularFileInTheFolder_IsRefusedWithoutReadingIt(string kind)
+    public void Check_FileThatIsNoRegularFileInTheFolder_IsRefusedWithoutReadingIt(string kind, string name)
     {
         using var folder = new ContentFolder(Level);
-        string level = folder.PathOf(Level);
-        File.Delete(level);
+        string file = folder.PathOf(name);
         string outside = Path.Combine(folder.Root, "outside.json");
-        File.Copy(Path.Combine(ShippedLevels.Directory, Level), outside);
+        File.Move(file, outside);
         switch (kind)
         {
             case "link outside":
-                File.CreateSymbolicLink(level, outside);
+                File.CreateSymbolicLink(file, outside);
                 break;
             case "link to /dev/zero":
-                File.CreateSymbolicLink(level, "/dev/zero");
+                File.CreateSymbolicLink(file, "/dev/zero");
                 break;
             case "named pipe":
-                using (var mkfifo = Process.Start("mkfifo", level))
+                using (var mkfifo = Process.Start("mkfifo", file))
                     mkfifo.WaitForExit();
                 break;
             default:
-                File.WriteAllText(level, "");
+                File.WriteAllText(file, "");
                 break;
         }
 
         var fault = Assert.Single(ContentCheck.Run(folder.Root));
 
-        Assert.Equal(level, fault.File);
-        Assert.Equal("", fault.Field);
+        Assert.Equal((file, ""), (fault.File, fault.Field));
     }
 
     [Fact]
