@@ -211,7 +211,7 @@ public static class Program
             runtime.Log.Error($"content: {f.Message}");
         const int Shown = 3;
         problem = string.Join("\n\n", faults.Take(Shown).Select(f => f.Message))
-            + (faults.Count > Shown ? $"\n\n… and {faults.Count - Shown} more in the log" : "");
+            + (faults.Count > Shown ? $"\n\nand {faults.Count - Shown} more in {Program.LogFileName}" : "");
         return faults.Count == 0;
     }
 

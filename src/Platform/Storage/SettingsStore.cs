@@ -117,8 +117,10 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file is untouched; the changes stay in memory for the next flush.
-            _log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
+            // The old file is untouched; the changes stay in memory for the next flush. A folder that
+            // cannot be written is said once, not at every scene load.
+            if (WriteProblem == null)
+                _log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
             WriteProblem = e.Message;
         }
     }

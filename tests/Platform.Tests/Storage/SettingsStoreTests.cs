@@ -130,6 +130,12 @@ public sealed class SettingsStoreTests : IDisposable
         // Not even root may make files in /proc, so this holds under any user.
         var s = new SettingsStore(Path.Combine("/proc", SettingsStore.FileName), _log);
         Assert.NotNull(s.WriteProblem);
-        Assert.Single(_lines.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("cannot be saved"));
+        for (int i = 0; i < 3; i++)
+        {
+            s.SetInt("Coins", i);
+            s.Flush();
+        }
+        Assert.Equal(2, s.GetInt("Coins"));
+        Assert.Single(_lines.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

@@ -37,7 +37,7 @@ public static class JsonText
         try
         {
             string text = e.GetString() ?? "";
-            return $"the string \"{(text.Length <= 40 ? text : text[..40] + "…")}\"";
+            return $"the string \"{(text.Length <= 40 ? text : text[..40] + "...")}\"";
         }
         catch (InvalidOperationException)
         {

@@ -217,7 +217,7 @@ public sealed class LevelJsonReader
         _ => Shorten(e.GetRawText()),
     };
 
-    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 }

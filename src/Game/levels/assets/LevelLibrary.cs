@@ -4,7 +4,7 @@ namespace WebRail.Game.Levels.Assets;
 
 /// <summary>
 /// The shipped rail levels: an ordered index file naming one level file per line of play, beside
-/// the level files. <c>{ "Levels": ["level01.json", …] }</c>
+/// the level files. <c>{ "Levels": ["level01.json", ...] }</c>
 /// </summary>
 public static class LevelLibrary
 {
