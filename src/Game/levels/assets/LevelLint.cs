@@ -7,9 +7,10 @@ namespace WebRail.Game.Levels.Assets;
 
 /// <summary>
 /// Finds the faults of a level asset that the builder would build without complaint but that spoil
-/// play: enemy slots no enemy fills (a counted one holds the hero for good), enemies no slot uses,
-/// holes and repeats in the route's numbering, a final point that is missing, repeated or not last,
-/// and enemies with no wall behind them to be pinned to.
+/// play: numbers and sizes no real level uses, enemy slots no enemy fills (a counted one holds the
+/// hero for good), enemies no slot uses, holes and repeats in the route's numbering, a final point
+/// that is missing, repeated or not last, speeds that stop the hero or outrun the physics, and
+/// enemies with no wall behind them to be pinned to.
 /// </summary>
 public static class LevelLint
 {

@@ -123,7 +123,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
     private static string CheckLevels(ContentFolder folder, string path, byte[] bytes, Func<bool> play)
     {
         File.WriteAllBytes(path, bytes);
-        if (ContentCheck.Run(folder.Root, Templates.IsRegistered).Count > 0)
+        if (Refused(folder))
             return "refused";
         var levels = LevelLibrary.LoadAll(folder.Levels, Templates.IsRegistered);
         if (!play())
@@ -135,7 +135,15 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
     private static string CheckArena(ContentFolder folder, string path, byte[] bytes)
     {
         File.WriteAllBytes(path, bytes);
-        return ContentCheck.Run(folder.Root, Templates.IsRegistered).Count > 0 ? "refused" : "accepted";
+        return Refused(folder) ? "refused" : "accepted";
+    }
+
+    /// <summary>A clean error names the file it is about; one that does not leaves the designer searching.</summary>
+    private static bool Refused(ContentFolder folder)
+    {
+        var faults = ContentCheck.Run(folder.Root, Templates.IsRegistered);
+        var unnamed = faults.FirstOrDefault(f => !f.File.StartsWith(folder.Root, StringComparison.Ordinal));
+        return unnamed == null ? faults.Count > 0 : throw new InvalidOperationException($"a fault names no file of the folder: {unnamed.Message}");
     }
 
     /// <summary>The hero starts the level; any exception in a component or the physics escapes the headless host.</summary>
@@ -152,6 +160,8 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
         File.WriteAllBytes(path, bytes);
         var store = new SettingsStore(path, new Log(() => 0));
         string outcome = store.CorruptCopyPath != null ? "kept aside" : "read";
+        if (store.CorruptCopyPath != null && !File.ReadAllBytes(store.CorruptCopyPath).AsSpan().SequenceEqual(bytes))
+            throw new InvalidOperationException("the copy kept aside differs from the file that could not be read");
         // Play goes on: progress written now is read back whole.
         store.SetInt("Coins", 77);
         store.Flush();
