@@ -21,11 +21,12 @@ public static class Program
     {
         var crash = new CrashLog(Path.Combine(Path.GetTempPath(), "webrail-" + LogFileName));
         // An exception on another thread ends the process whatever we do; it still leaves its trace in the log.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
         {
             if (e.ExceptionObject is Exception ex)
                 crash.Report(ex, Console.Error);
         };
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
         try
         {
             return Run(args, crash);
@@ -33,6 +34,10 @@ public static class Program
         catch (Exception e)
         {
             return crash.Report(e, Console.Error);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onOtherThread;
         }
     }
 
@@ -46,7 +51,18 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        string contentDir = options.ContentDirectory != null ? Path.GetFullPath(options.ContentDirectory) : ContentDirectory;
+        string contentDir = ContentDirectory;
+        if (options.ContentDirectory != null)
+        {
+            try
+            {
+                contentDir = Path.GetFullPath(options.ContentDirectory);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                return BadArgument($"'{options.ContentDirectory}' is not a path to a content folder: {e.Message}");
+            }
+        }
         if (options.CheckContent)
             return CheckContent(Console.Out, contentDir);
         string dataDir;
