@@ -12,8 +12,11 @@ namespace WebRail.Game.Content;
 /// </summary>
 public static class ShippedGame
 {
+    /// <summary>The shipped content folder, copied beside the running assembly.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>The folder of the shipped level files and their index.</summary>
-    public static string LevelsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string LevelsDirectory => ContentCheck.LevelsDirectory(ContentDirectory);
 
     /// <summary>The shipped levels in play order, checked against the registered templates; a broken file throws a <see cref="LevelLoadException"/> naming it.</summary>
     public static LevelCreator[] LoadLevels(string? directory = null)
