@@ -24,8 +24,6 @@ internal static class HelicopterModel
     /// </summary>
     public const float CatchAbove = 3f;
 
-    public const float BombRadius = 0.3f;
-
     private static readonly Material Hull = new("HelicopterHull", Color.FromBytes(58, 92, 70));
     private static readonly Material Stripe = new("HelicopterStripe", Color.FromBytes(235, 190, 40));
     private static readonly Material Glass = new("HelicopterGlass", Color.FromBytes(120, 190, 230)) { EmissionColor = Color.FromBytes(20, 40, 60) };
@@ -34,8 +32,7 @@ internal static class HelicopterModel
     private static readonly Material GoblinSkin = new("GoblinSkin", Color.FromBytes(110, 190, 70));
     private static readonly Material GoblinCloth = new("GoblinCloth", Color.FromBytes(90, 40, 120));
     private static readonly Material Glider = new("GoblinGlider", Color.FromBytes(70, 70, 80));
-    private static readonly Material BombShell = new("HelicopterBombShell", Color.FromBytes(25, 25, 28));
-    private static readonly Material Fuse = new("HelicopterBombFuse", Color.FromBytes(230, 120, 40)) { EmissionColor = Color.FromBytes(200, 80, 10) };
+    private static readonly Material Grin = new("GoblinGrin", Color.FromBytes(25, 25, 28));
 
     /// <summary>The helicopter under <paramref name="parent"/>: returns the view and its main and tail rotors.</summary>
     public static HelicopterView Build(SceneObject parent, Vector3 localPosition)
@@ -103,25 +100,17 @@ internal static class HelicopterModel
         Part(g, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 1.65f, 0.05f), new Vector3(0.6f, 0.55f, 0.6f), GoblinSkin);
         foreach (float x in (float[])[-0.35f, 0.35f])
             Part(g, "Ear", PrimitiveMesh.Box, new Vector3(x, 1.75f, 0f), new Vector3(0.35f, 0.12f, 0.08f), GoblinSkin);
-        Part(g, "Grin", PrimitiveMesh.Box, new Vector3(0f, 1.55f, 0.33f), new Vector3(0.3f, 0.05f, 0.02f), BombShell);
+        Part(g, "Grin", PrimitiveMesh.Box, new Vector3(0f, 1.55f, 0.33f), new Vector3(0.3f, 0.05f, 0.02f), Grin);
         return g.Transform;
     }
 
-    /// <summary>The goblin's bomb: a trigger ball tagged "Object" that flies under gravity once thrown.</summary>
+    /// <summary>The goblin's bomb: the throwers' bomb as a template of its own, tagged "Object" as the helicopter expects.</summary>
     public static SceneObject Bomb()
     {
-        var bomb = SceneObject.CreateTemplate("HelicopterBomb");
+        var bomb = EnemyDecorations.Bomb(null);
+        bomb.Name = "HelicopterBomb";
         bomb.Tag = TagManager.GetTag(TagType.Object);
-        var rb = bomb.AddComponent<Rigidbody>();
-        rb.Mass = 1f;
-        rb.IsKinematic = true;
-        rb.UseGravity = false;
-        var sphere = bomb.AddComponent<SphereCollider>();
-        sphere.Radius = BombRadius;
-        sphere.IsTrigger = true;
-        bomb.AddComponent<Bomb>();
-        Part(bomb, "Shell", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(2f * BombRadius), BombShell);
-        Part(bomb, "Fuse", PrimitiveMesh.Cylinder, new Vector3(0f, BombRadius + 0.05f, 0f), new Vector3(0.05f, 0.07f, 0.05f), Fuse);
+        bomb.Transform.LocalPosition = Vector3.Zero;
         return bomb;
     }
 

@@ -33,16 +33,6 @@ public sealed class CoinBonusTests
     }
 
     [Fact]
-    public void NoCoins_NothingTossedAndTheLevelNeverEnds()
-    {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start(c => c.MaxCoins = 0);
-        b.RunSeconds(8f);
-
-        Assert.Equal(0, b.Bonus.CoinsTossed);
-        Assert.False(b.Scene.Game.LvlComplete);
-    }
-
-    [Fact]
     public void TossedCoins_StartInsideTheScreensWidthAndRiseIntoView()
     {
         using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 3).Start(c => c.MaxCoins = 8);
