@@ -112,6 +112,20 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
             Transform.Position = MathUtil.MoveTowards(Transform.Position, _playerTransform!.Position, EnemySpeed);
     }
 
+    /// <summary>
+    /// Turns to the hero at the enemy's own height: a body that looked at the hero's origin leaned
+    /// back when close, and webs aimed at its chest flew past it.
+    /// </summary>
+    protected void FaceHero()
+    {
+        if (_playerTransform.IsNone())
+            return;
+        var hero = _playerTransform!.Position;
+        var at = Transform.Position;
+        if (MathF.Abs(hero.X - at.X) + MathF.Abs(hero.Z - at.Z) > 1e-4f)
+            Transform.LookAt(new Vector3(hero.X, at.Y, hero.Z));
+    }
+
     public void EnemyAttack()
     {
         IsEnemyAttacking = true;

@@ -51,7 +51,7 @@ public sealed partial class EnemyController : BaseEnemyController
         if (_playerTransform.IsNone())
             return;
         base.MoveEnemy();
-        Transform.LookAt(_playerTransform!.Position);
+        FaceHero();
     }
 
     protected override void BeginFight() =>
