@@ -69,6 +69,8 @@ public sealed partial class EnemyController : BaseEnemyController
     {
         if (_enemyType == EnemyType.Shield)
             Shield?.SetActive(false);
+        if (_enemyType == EnemyType.Dodge)
+            _camera = Camera.MainOf(Runtime);
     }
 
     protected override void OnPhysicsStep()
