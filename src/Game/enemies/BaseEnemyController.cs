@@ -68,7 +68,7 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
     protected abstract float WebPush { get; }
 
     /// <summary>How this kind's body is switched and pinned.</summary>
-    protected abstract void ConfigureBody(RagdollBody body);
+    protected abstract RagdollBodySettings BodySettings { get; }
 
     /// <summary>The kind's part of the activation, before the enemy counts as in the fight.</summary>
     protected abstract void BeginFight();
@@ -202,7 +202,7 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
         _body.SpineRigidBody = SpineRigidBody;
         _body.SpiderWeb = SpiderWeb;
         _body.Hero = _playerTransform;
-        ConfigureBody(_body);
+        _body.Apply(BodySettings);
         _body.Bind(_capsuleCollider, _capsuleRigidBody, IsNotBone);
         _body.AddWallRelays(this);
         if (_capsuleRigidBody != null)

@@ -57,13 +57,7 @@ public sealed partial class EnemyController : BaseEnemyController
     protected override void BeginFight() =>
         _animator?.SetTrigger(_enemyType == EnemyType.Shield ? EnemyAnimatorNames.StartMoving : EnemyAnimatorNames.StartRunning);
 
-    protected override void ConfigureBody(RagdollBody body)
-    {
-        body.CapsuleWhenLimp = LimpCapsule.KeepSolid;
-        body.DepthTolerance = 0.05f;
-        body.SideFromBodyOrigin = true;
-        body.StopBonesWhenPinned = true;
-    }
+    protected override RagdollBodySettings BodySettings => RagdollBodySettings.Stickman;
 
     protected override void OnSetUp()
     {

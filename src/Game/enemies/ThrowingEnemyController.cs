@@ -122,13 +122,7 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
 
     protected override void DropHeld() => ClearBomb();
 
-    protected override void ConfigureBody(RagdollBody body)
-    {
-        body.CapsuleWhenLimp = LimpCapsule.DisableAndHold;
-        body.DepthTolerance = 0.02f;
-        body.SideFromBodyOrigin = false;
-        body.StopBonesWhenPinned = false;
-    }
+    protected override RagdollBodySettings BodySettings => RagdollBodySettings.Thrower;
 
     protected override void OnSetUp()
     {
