@@ -1,4 +1,5 @@
 using WebRail.Game.Core;
+using WebRail.Game.Arena.Content;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Levels.Assets;
@@ -124,7 +125,10 @@ public static class Program
     }
 
     /// <summary>The shipped level files, copied beside the executable.</summary>
-    public static string LevelsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string LevelsDirectory => Path.Combine(ContentDirectory, "levels");
+
+    /// <summary>The shipped content folder (levels/ and arena/), copied beside the executable.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The game's level scene; levels that fail to load show what is wrong instead of the game.</summary>
     private static void LoadFirstScene(GameRuntime runtime, DesktopOptions options)
@@ -169,14 +173,15 @@ public static class Program
     }
 
     /// <summary>Checks every level file the index names; writes one line per fault.</summary>
-    internal static int CheckContent(TextWriter output, string? levelsDirectory = null)
+    internal static int CheckContent(TextWriter output, string? levelsDirectory = null, string? arenaContentDirectory = null)
     {
         GameContent.RegisterAll();
         string dir = levelsDirectory ?? LevelsDirectory;
-        var faults = LevelLibrary.CheckAll(dir, Templates.IsRegistered);
+        string arena = arenaContentDirectory ?? ContentDirectory;
+        var faults = LevelLibrary.CheckAll(dir, Templates.IsRegistered).Concat(ArenaLibrary.CheckAll(arena)).ToList();
         foreach (var f in faults)
             output.WriteLine(f.Message);
-        output.WriteLine(faults.Count == 0 ? $"content ok: {LevelLibrary.ReadIndex(dir).Length} levels" : $"{faults.Count} content errors");
+        output.WriteLine(faults.Count == 0 ? $"content ok: {LevelLibrary.ReadIndex(dir).Length} levels, {ArenaLibrary.Load(arena).Levels.Count} arena levels" : $"{faults.Count} content errors");
         return faults.Count == 0 ? 0 : 1;
     }
 }

@@ -133,7 +133,8 @@ public sealed class NavigationAgent : Component
             return goal;
         var grid = _surface.Grid;
         int start = grid.NearestWalkable(grid.CellAt(pos), 4);
-        int end = grid.NearestWalkable(grid.CellAt(goal), 8);
+        // A target inside an obstacle (a shelter's own block) is reached at the nearest free cell.
+        int end = grid.NearestWalkable(grid.CellAt(goal), 16);
         if (start < 0 || end < 0)
             return goal;
         var endPoint = grid.IsWalkable(grid.CellAt(goal)) ? goal : grid.CenterOf(end);
