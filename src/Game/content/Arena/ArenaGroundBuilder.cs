@@ -21,6 +21,8 @@ internal static class ArenaGroundBuilder
     public static SceneObject Ground(Vector3 center, GroundType type, float size, Color floor)
     {
         var ground = new SceneObject("ArenaGround") { Tag = LiteralTags.Ground, Layer = LayerMask.NameToLayer("Ground") };
+        // The hull's points are set before its shape is made, which happens when the object is switched on.
+        ground.SetActive(false);
         ground.Transform.Position = center - new Vector3(0f, Thickness * 0.5f, 0f);
         var material = new Material("ArenaFloor", floor);
         if (type == GroundType.Round)
@@ -35,6 +37,7 @@ internal static class ArenaGroundBuilder
             Part(ground, PrimitiveMesh.Box, Vector3.Zero, new Vector3(2f * size, Thickness, 2f * size), material);
             Part(ground, PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0f), new Vector3((2f * size) + 0.6f, Thickness, (2f * size) + 0.6f), Rim);
         }
+        ground.SetActive(true);
         var surface = new SceneObject("ArenaNavigation").AddComponent<NavigationSurface>();
         surface.Transform.Position = center;
         surface.Shape = type == GroundType.Round ? NavigationAreaShape.Circle : NavigationAreaShape.Square;
