@@ -44,7 +44,8 @@ public sealed class LevelController : Component
 
     public void StartLevel(Action? method) => StartRoutine(ExecuteWaves(method));
 
-    protected override void OnStarted()
+    // At creation rather than at start: the arena may start the level in the frame it is switched on.
+    protected override void OnCreated()
     {
         _addEnemy = AddSpawned;
         _registry = FindFirst<TrueEnemyController>();
