@@ -1,4 +1,5 @@
 using WebRail.Game.Core;
+using WebRail.Desktop.Arena;
 using WebRail.Game.Arena.Content;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
@@ -133,6 +134,11 @@ public static class Program
     /// <summary>The game's level scene; levels that fail to load show what is wrong instead of the game.</summary>
     private static void LoadFirstScene(GameRuntime runtime, DesktopOptions options)
     {
+        if (options.ShowcaseName == DesktopOptions.ArenaShowcase)
+        {
+            LoadArenaShowcase(runtime, options);
+            return;
+        }
         if (options.Showcase)
         {
             ShowcaseScene.Register(runtime);
@@ -147,6 +153,26 @@ public static class Program
                 StartAtLevel(runtime, level, levels.Length);
             LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
             runtime.Scenes.LoadNow(LevelScene.SceneName);
+        }
+        catch (LevelLoadException e)
+        {
+            runtime.Log.Error($"content: {e.Message}");
+            ContentErrorScene.Register(runtime, e.Message);
+            runtime.Scenes.LoadNow(ContentErrorScene.Name);
+        }
+    }
+
+    /// <summary>`--showcase arena`: arena level N (from 1; the first when none is given) of the shipped arena data.</summary>
+    private static void LoadArenaShowcase(GameRuntime runtime, DesktopOptions options)
+    {
+        try
+        {
+            var content = ArenaLibrary.Load(ContentDirectory);
+            int level = (options.Level ?? 1) - 1;
+            if (level >= content.Levels.Count)
+                runtime.Log.Warning($"--level {options.Level}: there are {content.Levels.Count} arena levels; showing the last");
+            ArenaShowcaseScene.Register(runtime, content, level);
+            runtime.Scenes.LoadNow(ArenaShowcaseScene.Name);
         }
         catch (LevelLoadException e)
         {

@@ -37,8 +37,8 @@ public sealed partial class EnemyView : Component
     private float _attackDamage;
     private float _damageWindow;
     private TrueEnemyController? _controller;
-    private readonly Dictionary<EnemyAttackSO, float> _attacks = [];
-    private readonly List<EnemyAttackSO> _attackOrder = [];
+    private Dictionary<EnemyAttackSO, float> _attacks = [];
+    private List<EnemyAttackSO> _attackOrder = [];
     private EnemyAttackSO? _currentAttack;
     private Animator? _animator;
     private TrueEnemyType _enemyType;
@@ -90,6 +90,9 @@ public sealed partial class EnemyView : Component
 
     protected override void OnCreated()
     {
+        // A copy of the template would share a dictionary with it: every enemy keeps a table of its own.
+        _attacks = [];
+        _attackOrder = [];
         _animator = GetComponentInChildren<Animator>(includeInactive: true);
         _collider = GetComponent<CapsuleCollider>();
         _rigigbody = GetComponent<Rigidbody>();
