@@ -11,6 +11,9 @@ public sealed partial class EnemyView
     /// <summary>Share of the configuration's hit points a bomb takes.</summary>
     public const float BombDamageShare = 0.75f;
 
+    private Collider? _lastHitBy;
+    private long _lastHitStep = -1;
+
     public void GetDamage() => GetDamage(1f);
 
     /// <summary>Takes hit points; at 0 the enemy dies. Damage to a dead enemy runs the death again (the wave counts it once).</summary>
@@ -58,17 +61,19 @@ public sealed partial class EnemyView
         Destroy(SceneObject);
     }
 
+    // Webs and bombs are caught by the body's trigger shell (a web that strikes the solid capsule
+    // enters the shell too, so each web counts once). Listening for collisions as well would make
+    // every step a walking capsule takes on the ground cost a contact event.
     protected override void OnTriggerEnter(Collider other)
     {
+        // The shell and the capsule can both report one bomb or web in the same step: it hits once.
+        if (other == _lastHitBy && Time.StepCount == _lastHitStep)
+            return;
+        _lastHitBy = other;
+        _lastHitStep = Time.StepCount;
         if (other.CompareTag(LiteralTags.Bomb))
             GetDamage(BombDamageShare * MaxHP);
         else if (other.CompareTag(TagManager.GetTag(TagType.Web)))
-            GetDamage();
-    }
-
-    protected override void OnCollisionBegin(Collision collision)
-    {
-        if (collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)))
             GetDamage();
     }
 }

@@ -30,6 +30,9 @@ public sealed partial class EnemyView : Component
     public SkinnedMeshRenderer? _blendShaperenderer;
     public SceneObject? _tentacles;
 
+    /// <summary>A trigger shell round the living body that webs and bombs enter; not a ragdoll part.</summary>
+    public Collider? _hitShell;
+
     private EnemyState _state;
     private float _allAttackCooldown;
     private float _hp;
@@ -96,7 +99,7 @@ public sealed partial class EnemyView : Component
         _animator = GetComponentInChildren<Animator>(includeInactive: true);
         _collider = GetComponent<CapsuleCollider>();
         _rigigbody = GetComponent<Rigidbody>();
-        _ragdollColliders = GetComponentsInChildren<Collider>(includeInactive: true);
+        _ragdollColliders = Array.FindAll(GetComponentsInChildren<Collider>(includeInactive: true), c => c != _hitShell);
         _ragdollBodies = GetComponentsInChildren<Rigidbody>(includeInactive: true);
         _agent = GetComponent<NavigationAgent>() ?? SceneObject.AddComponent<NavigationAgent>();
         _destinationSetter = GetComponent<DestinationSetter>() ?? SceneObject.AddComponent<DestinationSetter>();

@@ -49,6 +49,9 @@ public sealed partial class TrueEnemyController
         var force = projectile.GetComponent<ConstantForce>();
         if (force != null)
             force.Force = Vector3.Zero;
+        var view = projectile.GetComponent<EnemyProjectileView>();
+        if (view != null)
+            view.Velocity = Vector3.Zero;
         projectile.Transform.LocalPosition = Vector3.Zero;
     }
 

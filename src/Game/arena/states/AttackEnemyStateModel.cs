@@ -12,7 +12,7 @@ namespace WebRail.Game.Arena.States;
 /// </summary>
 public sealed class AttackEnemyStateModel : BaseEnemyStateModel
 {
-    /// <summary>Speed of the projectile's constant push, per unit of mass.</summary>
+    /// <summary>The projectile's constant push: its acceleration, in units per second squared.</summary>
     public const float ProjectileForce = 5f;
 
     private readonly float _distanceError = 0.5f;
@@ -126,9 +126,9 @@ public sealed class AttackEnemyStateModel : BaseEnemyStateModel
         var projectile = controller.PoolProjectile(from);
         if (projectile == null)
             return;
-        var body = projectile.GetComponent<Rigidbody>();
-        if (body != null)
-            body.Velocity = Vector3.Zero;
+        var shot = projectile.GetComponent<EnemyProjectileView>();
+        if (shot != null)
+            shot.Velocity = Vector3.Zero;
         var force = projectile.GetComponent<ConstantForce>();
         var toward = hero - from;
         if (force != null && toward.LengthSquared() > 1e-8f)

@@ -32,6 +32,8 @@ internal static class ArenaEnemyTemplate
     public static SceneObject Build()
     {
         var (root, ragdoll) = EnemyBodyBuilder.Build("EnemiesContainer3", LiteralTags.Enemy, EnemyTemplates.StickmanMasses, Accent, Body);
+        ArenaLayers.Ensure();
+        root.Layer = ArenaLayers.Enemy;
         root.GetComponent<Animator>()!.Graph = ArenaAnimations.Graph;
         root.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeRotation;
         root.AddComponent<DestinationSetter>();
@@ -49,8 +51,21 @@ internal static class ArenaEnemyTemplate
         view._tentacles = Tentacles(ragdoll.Hips);
         view._ropeObject = RopeWrap(ragdoll.Bone("Spine"));
         view._blendShaperenderer = Squeeze(root, ragdoll);
+        view._hitShell = HitShell(root);
         ragdoll.Bone("Spine").AddComponent<EnemySpine1View>().StuckedWeb = Templates.Load(HeroTemplates.StuckedWebPath);
         return root;
+    }
+
+    private static Collider HitShell(SceneObject root)
+    {
+        var o = SceneObject.CreateTemplate("HitShell", root);
+        o.Layer = ArenaLayers.HitShell;
+        var shell = o.AddComponent<CapsuleCollider>();
+        shell.IsTrigger = true;
+        shell.Radius = EnemyBodyBuilder.CapsuleRadius + 0.1f;
+        shell.Height = EnemyBodyBuilder.CapsuleHeight + 0.1f;
+        shell.Center = new Vector3(0f, EnemyBodyBuilder.CapsuleHeight * 0.5f, 0f);
+        return shell;
     }
 
     private static Transform Point(string name, SceneObject bone, Vector3 at)

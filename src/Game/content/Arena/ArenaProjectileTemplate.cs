@@ -6,7 +6,7 @@ using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Content.Arena;
 
-/// <summary>A ranged enemy's shot: a glowing trigger ball pushed by a constant force, with a short trail.</summary>
+/// <summary>A ranged enemy's shot: a glowing ball pushed by a constant force, with a short trail.</summary>
 internal static class ArenaProjectileTemplate
 {
     private static readonly Material Glow = new("ArenaShot", Color.FromBytes(255, 120, 40)) { EmissionColor = Color.FromBytes(240, 90, 20) };
@@ -15,13 +15,6 @@ internal static class ArenaProjectileTemplate
     {
         var o = SceneObject.CreateTemplate("EnemyProjectile");
         o.Layer = 2;
-        var body = o.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Drag = 0f;
-        body.Mass = 1f;
-        var sphere = o.AddComponent<SphereCollider>();
-        sphere.Radius = 0.25f;
-        sphere.IsTrigger = true;
         o.AddComponent<ConstantForce>();
         o.AddComponent<EnemyProjectileView>();
         EnemyBodyBuilder.AddPart(o, "Ball", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.4f), Glow);

@@ -19,6 +19,7 @@ public static class ArenaSceneBuilder
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(level);
         ArenaTemplates.Register();
+        ArenaLayers.Ensure();
         var theme = content.Themes.FirstOrDefault(t => t.Name == level.Theme)
             ?? new DesignThemeContainer(level.Theme, new Platform.Rendering.Color(0.6f, 0.62f, 0.66f), new Platform.Rendering.Color(0.5f, 0.7f, 1f));
         var ground = ArenaGroundBuilder.Ground(center, level.GroundType, content.GroundSize, theme.FloorColor);
