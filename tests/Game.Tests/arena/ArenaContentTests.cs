@@ -43,6 +43,7 @@ public sealed class ArenaContentTests : IDisposable
         { ArenaFiles.Enemies, "set _configs.0._hpp=4", "_configs[0]._hpp", "not a field" },
         { ArenaFiles.Enemies, "set _configs.0._hp=\"four\"", "_configs[0]._hp", "expected a number" },
         { ArenaFiles.Enemies, "set _configs.0._enemyType=\"Robot\"", "_configs[0]._enemyType", "is not one of" },
+        { ArenaFiles.Enemies, "text \"_skinName\": \"Bandit\"=>\"_skinName\": \"\\ud800\"", "_configs[0]._skinName", "lone UTF-16 surrogate" },
         { ArenaFiles.Enemies, "set _configs.1._enemyType=\"Bandit\"", "_configs[1]._enemyType", "configured twice" },
         { ArenaFiles.Enemies, "set _configs.0._attacks=[]", "_configs[0]._attacks", "without an attack" },
         { ArenaFiles.Enemies, "set _configs.0._attacks=[\"Nope\"]", "_configs[0]._attacks[0]", "no attack named" },
@@ -68,7 +69,7 @@ public sealed class ArenaContentTests : IDisposable
 
         var faults = ArenaLibrary.CheckAll(_copy);
 
-        var fault = Assert.Single(faults, f => f.File == file && f.Field == field);
+        var fault = Assert.Single(faults, f => f.File == Path.Combine(_copy, file) && f.Field == field);
         Assert.Contains(problem, fault.Problem, StringComparison.Ordinal);
         var thrown = Assert.Throws<LevelLoadException>(() => ArenaLibrary.Load(_copy));
         Assert.Equal(faults[0].Message, thrown.Message);
@@ -83,27 +84,43 @@ public sealed class ArenaContentTests : IDisposable
 
         var faults = ArenaLibrary.CheckAll(_copy);
 
-        Assert.Contains(faults, f => f.File == ArenaFiles.Waves && f.Problem == "missing");
-        Assert.Contains(faults, f => f.File == ArenaFiles.Themes && f.Problem.Contains("is a link", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Waves) && f.Problem == "missing");
+        Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Themes) && f.Problem.Contains("is a link", StringComparison.Ordinal));
     }
 
     [Fact]
     public void CheckContent_BrokenArena_ExitsWith1_NamingTheFault()
     {
+        CopyLevels();
         Break(ArenaFiles.Settings, "set _enemyProjectiles=0");
         var output = new StringWriter();
 
-        Assert.Equal(1, Program.CheckContent(output, arenaContentDirectory: _copy));
+        Assert.Equal(1, Program.CheckContent(output, _copy));
         Assert.Contains("arena/arena.json: _enemyProjectiles:", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("1 content errors", output.ToString(), StringComparison.Ordinal);
     }
 
-    /// <summary>"malformed", "remove a.0.b" or "set a.0.b=JSON" applied to one file of the copy.</summary>
+    private void CopyLevels()
+    {
+        string levels = Path.Combine(_copy, "levels");
+        Directory.CreateDirectory(levels);
+        foreach (string f in Directory.GetFiles(Path.Combine(Shipped, "levels")))
+            File.Copy(f, Path.Combine(levels, Path.GetFileName(f)));
+    }
+
+    /// <summary>"malformed", "text OLD=>NEW", "remove a.0.b" or "set a.0.b=JSON" applied to one file of the copy.</summary>
     private void Break(string file, string change)
     {
         string path = Path.Combine(_copy, file);
         if (change == "malformed")
         {
             File.WriteAllText(path, "{ \"_configs\": [ ");
+            return;
+        }
+        if (change.StartsWith("text ", StringComparison.Ordinal))
+        {
+            var parts = change[5..].Split("=>");
+            File.WriteAllText(path, File.ReadAllText(path).Replace(parts[0], parts[1], StringComparison.Ordinal));
             return;
         }
         var root = JsonNode.Parse(File.ReadAllText(path))!;

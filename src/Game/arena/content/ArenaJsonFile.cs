@@ -36,10 +36,11 @@ internal sealed class ArenaJsonFile
         var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var p in e.EnumerateObject())
         {
-            if (System.Array.IndexOf(known, p.Name) < 0)
-                throw new LevelLoadException(File, Join(path, p.Name), "not a field of this record");
-            if (!fields.TryAdd(p.Name, p.Value))
-                throw new LevelLoadException(File, Join(path, p.Name), "given twice");
+            string name = JsonText.NameOf(p, File, path);
+            if (System.Array.IndexOf(known, name) < 0)
+                throw new LevelLoadException(File, Join(path, name), "not a field of this record");
+            if (!fields.TryAdd(name, p.Value))
+                throw new LevelLoadException(File, Join(path, name), "given twice");
         }
         foreach (string name in known)
         {
@@ -66,7 +67,7 @@ internal sealed class ArenaJsonFile
     }
 
     public string String(JsonElement e, string path) =>
-        e.ValueKind == JsonValueKind.String ? e.GetString()! : throw Wrong(path, "a string", e);
+        e.ValueKind == JsonValueKind.String ? JsonText.Of(e, File, path) : throw Wrong(path, "a string", e);
 
     public float Number(JsonElement e, string path)
     {
@@ -123,7 +124,7 @@ internal sealed class ArenaJsonFile
 
     private static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"the string \"{e.GetString()}\"",
+        JsonValueKind.String => JsonText.Quote(e),
         JsonValueKind.Array => $"an array of {e.GetArrayLength()}",
         JsonValueKind.Object => "an object",
         JsonValueKind.Null => "null",

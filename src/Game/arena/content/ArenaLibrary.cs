@@ -19,6 +19,10 @@ public static class ArenaLibrary
         return faults;
     }
 
+    // The readers name files as the folder holds them ("arena/waves.json"); a fault names the file itself, as the level check's do.
+    private static LevelLoadException InFolder(string contentDirectory, LevelLoadException f) =>
+        new(Path.Combine(contentDirectory, f.File), f.Field, f.Problem, f.InnerException);
+
     /// <summary>The arena data, or the first fault <see cref="CheckAll"/> would report.</summary>
     public static ArenaContent Load(string contentDirectory)
     {
@@ -30,6 +34,14 @@ public static class ArenaLibrary
     private static ArenaContent? Read(string contentDirectory, List<LevelLoadException> faults)
     {
         ArgumentNullException.ThrowIfNull(contentDirectory);
+        var found = new List<LevelLoadException>();
+        var content = ReadRelative(contentDirectory, found);
+        faults.AddRange(found.Select(f => InFolder(contentDirectory, f)));
+        return content;
+    }
+
+    private static ArenaContent? ReadRelative(string contentDirectory, List<LevelLoadException> faults)
+    {
         var settings = Parse(contentDirectory, ArenaFiles.Settings, ArenaReaders.Settings, faults);
         var attacks = Parse(contentDirectory, ArenaFiles.Attacks, ArenaReaders.Attacks, faults);
         var enemies = Parse(contentDirectory, ArenaFiles.Enemies, ArenaReaders.Enemies, faults);
