@@ -125,8 +125,8 @@ public sealed class ArenaContentTests : IDisposable
         }
         var root = JsonNode.Parse(File.ReadAllText(path))!;
         bool remove = change.StartsWith("remove ", StringComparison.Ordinal);
-        string spec = change[(change.IndexOf(' ') + 1)..];
-        string where = remove ? spec : spec[..spec.IndexOf('=')];
+        string edit = change[(change.IndexOf(' ') + 1)..];
+        string where = remove ? edit : edit[..edit.IndexOf('=')];
         var steps = where.Split('.');
         JsonNode parent = root;
         foreach (string step in steps[..^1])
@@ -135,9 +135,9 @@ public sealed class ArenaContentTests : IDisposable
         if (remove)
             parent.AsObject().Remove(last);
         else if (int.TryParse(last, out int index))
-            parent[index] = JsonNode.Parse(spec[(spec.IndexOf('=') + 1)..]);
+            parent[index] = JsonNode.Parse(edit[(edit.IndexOf('=') + 1)..]);
         else
-            parent[last] = JsonNode.Parse(spec[(spec.IndexOf('=') + 1)..]);
+            parent[last] = JsonNode.Parse(edit[(edit.IndexOf('=') + 1)..]);
         File.WriteAllText(path, root.ToJsonString());
     }
 }
