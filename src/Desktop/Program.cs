@@ -286,7 +286,7 @@ public static class Program
         foreach (var f in faults)
             output.WriteLine(f.Message);
         output.WriteLine(faults.Count == 0
-            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels"
+            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels, {ArenaLibrary.Load(contentDirectory).Levels.Count} arena levels"
             : $"{faults.Count} content errors");
         return faults.Count == 0 ? 0 : 1;
     }

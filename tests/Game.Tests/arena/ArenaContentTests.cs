@@ -89,6 +89,14 @@ public sealed class ArenaContentTests : IDisposable
     }
 
     [Fact]
+    public void CheckContent_ShippedContent_ReportsTheArenaLevels()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.CheckContent(output, Shipped));
+        Assert.Contains($"{ArenaLibrary.Load(Shipped).Levels.Count} arena levels", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void CheckContent_BrokenArena_ExitsWith1_NamingTheFault()
     {
         CopyLevels();
