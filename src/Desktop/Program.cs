@@ -185,7 +185,7 @@ public static class Program
     }
 
     /// <summary>The shipped content folder, copied beside the executable.</summary>
-    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentDirectory => ShippedGame.ContentDirectory;
 
     /// <summary>The game's level scene; content that fails the check shows what is wrong instead of the game.</summary>
     /// <returns>False when the error screen was shown instead.</returns>
@@ -206,11 +206,10 @@ public static class Program
         }
         try
         {
-            var levels = LevelLibrary.LoadAll(ContentCheck.LevelsDirectory(contentDir), Templates.IsRegistered);
+            var levels = ShippedGame.LoadLevels(ContentCheck.LevelsDirectory(contentDir));
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
-            runtime.Scenes.LoadNow(LevelScene.SceneName);
+            ShippedGame.Start(runtime, levels);
             return true;
         }
         catch (LevelLoadException e)
