@@ -82,13 +82,12 @@ public sealed partial class MainGameController : Component
         var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(AvailableLevels[n]);
         if (_playerMovement != null)
         {
-            _playerMovement._movementPoints = route;
+            _playerMovement.SetMovementPoints(route);
             if (HeroStartsOnFirstRoof)
                 PlaceHeroAtRouteStart(route);
         }
         Log.Info($"Level {_saveController.GetNextLvlNum()}");
-        if (_playerMovement != null)
-            _playerMovement._needToMove = true;
+        _playerMovement?.StartMoving();
     }
 
     /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
