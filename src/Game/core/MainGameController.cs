@@ -83,7 +83,9 @@ public sealed partial class MainGameController : Component
         if (_playerMovement != null)
         {
             _playerMovement.SetMovementPoints(route);
-            if (HeroStartsOnFirstRoof)
+            if (HeroStartsAtFinale)
+                _playerMovement.StartBeforeFinalPoint();
+            else if (HeroStartsOnFirstRoof)
                 PlaceHeroAtRouteStart(route);
         }
         Log.Info($"Level {_saveController.GetNextLvlNum()}");
@@ -92,6 +94,9 @@ public sealed partial class MainGameController : Component
 
     /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
     public bool HeroStartsOnFirstRoof;
+
+    /// <summary>Scene value: stand the hero just before the route's final point, the points before it skipped.</summary>
+    public bool HeroStartsAtFinale;
 
     /// <summary>Distance behind the first point at which the hero stands when a level starts.</summary>
     public const float StartBehindFirstPoint = 2f;
