@@ -23,6 +23,9 @@ public sealed partial class CityLayout
     /// </summary>
     private const float RingClearance = 12.5f;
 
+    /// <summary>Side distance between neighbours of a stop's group.</summary>
+    private const float EnemySpacing = 1.4f;
+
     private const float SlowSpeed = 0.18f;
     private const float FastSpeed = 0.3f;
 
@@ -122,7 +125,8 @@ public sealed partial class CityLayout
         var enemies = new List<string>();
         for (int k = 0; k < stop.Enemies.Length; k++)
         {
-            float ex = roof.X + (k - (stop.Enemies.Length - 1) / 2f) * 1.8f + Range(-0.3f, 0.3f);
+            // Narrow enough that a group of five stands inside the portrait view with a margin.
+            float ex = roof.X + (k - (stop.Enemies.Length - 1) / 2f) * EnemySpacing + Range(-0.3f, 0.3f);
             float ez = stand.Z + 9f + (k % 3) * 1.6f + Range(0f, 0.6f);
             enemies.Add(AddEnemy(stop.Enemies[k], new Vector3(ex, roof.Top, ez)));
         }

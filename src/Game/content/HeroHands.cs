@@ -27,6 +27,21 @@ internal static class HeroHands
 
     public static Material ShooterMaterial { get; } = new("WebShooter", new Color(0.72f, 0.74f, 0.8f));
 
+    /// <summary>Where the arm is pushed at the top of a shot, relative to its rest, for the right hand.</summary>
+    private static readonly Vector3 ShotReach = new(-0.04f, 0.06f, 0.14f);
+
+    /// <summary>
+    /// A box in the camera's space around the whole arm at the top of a shot (centre, half size):
+    /// what the player cannot see past while shooting.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Half) RaisedGloveBox(bool right)
+    {
+        float s = right ? 1f : -1f;
+        var arm = new Vector3(s * (RestPosition.X + ShotReach.X), RestPosition.Y + ShotReach.Y, RestPosition.Z + ShotReach.Z);
+        // From the fingertips (0.18 ahead of the wrist) back to the sleeve's end (0.58 behind it).
+        return (arm + new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.1f, 0.38f));
+    }
+
     private static readonly Lazy<AnimatorGraph> RightGraph = new(() => BuildGraph(right: true));
     private static readonly Lazy<AnimatorGraph> LeftGraph = new(() => BuildGraph(right: false));
 
@@ -88,7 +103,7 @@ internal static class HeroHands
     private static AnimationClip Shoot(float s)
     {
         var clip = new AnimationClip(WebShooter.ShootTrigger, 0.32f);
-        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.25f, new Vector3(-s * 0.04f, 0.06f, 0.14f)).Position(1f, Vector3.Zero)
+        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.25f, new Vector3(s * ShotReach.X, ShotReach.Y, ShotReach.Z)).Position(1f, Vector3.Zero)
             .Rotation(0f, Vector3.Zero).Rotation(0.25f, new Vector3(-28f, -s * 6f, 0f)).Rotation(1f, Vector3.Zero);
         clip.Curve(Glove).Rotation(0f, Vector3.Zero).Rotation(0.2f, new Vector3(-18f, 0f, 0f)).Rotation(1f, Vector3.Zero);
         return clip;

@@ -23,6 +23,7 @@ public static class LevelLint
         var faults = new List<string>();
         CheckSlots(lvl, faults);
         CheckRoute(lvl, faults);
+        EnemyViewLint.Check(lvl, faults);
         return faults;
     }
 
