@@ -56,6 +56,8 @@ public static class HeroBuilder
         var hands = hero.AddComponent<HandsView>();
         hands.LeftGlove = left.Glove;
         hands.RightGlove = right.Glove;
+        hands.LeftHand = left.Animator.SceneObject;
+        hands.RightHand = right.Animator.SceneObject;
         var events = right.Animator.SceneObject.AddComponent<RightHandAnimatorEvents>();
         events._hand = right.Glove.Transform;
         events._web = Templates.Load(HeroTemplates.WebModelPath);

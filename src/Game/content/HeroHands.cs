@@ -19,7 +19,13 @@ internal static class HeroHands
     private const string IdleState = "Idle";
 
     /// <summary>Where each hand rests in the camera's space; x is mirrored for the left hand.</summary>
-    private static readonly Vector3 RestPosition = new(0.27f, -0.31f, 0.7f);
+    private static readonly Vector3 RestPosition = new(0.29f, -0.36f, 0.74f);
+
+    /// <summary>
+    /// The hands are drawn smaller than life: at full size the two gloves took a third of a phone's
+    /// width and the raised one a quarter of the view.
+    /// </summary>
+    private const float HandScale = 0.8f;
 
     public static Material DefaultGloveMaterial { get; } = new("Glove", new Color(0.86f, 0.1f, 0.14f)) { EmissionColor = new Color(0.08f, 0.01f, 0.01f) };
 
@@ -37,9 +43,10 @@ internal static class HeroHands
     public static (Vector3 Centre, Vector3 Half) RaisedGloveBox(bool right)
     {
         float s = right ? 1f : -1f;
-        var arm = new Vector3(s * (RestPosition.X + ShotReach.X), RestPosition.Y + ShotReach.Y, RestPosition.Z + ShotReach.Z);
+        var reach = ShotReach * HandScale;
+        var arm = new Vector3(s * (RestPosition.X + reach.X), RestPosition.Y + reach.Y, RestPosition.Z + reach.Z);
         // From the fingertips (0.18 ahead of the wrist) back to the sleeve's end (0.58 behind it).
-        return (arm + new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.1f, 0.38f));
+        return (arm + (new Vector3(0f, 0f, -0.2f) * HandScale), new Vector3(0.12f, 0.1f, 0.38f) * HandScale);
     }
 
     private static readonly Lazy<AnimatorGraph> RightGraph = new(() => BuildGraph(right: true));
@@ -51,6 +58,7 @@ internal static class HeroHands
         float s = right ? 1f : -1f;
         var hand = Child(right ? "HandR" : "HandL", camera, new Vector3(s * RestPosition.X, RestPosition.Y, RestPosition.Z));
         hand.Transform.LocalRotation = Rotations.Euler(-8f, -s * 12f, -s * 6f);
+        hand.Transform.LocalScale = new Vector3(HandScale);
         var arm = Child(Arm, hand.Transform, Vector3.Zero);
         var sleeve = Child("Sleeve", arm.Transform, new Vector3(0f, -0.02f, -0.34f));
         Shape(sleeve, PrimitiveMesh.Capsule, new Vector3(0.15f, 0.24f, 0.15f), SleeveMaterial).Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);

@@ -20,12 +20,6 @@ public sealed partial class WebShooter
     ];
 
     /// <summary>
-    /// Hook through which an aimed final-zone target is counted; the final zone sets it. Kept as a
-    /// hook so the web shooter needs nothing of the final zone but its type.
-    /// </summary>
-    public static Action<FinalZoneView>? FinalZoneTriggerCounted;
-
-    /// <summary>
     /// Casts the aim ray through <paramref name="mousePosition"/> and decides the goal. False when a
     /// tap on an aim ring answered the ring at once and no web is to be launched.
     /// </summary>
@@ -50,7 +44,7 @@ public sealed partial class WebShooter
         if (aimed.CompareTag(LiteralTags.FinalLevelTrigger))
         {
             if (MainGameController.HasBoss && MainGameController.BossContainter is FinalZoneView zone)
-                FinalZoneTriggerCounted?.Invoke(zone);
+                zone.TriggerCounted();
         }
         else if (aimed.CompareTag(LiteralTags.FlyingWebTrigger))
         {

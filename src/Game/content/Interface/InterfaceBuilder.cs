@@ -40,6 +40,7 @@ public static class InterfaceBuilder
         ui.AddComponent<Canvas>();
         var controller = ui.AddComponent<UIController>();
         controller.Gradients = DamageTintBuilder.Build(ui);
+        ScaleLabelsBuilder.Build(ui);
         MenuScreens.BuildMainMenu(ui);
         ShopScreenBuilder.Build(ui);
         MenuScreens.BuildInGame(ui);
