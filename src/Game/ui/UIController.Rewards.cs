@@ -37,6 +37,4 @@ public partial class UIController
     public void GetGloves(GlovesSkinModel skin) => GameEvents.Current?.AskingRewardedVideo(new GlovesRewardModel(skin));
 
     public void GetWeb(WebSkinModel skin) => GameEvents.Current?.AskingRewardedVideo(new WebRewardModel(skin));
-
-    public void GetCoins(int coins) => GameEvents.Current?.AskingRewardedVideo(new CoinsRewardModel(coins));
 }
