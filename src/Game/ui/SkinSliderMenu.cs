@@ -13,6 +13,12 @@ namespace WebRail.Game.UI;
 /// </summary>
 public sealed partial class SkinSliderMenu : Component
 {
+    /// <summary>
+    /// Seconds from the win to the offer: the won coins count up for about a second first, and an
+    /// offer that opened at once covered the count and caught taps meant for the win screen.
+    /// </summary>
+    public const float OfferDelay = 1.2f;
+
     internal SceneObject? _panel;
     internal SceneObject? _slider;
     internal Image? _sliderUnfilled;
@@ -91,7 +97,7 @@ public sealed partial class SkinSliderMenu : Component
             _skinShowed++;
             if (_skinShowed > n - 1)
                 _skinShowed = 0;
-            ActivatePanel();
+            Invoke(ActivatePanel, OfferDelay);
         }
         _slider?.SetActive(true);
         if (_sliderFilled != null)
@@ -149,6 +155,7 @@ public sealed partial class SkinSliderMenu : Component
     /// <summary>Hides the offer and the bar; also when the next level is asked for.</summary>
     public void DeactivateMenu()
     {
+        CancelInvoke(ActivatePanel);
         if (_availabilityHub != null)
             _availabilityHub.OnRewardedVideoAvailabilityChanged -= SetInteractable;
         _availabilityHub = null;

@@ -122,9 +122,10 @@ internal static class WinScreenBuilder
         slider._rotatingCircle = ring;
         var picture = Place(offer, "Picture", Center, new Vector2(0, 180), new Vector2(420, 420));
         slider._offerPicture = ImageOn(picture, WidgetColor.White, WidgetSprite.Glove);
-        slider._btnGet = BigButton(offer, "Get", Center, new Vector2(0, -320), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
+        // Below the win screen's GET and NEXT, so a tap meant for either never lands on the offer's buttons.
+        slider._btnGet = BigButton(offer, "Get", Center, new Vector2(0, -560), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
         VideoIcon(slider._btnGet);
-        slider._btnNo = BigButton(offer, "No", Center, new Vector2(0, -540), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
+        slider._btnNo = BigButton(offer, "No", Center, new Vector2(0, -770), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
         offer.SetActive(false);
         slider._panel = offer;
     }
