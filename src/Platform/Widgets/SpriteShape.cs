@@ -13,4 +13,7 @@ public enum SpriteShape
     Glove,
     Web,
     Arrow,
+
+    /// <summary>The box's colour at its four edges fading to nothing a short way in: a rim, never a frame.</summary>
+    Vignette,
 }
