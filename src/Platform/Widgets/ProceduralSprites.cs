@@ -41,6 +41,9 @@ internal static class ProceduralSprites
             case SpriteShape.Arrow:
                 Arrow(w, h, c);
                 break;
+            case SpriteShape.Play:
+                Play(w, h, c);
+                break;
             case SpriteShape.Vignette:
                 Vignette(w, h, c);
                 break;
@@ -181,6 +184,15 @@ internal static class ProceduralSprites
             }
         }
         Raylib.DrawCircleV(Vector2.Zero, thick * 1.2f, c);
+    }
+
+    private static void Play(float w, float h, Color c)
+    {
+        float s = MathF.Min(w, h);
+        // The flat side sits left of the middle and the tip on the right edge, so the triangle's
+        // weight, which the eye takes for its centre, lies near the middle of the box.
+        float left = -s * 0.36f, right = s * 0.5f;
+        Triangle(new Vector2(left, -s * 0.46f), new Vector2(left, s * 0.46f), new Vector2(right, 0f), c);
     }
 
     private static void Arrow(float w, float h, Color c)

@@ -51,14 +51,16 @@ internal static class WinScreenBuilder
         BuildSlider(ui, panel);
     }
 
-    /// <summary>A small play badge at the left end of a button that asks for a video; the label moves right to make room.</summary>
+    /// <summary>
+    /// A small video badge at the left end of a button that asks for a video (a screen with a play
+    /// triangle; a round arrow read as "next"); the label moves right to make room.
+    /// </summary>
     internal static void VideoIcon(Button button)
     {
-        var video = Place(button.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(34, 6), new Vector2(84, 84));
-        ImageOn(video, WidgetColor.White.WithAlpha(0.95f), WidgetSprite.Circle);
-        var play = Stretch(video, "Play", 18f);
-        play.Transform.LocalRotation = Rotations.Euler(0f, 0f, -90f);
-        ImageOn(play, UiKit.Blue, WidgetSprite.Arrow);
+        var video = Place(button.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(30, 6), new Vector2(92, 70));
+        ImageOn(video, WidgetColor.White.WithAlpha(0.95f), null, 16f);
+        var play = Stretch(video, "Play", 14f);
+        ImageOn(play, UiKit.Blue, WidgetSprite.Play);
         var label = button.SceneObject.Transform.Children[0].SceneObject.GetComponent<RectLayout>()!;
         label.AnchoredPosition += new Vector2(50f, 0f);
         label.SizeDelta += new Vector2(-110f, 0f);
