@@ -135,7 +135,9 @@ public sealed partial class CityLayout
         var wall = AddRoof(Pick("Buildings3", "Buildings3", "Buildings1"), roof.X, roof.Back + Range(3f, 4f),
             roof.Top + Range(8f, 11f), depthScale: 1.1f);
         AddPoint(At(roof, Math.Min(roof.Depth - 1.5f, wall.Front - RingClearance - roof.Front)), fly: true);
-        AddPoint(new Vector3(wall.X, wall.Top + HeroAboveRoof + 3.5f, wall.Front + 0.5f));
+        // The climb tops out short of the face: one that ends at the face's edge drags the view up the
+        // wall, which then fills the screen for half a second.
+        AddPoint(new Vector3(wall.X, wall.Top + HeroAboveRoof + 4f, wall.Front - 4f));
         AddPoint(At(wall, 5f));
         _current = wall;
     }

@@ -121,8 +121,9 @@ internal static class HeroHands
     private static AnimationClip Flying()
     {
         var clip = new AnimationClip(PlayerMovement.FlyingTrigger, 1.2f);
-        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.18f, new Vector3(0.02f, 0.17f, 0.1f)).Position(0.8f, new Vector3(0.02f, 0.19f, 0.08f)).Position(1f, Vector3.Zero)
-            .Rotation(0f, Vector3.Zero).Rotation(0.18f, new Vector3(-42f, -4f, 0f)).Rotation(0.8f, new Vector3(-46f, -6f, 4f)).Rotation(1f, Vector3.Zero);
+        // Raised to the side rather than across the middle: the hand hangs on the strand without hiding where the hero flies.
+        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.18f, new Vector3(0.05f, 0.11f, 0.08f)).Position(0.8f, new Vector3(0.05f, 0.12f, 0.07f)).Position(1f, Vector3.Zero)
+            .Rotation(0f, Vector3.Zero).Rotation(0.18f, new Vector3(-34f, -4f, 0f)).Rotation(0.8f, new Vector3(-36f, -6f, 4f)).Rotation(1f, Vector3.Zero);
         clip.AddEvent<RightHandAnimatorEvents>(0.16f, e => e.ThrowMovementWeb(), nameof(RightHandAnimatorEvents.ThrowMovementWeb));
         clip.AddEvent<RightHandAnimatorEvents>(0.85f, e => e.DisconnectMovementWeb(), nameof(RightHandAnimatorEvents.DisconnectMovementWeb));
         return clip;
