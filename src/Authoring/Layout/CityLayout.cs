@@ -131,6 +131,7 @@ public sealed partial class CityLayout
             enemies.Add(AddEnemy(stop.Enemies[k], new Vector3(ex, roof.Top, ez)));
         }
         AddPoint(stand, count: stop.Counted, enemies: enemies);
+        Props(stop, roof, stand);
         Decorate(roof);
         var wall = AddRoof(Pick("Buildings3", "Buildings3", "Buildings1"), roof.X, roof.Back + Range(3f, 4f),
             roof.Top + Range(8f, 11f), depthScale: 1.1f);
@@ -141,6 +142,28 @@ public sealed partial class CityLayout
         AddPoint(At(wall, 5f));
         _current = wall;
     }
+
+    /// <summary>
+    /// A barrel beside a group of three or more (a web bursts it among them), and in front of the
+    /// gap to the wall a pad that throws a body landing on it back up into the air. Placed without a
+    /// random draw, so the rest of the city stays as it was laid out.
+    /// </summary>
+    private void Props(StopPlan stop, Roof roof, Vector3 stand)
+    {
+        int n = stop.Enemies.Length;
+        if (n >= 3)
+        {
+            float side = _points.Count % 2 == 0 ? 1f : -1f;
+            float x = roof.X + side * ((((n - 1) / 2f) * EnemySpacing) + 1.6f);
+            _scene.Objects.Add(Prop("Barrel", new Vector3(x, roof.Top, stand.Z + 9.8f)));
+        }
+        float padZ = stand.Z + 16.5f;
+        if (n >= 4 && padZ + 1.5f < roof.Back)
+            _scene.Objects.Add(Prop("JumpingPad", new Vector3(roof.X, roof.Top, padZ)));
+    }
+
+    private AuthoringObject Prop(string tag, Vector3 at) =>
+        new() { Name = $"{tag}_{_scene.Objects.Count(o => o.Tag == tag)}", Tag = tag, Position = Round(at) };
 
     private void Finale()
     {
