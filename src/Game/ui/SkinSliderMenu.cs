@@ -38,6 +38,8 @@ public sealed partial class SkinSliderMenu : Component
     private GlovesSkinModel? _currentUnlockableSkin;
     private UIEvents? _availabilityHub;
     private bool _subscribed;
+    private bool _offerPending;
+    private float _fillBeforeOffer;
 
     /// <summary>The skin the bar leads to since the last fill.</summary>
     public GlovesSkinModel? CurrentUnlockableSkin => _currentUnlockableSkin;
@@ -97,6 +99,8 @@ public sealed partial class SkinSliderMenu : Component
             _skinShowed++;
             if (_skinShowed > n - 1)
                 _skinShowed = 0;
+            _offerPending = true;
+            _fillBeforeOffer = _currentSliderCount;
             Invoke(ActivatePanel, OfferDelay);
         }
         _slider?.SetActive(true);
@@ -119,6 +123,7 @@ public sealed partial class SkinSliderMenu : Component
 
     public void ActivatePanel()
     {
+        _offerPending = false;
         _panel?.SetActive(true);
         if (_offerPicture != null)
             _currentUnlockableSkin?.UnlockedImage.ApplyTo(_offerPicture);
@@ -156,6 +161,13 @@ public sealed partial class SkinSliderMenu : Component
     public void DeactivateMenu()
     {
         CancelInvoke(ActivatePanel);
+        // NEXT pressed before the offer opened: the player never saw it, so the next win offers it again.
+        if (_offerPending)
+        {
+            _offerPending = false;
+            Runtime.Settings.SetFloat(_saveKey, _fillBeforeOffer);
+            _skinShowed = _skinShowed == 0 ? Math.Max(0, (_glovesManager?.Skins.Length ?? 1) - 1) : _skinShowed - 1;
+        }
         if (_availabilityHub != null)
             _availabilityHub.OnRewardedVideoAvailabilityChanged -= SetInteractable;
         _availabilityHub = null;

@@ -59,17 +59,21 @@ public sealed class SkinSliderTests
     }
 
     [Fact]
-    public void Offer_NextPressedBeforeItOpens_NeverOpensInTheNextLevel()
+    public void Offer_NextPressedBeforeItOpens_NeverOpensInTheNextLevel_AndComesWithTheNextWin()
     {
         using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
         UIEvents.Current!.ButtonLevelStart();
         ui.Win(20);
         ui.RunSeconds(0.3f);
+        string skin = ui.Slider.CurrentUnlockableSkin!.Name;
 
         ui.PressNextLevel();
         ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.5f);
-
         Assert.False(ui.Slider.IsOfferOpen);
+
+        WinAndGoOn(ui);
+        Assert.True(ui.Slider.IsOfferOpen, "the offer the player never saw comes with the next win");
+        Assert.Equal(skin, ui.Slider.CurrentUnlockableSkin!.Name);
     }
 
     [Theory]
