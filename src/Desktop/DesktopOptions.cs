@@ -6,7 +6,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-        "[--headless --autoplay --levels N] [--showcase] [--check-content]";
+        "[--headless --autoplay --levels N] [--content-dir DIR] [--showcase] [--check-content [DIR]]";
 
     public ulong? Seed { get; init; }
 
@@ -44,4 +44,7 @@ public sealed record DesktopOptions
 
     /// <summary>Validate every content file, list the faults and exit (0 when there are none, else 1).</summary>
     public bool CheckContent { get; init; }
+
+    /// <summary>The content folder (holding <c>levels/</c>) to play or check instead of the one beside the executable.</summary>
+    public string? ContentDirectory { get; init; }
 }

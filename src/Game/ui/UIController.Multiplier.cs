@@ -79,7 +79,7 @@ public partial class UIController
             _arrowHeld = true;
             _winMenu.UpdateButtonMultiplierText(_currentCoins, _coinsMultiplier);
         }
-        GameEvents.Current?.AskingRewardedVideo(new CoinsRewardModel(coins));
+        _gameEvents?.AskingRewardedVideo(new CoinsRewardModel(coins));
     }
 
     /// <summary>A rewarded video paid: the coins already paid at the win are topped up to the multiplied sum, which the screen counts.</summary>

@@ -10,14 +10,15 @@ public sealed class CheckContentTests
     {
         var output = new StringWriter();
 
-        Assert.Equal(0, Program.CheckContent(output, ShippedLevels.Directory));
+        Assert.Equal(0, Program.CheckContent(output, Program.ContentDirectory));
         Assert.Contains("content ok", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
     public void CheckContent_BrokenFiles_ListsEachWithExitCode1()
     {
-        string dir = Directory.CreateTempSubdirectory("webrail-check").FullName;
+        string content = Directory.CreateTempSubdirectory("webrail-check").FullName;
+        string dir = Directory.CreateDirectory(Path.Combine(content, "levels")).FullName;
         try
         {
             File.Copy(Path.Combine(ShippedLevels.Directory, ShippedLevels.Names[0]), Path.Combine(dir, "good.json"));
@@ -25,7 +26,7 @@ public sealed class CheckContentTests
             File.WriteAllText(Path.Combine(dir, "index.json"), "{ \"Levels\": [\"good.json\", \"bad.json\", \"gone.json\"] }");
             var output = new StringWriter();
 
-            Assert.Equal(1, Program.CheckContent(output, dir));
+            Assert.Equal(1, Program.CheckContent(output, content));
             string text = output.ToString();
             Assert.Contains("bad.json: MovementPoints: missing", text, StringComparison.Ordinal);
             Assert.Contains("gone.json", text, StringComparison.Ordinal);
@@ -33,7 +34,7 @@ public sealed class CheckContentTests
         }
         finally
         {
-            Directory.Delete(dir, recursive: true);
+            Directory.Delete(content, recursive: true);
         }
     }
 }

@@ -23,12 +23,7 @@ public sealed class EnemyViewLintTests
         };
     }
 
-    private static List<string> ViewFaults(LevelCreator lvl)
-    {
-        var faults = new List<string>();
-        EnemyViewLint.Check(lvl, faults);
-        return faults;
-    }
+    private static List<LevelLoadException> ViewFaults(LevelCreator lvl) => [.. EnemyViewLint.Check("lvl.json", lvl)];
 
     [Theory]
     [InlineData(0f, 9f)]
@@ -47,8 +42,9 @@ public sealed class EnemyViewLintTests
         var faults = ViewFaults(OneEnemyLevel(x, ahead));
 
         var fault = Assert.Single(faults);
-        Assert.StartsWith("point 1 enemy 0", fault);
-        Assert.Contains(reason, fault);
+        Assert.Equal("lvl.json", fault.File);
+        Assert.Equal("MovementPoints[1].EnemyTransforms[0]", fault.Field);
+        Assert.Contains(reason, fault.Problem, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -82,31 +82,24 @@ public sealed class SkinSliderTests
     public void WinScreenAndOffer_NoTwoButtonsOverlap(int width, int height)
     {
         using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
-        WebRail.Platform.Rendering.Screen.SetSize(width, height);
-        try
-        {
-            UIEvents.Current!.ButtonLevelStart();
-            ui.Win(20);
-            ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.1f);
-            Assert.True(ui.Slider.IsOfferOpen);
-            var size = new System.Numerics.Vector2(width, height);
-            var buttons = new[] { ui.WinScreen._btnGetMoreCoins!, ui.WinScreen._btnNextLevel!, ui.Slider.GetButton!, ui.Slider.NoButton! }
-                .Select(b => (b.SceneObject.Name, Rect: b.Layout.ScreenRect(size)))
-                .ToList();
+        WebRail.Platform.Rendering.Screen.SetSize(ui.Runtime, width, height);
+        UIEvents.Current!.ButtonLevelStart();
+        ui.Win(20);
+        ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.1f);
+        Assert.True(ui.Slider.IsOfferOpen);
+        var size = new System.Numerics.Vector2(width, height);
+        var buttons = new[] { ui.WinScreen._btnGetMoreCoins!, ui.WinScreen._btnNextLevel!, ui.Slider.GetButton!, ui.Slider.NoButton! }
+            .Select(b => (b.SceneObject.Name, Rect: b.Layout.ScreenRect(size)))
+            .ToList();
 
-            for (int i = 0; i < buttons.Count; i++)
-            {
-                for (int j = i + 1; j < buttons.Count; j++)
-                {
-                    var (a, b) = (buttons[i].Rect, buttons[j].Rect);
-                    bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-                    Assert.False(overlap, $"{buttons[i].Name} overlaps {buttons[j].Name}");
-                }
-            }
-        }
-        finally
+        for (int i = 0; i < buttons.Count; i++)
         {
-            WebRail.Platform.Rendering.Screen.SetSize(540, 960);
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i].Rect, buttons[j].Rect);
+                bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+                Assert.False(overlap, $"{buttons[i].Name} overlaps {buttons[j].Name}");
+            }
         }
     }
 

@@ -26,13 +26,15 @@ public static class EnemyViewLint
     /// <summary>Half the width of a stickman's body, left and right of its feet.</summary>
     private const float BodyHalfWidth = 0.3f;
 
-    public static void Check(LevelCreator lvl, List<string> faults)
+    /// <summary>One fault per counted enemy the hero cannot see from where it stops for it.</summary>
+    public static IEnumerable<LevelLoadException> Check(string file, LevelCreator lvl)
     {
+        ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(lvl);
-        ArgumentNullException.ThrowIfNull(faults);
         var gloves = GloveRects();
         float yaw = 0f;
-        foreach (var p in lvl.MovementPoints.OrderBy(p => p.PointNum))
+        var route = lvl.MovementPoints.Select((p, j) => (Point: p, Index: j)).OrderBy(e => e.Point.PointNum);
+        foreach (var (p, j) in route)
         {
             if (p.NeedToRotate)
                 yaw += TurnTaken(p.RotationVector.Y);
@@ -41,9 +43,10 @@ public static class EnemyViewLint
             var eye = HeroEye(p.Transform.Position, yaw);
             for (int k = 0; k < p.EnemyTransforms.Length; k++)
             {
-                string? why = Fault(eye, p.EnemyTransforms[k].Position, gloves);
+                var at = p.EnemyTransforms[k].Position;
+                string? why = Fault(eye, at, gloves);
                 if (why != null)
-                    faults.Add($"point {p.PointNum} enemy {k} at {p.EnemyTransforms[k].Position}: {why} from the hero's stop");
+                    yield return new(file, $"MovementPoints[{j}].EnemyTransforms[{k}]", $"the counted enemy at {at} is {why} from the hero's stop at point {p.PointNum}");
             }
         }
     }
