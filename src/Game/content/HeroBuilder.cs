@@ -49,6 +49,7 @@ public static class HeroBuilder
         cameraObject.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
+        cameraObject.AddComponent<HeroLens>().PortraitVerticalAngle = FieldOfView;
         camera.NearClipPlane = 0.05f;
 
         var right = HeroHands.Build(cameraObject.Transform, right: true);
