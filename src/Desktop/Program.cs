@@ -140,6 +140,8 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             TargetFps = options.ScreenshotPath == null ? 120 : 0,
+            // A screenshot after N frames is taken at N / 60 seconds of play, on any machine.
+            FixedFrameTime = options.ScreenshotPath == null ? null : 1f / 60f,
         });
         InputScript? script = null;
         if (options.ScriptPath != null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.UI;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -86,12 +87,13 @@ public static class EnemyTemplates
         web.Sprite = SpriteShape.Web;
         web.Size = new Vector2(2.6f, 2.6f);
         web.Color = new Color(1f, 1f, 1f, 0.95f);
-        var blot = SceneObject.CreateTemplate("Blot", o);
+        var blot = SceneObject.CreateTemplate(WebSkinSplat.BlotName, o);
         blot.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
         var splat = blot.AddComponent<SpriteRenderer>();
         splat.Sprite = SpriteShape.Splat;
         splat.Size = new Vector2(1.1f, 1.1f);
         splat.Color = new Color(0.92f, 0.95f, 1f, 0.8f);
+        o.AddComponent<WebSkinSplat>();
         return o;
     }
 }

@@ -81,8 +81,18 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     public void DisactivateWebShooter() => _isActivated = false;
 
-    /// <summary>Stores the web skin's material; the pool takes it only when it is initialised.</summary>
-    public void SetMaterial(Material material) => _webMaterial = material;
+    /// <summary>
+    /// Stores the web skin's material and dresses the pool in it at once: a skin bought in the shop
+    /// must show on the very next web, not only after the scene is loaded again.
+    /// </summary>
+    public void SetMaterial(Material material)
+    {
+        _webMaterial = material;
+        if (_webSphereSkinnedMeshRenderer != null)
+            _webSphereSkinnedMeshRenderer.SharedMaterial = material;
+        foreach (var web in _webObjects)
+            Dress(web);
+    }
 
     protected override void OnCreated()
     {
@@ -118,15 +128,19 @@ public sealed partial class WebShooter : Component, IWebShooterControl
             var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>(), inPool = true };
             web.SetSceneObject(o);
             web.SetGoalPosition(Vector3.Zero);
-            if (_webMaterial != null)
-            {
-                if (web.Trail != null)
-                    web.Trail.SharedMaterial = _webMaterial;
-                foreach (var mesh in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                    mesh.SharedMaterial = _webMaterial;
-            }
+            Dress(web);
             _webObjects.Enqueue(web);
         }
+    }
+
+    private void Dress(WebObject web)
+    {
+        if (_webMaterial == null || web.SceneObject.IsNone())
+            return;
+        if (web.Trail != null)
+            web.Trail.SharedMaterial = _webMaterial;
+        foreach (var mesh in web.SceneObject!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            mesh.SharedMaterial = _webMaterial;
     }
 
     /// <summary>A new press at <paramref name="mousePosition"/> (pixels, lower-left origin).</summary>

@@ -93,7 +93,7 @@ public sealed partial class WindowHost : IDisposable
     public void RunOneFrame(GameRuntime runtime)
     {
         HandleWindowEvents(runtime);
-        float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameTime);
+        float dt = _options.FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameTime);
         Raylib.BeginDrawing();
         runtime.RunFrame(IsPaused ? 0f : dt);
         if (_screenshotRequest != null)
