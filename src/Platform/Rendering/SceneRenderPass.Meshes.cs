@@ -1,16 +1,20 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using WebRail.Platform.Hosting;
 
 namespace WebRail.Platform.Rendering;
 
 public sealed unsafe partial class SceneRenderPass
 {
-    private MeshRenderer[] _windowed = new MeshRenderer[64];
-    private int _windowedCount;
+    private readonly DrawQueue _opaque = new();
+    private readonly DrawQueue _windowed = new();
+    private readonly DrawQueue _transparent = new();
 
-    private void DrawMeshes(RenderRegistry registry, bool onTop)
+    /// <summary>Sorts the visible shapes of one layer (the world, or what draws on top) into the three queues.</summary>
+    private void BuildDrawList(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
-        _deferredCount = 0;
+        long t = Stopwatch.GetTimestamp();
         var list = registry.Meshes;
         for (int i = 0; i < list.Count; i++)
         {
@@ -20,52 +24,45 @@ public sealed unsafe partial class SceneRenderPass
             var m = r.SurfaceMaterial;
             if (m == null)
                 continue;
+            var world = r.WorldMatrix;
+            if (!InView(world, r))
+                continue;
             if (m.Transparent || m.Color.A < 0.999f)
-            {
-                if (_deferredCount == _deferred.Length)
-                    Array.Resize(ref _deferred, _deferred.Length * 2);
-                _deferred[_deferredCount++] = r;
-                continue;
-            }
+                _transparent.Add(r, world);
             // Building boxes go last, so the window uniforms switch once a frame, not per draw.
-            if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
-            {
-                if (_windowedCount == _windowed.Length)
-                    Array.Resize(ref _windowed, _windowed.Length * 2);
-                _windowed[_windowedCount++] = r;
-                continue;
-            }
-            Draw(r, m);
+            else if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
+                _windowed.Add(r, world);
+            else
+                _opaque.Add(r, world);
         }
-        for (int i = 0; i < _windowedCount; i++)
-        {
-            var r = _windowed[i];
-            Draw(r, r.SurfaceMaterial!);
-            _windowed[i] = null!;
-        }
-        _windowedCount = 0;
+        profile.Add(FramePhase.DrawList, t);
     }
 
-    private void DrawDeferred()
+    private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
-        if (_deferredCount == 0)
-            return;
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < _deferredCount; i++)
+        BuildDrawList(registry, onTop, profile);
+        DrawQueued(_opaque);
+        DrawQueued(_windowed);
+        if (_transparent.Count > 0)
         {
-            var r = _deferred[i];
-            Draw(r, r.SurfaceMaterial!);
-            _deferred[i] = null!;
+            Rlgl.DisableDepthMask();
+            DrawQueued(_transparent);
+            Rlgl.EnableDepthMask();
         }
-        _deferredCount = 0;
-        Rlgl.EnableDepthMask();
     }
 
-    private void Draw(MeshRenderer r, Material m)
+    private void DrawQueued(DrawQueue queue)
     {
-        var world = r.WorldMatrix;
-        if (!InView(world, r))
-            return;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var r = queue.Renderer(i);
+            Draw(r, r.SurfaceMaterial!, queue.World(i));
+        }
+        queue.Clear();
+    }
+
+    private void Draw(MeshRenderer r, Material m, in Matrix4x4 world)
+    {
         var windows = r.Mesh == PrimitiveMesh.Box && r.Skin == null ? r.MaterialAt(1) : null;
         if (windows != null)
             _lit.SetWindows(windows, r.Transform.LossyScale, r.WindowCell);
@@ -74,7 +71,9 @@ public sealed unsafe partial class SceneRenderPass
         _lit.SetSurface(m);
         var c = m.Color * r.Tint;
         _material.Maps[0].Color = ToRl(c);
-        Raylib.DrawMesh(_meshes[r.Mesh], _material, Matrix4x4.Transpose(world));
+        ref var mesh = ref _meshes[r.Mesh];
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 }

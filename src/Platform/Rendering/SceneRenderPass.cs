@@ -25,8 +25,6 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     private readonly SpriteAtlas _sprites;
     private readonly LitShader _lit;
     private Raylib_cs.Material _material;
-    private MeshRenderer[] _deferred = new MeshRenderer[64];
-    private int _deferredCount;
     private CameraView _view;
 
     public SceneRenderPass()
@@ -41,15 +39,22 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     /// <summary>Mesh draws of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last frame's mesh draws.</summary>
+    public long Triangles { get; private set; }
+
     public void Render(GameRuntime runtime)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
         var settings = RenderSettings.Of(runtime);
         var cam = Camera.MainOf(runtime);
         if (cam == null)
         {
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
+            profile.DrawCalls = 0;
+            profile.Triangles = 0;
             return;
         }
         _view = cam.View;
@@ -63,8 +68,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         PrepareCulling();
 
         Rlgl.SetCullFace(CullFront);
-        DrawMeshes(registry, onTop: false);
-        DrawDeferred();
+        DrawMeshes(registry, onTop: false, profile);
         Rlgl.SetCullFace(CullBack);
 
         Rlgl.DisableBackfaceCulling();
@@ -86,10 +90,11 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
         Rlgl.SetCullFace(CullFront);
-        DrawMeshes(registry, onTop: true);
-        DrawDeferred();
+        DrawMeshes(registry, onTop: true, profile);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        profile.DrawCalls = DrawCalls;
+        profile.Triangles = Triangles;
     }
 
     /// <summary>Maps GL depth −1..1 onto <paramref name="near"/>..<paramref name="far"/>.</summary>

@@ -27,4 +27,10 @@ public sealed record WindowOptions
 
     /// <summary>Longest frame time handed to the game, so a stall does not become a jump.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
+
+    /// <summary>
+    /// Hands the game this frame time instead of the measured one, so a run plays the same frames
+    /// however fast the machine is (benchmarks, screenshots to compare); null uses the clock.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
 }
