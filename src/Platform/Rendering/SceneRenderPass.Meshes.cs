@@ -10,38 +10,111 @@ public sealed unsafe partial class SceneRenderPass
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _windowed = new();
     private readonly DrawQueue _transparent = new();
+    private readonly List<StaticBatch> _batchQueue = [];
+    private readonly List<StaticBatch> _dropped = [];
+    private readonly List<StaticBatchSet> _builtSets = [];
 
     /// <summary>Sorts the visible shapes of one layer (the world, or what draws on top) into the three queues.</summary>
     private void BuildDrawList(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
         long t = Stopwatch.GetTimestamp();
         var list = registry.Meshes;
+        var batches = registry.StaticBatches;
+        if (!onTop)
+            PrepareBatches(batches, list);
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.DrawOnTop != onTop || !r.SkinVisible)
-                continue;
-            var m = r.SurfaceMaterial;
-            if (m == null)
-                continue;
-            var world = r.WorldMatrix;
-            if (!InView(world, r))
-                continue;
-            if (m.Transparent || m.Color.A < 0.999f)
-                _transparent.Add(r, world);
-            // Building boxes go last, so the window uniforms switch once a frame, not per draw.
-            else if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
-                _windowed.Add(r, world);
-            else
-                _opaque.Add(r, world);
+            if (!onTop && r.Batch is { } batch)
+            {
+                if (batch.Holds(r))
+                {
+                    batch.Seen++;
+                    continue;
+                }
+                batch.Broken = true;
+                r.Batch = null;
+            }
+            Queue(r, onTop);
         }
+        if (!onTop)
+            SettleBatches(batches);
         profile.Add(FramePhase.DrawList, t);
+    }
+
+    private void Queue(MeshRenderer r, bool onTop)
+    {
+        if (r.DrawOnTop != onTop || !r.SkinVisible)
+            return;
+        var m = r.SurfaceMaterial;
+        if (m == null)
+            return;
+        var world = r.WorldMatrix;
+        if (!InView(world, r))
+            return;
+        if (m.Transparent || m.Color.A < 0.999f)
+            _transparent.Add(r, world);
+        // Building boxes go last, so the window uniforms switch once a frame, not per draw.
+        else if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
+            _windowed.Add(r, world);
+        else
+            _opaque.Add(r, world);
+    }
+
+    private void PrepareBatches(StaticBatchSet batches, RenderList<MeshRenderer> list)
+    {
+        if (batches.Changed)
+        {
+            batches.Rebuild(list, _meshes);
+            if (!_builtSets.Contains(batches))
+                _builtSets.Add(batches);
+        }
+        var all = batches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            all[i].Seen = 0;
+            all[i].Broken = false;
+        }
+    }
+
+    /// <summary>
+    /// Drops every merged mesh whose members did not all come through unchanged (one moved, was
+    /// switched off or destroyed) and queues its remaining members on their own; queues the rest.
+    /// </summary>
+    private void SettleBatches(StaticBatchSet batches)
+    {
+        var all = batches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            var m = b.Material;
+            if (b.Broken || b.Seen != b.Members.Count || m.Transparent || m.Color.A < 0.999f)
+                _dropped.Add(b);
+            else if (InView(b.Centre, b.Radius))
+                _batchQueue.Add(b);
+        }
+        foreach (var b in _dropped)
+        {
+            var members = b.Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var r = members[i];
+                if (r.Batch == b && ((IListed)r).ListIndex >= 0)
+                {
+                    r.Batch = null;
+                    Queue(r, onTop: false);
+                }
+            }
+            batches.Drop(b);
+        }
+        _dropped.Clear();
     }
 
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
         BuildDrawList(registry, onTop, profile);
         DrawQueued(_opaque);
+        DrawBatches();
         DrawQueued(_windowed);
         if (_transparent.Count > 0)
         {
@@ -59,6 +132,24 @@ public sealed unsafe partial class SceneRenderPass
             Draw(r, r.SurfaceMaterial!, queue.World(i));
         }
         queue.Clear();
+    }
+
+    private void DrawBatches()
+    {
+        if (_batchQueue.Count == 0)
+            return;
+        _lit.SetMerged(true);
+        foreach (var b in _batchQueue)
+        {
+            _lit.SetWindows(b.Windows, default, default);
+            _lit.SetSurface(b.Material);
+            _material.Maps[0].Color = ToRl(b.Material.Color * b.Tint);
+            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            DrawCalls++;
+            Triangles += b.TriangleCount;
+        }
+        _lit.SetMerged(false);
+        _batchQueue.Clear();
     }
 
     private void Draw(MeshRenderer r, Material m, in Matrix4x4 world)

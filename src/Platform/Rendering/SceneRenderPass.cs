@@ -65,7 +65,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
         _lit.SetScene(settings, _view.Position);
-        PrepareCulling();
+        PrepareCulling(settings);
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
@@ -134,6 +134,9 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
     public void Dispose()
     {
+        foreach (var set in _builtSets)
+            set.Clear();
+        _builtSets.Clear();
         _material.Shader = default;
         _lit.Dispose();
         _sprites.Dispose();
