@@ -3,7 +3,7 @@ using WebRail.Platform.Hosting;
 namespace WebRail.Bench.Game;
 
 /// <summary>One measured frame of the real game: its wall time, where that time went, and what it drew.</summary>
-internal readonly record struct FrameSample(double Ms, double Physics, double Ticks, double Animation, double DrawList, double Drawing, int DrawCalls, long Triangles)
+internal readonly record struct FrameSample(double Ms, double Physics, double Ticks, double Animation, double DrawList, double Drawing, int DrawCalls, int MergedDrawCalls, long Triangles)
 {
     public static FrameSample Of(double ms, FrameProfile p) => new(
         ms,
@@ -13,5 +13,6 @@ internal readonly record struct FrameSample(double Ms, double Physics, double Ti
         p.LastMilliseconds(FramePhase.DrawList),
         p.LastMilliseconds(FramePhase.Drawing),
         p.DrawCalls,
+        p.MergedDrawCalls,
         p.Triangles);
 }

@@ -32,6 +32,7 @@ internal sealed class GameFigures
         output.WriteLine($"game frame p95 ms {s}: {P95:F2}");
         output.WriteLine($"game draw calls {s}: {GameBench.Median(_frames.Select(f => (double)f.DrawCalls).ToList()):F0}");
         output.WriteLine($"game draw calls max {s}: {_frames.Max(f => f.DrawCalls)}");
+        output.WriteLine($"game merged draw calls {s}: {GameBench.Median(_frames.Select(f => (double)f.MergedDrawCalls).ToList()):F0}");
         output.WriteLine($"game triangles {s}: {GameBench.Median(_frames.Select(f => (double)f.Triangles).ToList()):F0}");
         double total = _frames.Sum(f => f.Ms);
         Share("physics", f => f.Physics);

@@ -16,6 +16,9 @@ public sealed class FrameProfile
     /// <summary>Mesh draws handed to the graphics library in the last drawn frame.</summary>
     public int DrawCalls { get; set; }
 
+    /// <summary>Those of the draws that drew merged still shapes.</summary>
+    public int MergedDrawCalls { get; set; }
+
     /// <summary>Triangles of those draws.</summary>
     public long Triangles { get; set; }
 

@@ -68,15 +68,18 @@ internal sealed class BatchGeometry
                 GridFace.Add(Vector2.Zero);
             }
         }
-        if (indices.IsEmpty)
+        int corners = indices.IsEmpty ? positions.Length : indices.Length;
+        for (int k = 0; k + 2 < corners; k += 3)
         {
-            for (int i = 0; i < positions.Length; i++)
-                Indices.Add((ushort)(first + i));
-        }
-        else
-        {
-            foreach (ushort i in indices)
-                Indices.Add((ushort)(first + i));
+            int a = indices.IsEmpty ? k : indices[k];
+            int b = indices.IsEmpty ? k + 1 : indices[k + 1];
+            int c = indices.IsEmpty ? k + 2 : indices[k + 2];
+            // Generated spheres repeat their pole vertex: such triangles draw nothing.
+            if (!MeshData.HasArea(positions[a], positions[b], positions[c]))
+                continue;
+            Indices.Add((ushort)(first + a));
+            Indices.Add((ushort)(first + b));
+            Indices.Add((ushort)(first + c));
         }
     }
 

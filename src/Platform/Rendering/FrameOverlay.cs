@@ -64,7 +64,7 @@ public sealed class FrameOverlay : IRenderPass
         var world = runtime.Services.Find<PhysicsWorld>();
         string bodies = world == null ? "-" : $"{world.AwakeBodyCount}/{world.BodyCount}";
         return $"{_stats.Fps:F0} fps  worst {_stats.WorstMilliseconds:F1} ms\n" +
-               $"draws {p.DrawCalls}  triangles {p.Triangles}\n" +
+               $"draws {p.DrawCalls} ({p.MergedDrawCalls} merged)  triangles {p.Triangles}\n" +
                $"objects {runtime.ObjectCount}  bodies awake {bodies}\n" +
                $"phys {p.LastMilliseconds(FramePhase.Physics):F1} ticks {p.LastMilliseconds(FramePhase.Ticks):F1} " +
                $"anim {p.LastMilliseconds(FramePhase.Animation):F1}\nlist {p.LastMilliseconds(FramePhase.DrawList):F1} " +

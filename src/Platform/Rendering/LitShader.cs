@@ -142,16 +142,17 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Material m)
+    public void SetSurface(Material m) => SetSurface(m.EmissionColor, m.Unlit);
+
+    public void SetSurface(Color e, bool isUnlit)
     {
-        var e = m.EmissionColor;
         var em = new Vector3(e.R, e.G, e.B);
         if (em != _lastEmission)
         {
             _lastEmission = em;
             Set(_emission, em);
         }
-        float unlit = m.Unlit ? 1f : 0f;
+        float unlit = isUnlit ? 1f : 0f;
         if (unlit != _lastUnlit)
         {
             _lastUnlit = unlit;
@@ -169,10 +170,15 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _merged, &value, ShaderUniformDataType.Float);
     }
 
+    /// <summary>Windows of <paramref name="color"/> on the next merged meshes (their grid comes with them), or none for null.</summary>
+    public void SetMergedWindows(Color? color) => SetWindowColor(color, default, default);
+
     /// <summary>Windows of colour <paramref name="window"/> on the next box draws, or none for null.</summary>
-    public void SetWindows(Material? window, Vector3 scale, Vector2 cell)
+    public void SetWindows(Material? window, Vector3 scale, Vector2 cell) => SetWindowColor(window?.Color, scale, cell);
+
+    private void SetWindowColor(Color? color, Vector3 scale, Vector2 cell)
     {
-        if (window == null)
+        if (color is not Color c)
         {
             if (!_windowsOn)
                 return;
@@ -183,7 +189,6 @@ internal sealed unsafe class LitShader : IDisposable
             return;
         }
         _windowsOn = true;
-        var c = window.Color;
         var wc = new Vector4(c.R, c.G, c.B, 1f);
         if (wc != _lastWindowColor)
         {

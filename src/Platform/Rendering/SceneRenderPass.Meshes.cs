@@ -10,7 +10,9 @@ public sealed unsafe partial class SceneRenderPass
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _windowed = new();
     private readonly DrawQueue _transparent = new();
-    private readonly List<StaticBatch> _batchQueue = [];
+    private StaticBatch[] _batchQueue = new StaticBatch[64];
+    private float[] _batchDepth = new float[64];
+    private int _batchCount;
     private readonly List<StaticBatch> _dropped = [];
     private readonly List<StaticBatchSet> _builtSets = [];
 
@@ -87,11 +89,10 @@ public sealed unsafe partial class SceneRenderPass
         for (int i = 0; i < all.Count; i++)
         {
             var b = all[i];
-            var m = b.Material;
-            if (b.Broken || b.Seen != b.Members.Count || m.Transparent || m.Color.A < 0.999f)
+            if (b.Broken || b.Seen != b.Members.Count)
                 _dropped.Add(b);
             else if (InView(b.Centre, b.Radius))
-                _batchQueue.Add(b);
+                QueueBatch(b);
         }
         foreach (var b in _dropped)
         {
@@ -113,6 +114,7 @@ public sealed unsafe partial class SceneRenderPass
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
         BuildDrawList(registry, onTop, profile);
+        _opaque.SortNearestFirst(_viewMatrix);
         DrawQueued(_opaque);
         DrawBatches();
         DrawQueued(_windowed);
@@ -134,22 +136,39 @@ public sealed unsafe partial class SceneRenderPass
         queue.Clear();
     }
 
+    private void QueueBatch(StaticBatch b)
+    {
+        if (_batchCount == _batchQueue.Length)
+        {
+            Array.Resize(ref _batchQueue, _batchCount * 2);
+            Array.Resize(ref _batchDepth, _batchCount * 2);
+        }
+        _batchDepth[_batchCount] = Vector3.Transform(b.Centre, _viewMatrix).Z - b.Radius;
+        _batchQueue[_batchCount++] = b;
+    }
+
     private void DrawBatches()
     {
-        if (_batchQueue.Count == 0)
+        if (_batchCount == 0)
             return;
+        // Nearest first: software GL tests depth before shading, so what is hidden costs less.
+        Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
         _lit.SetMerged(true);
-        foreach (var b in _batchQueue)
+        for (int i = 0; i < _batchCount; i++)
         {
-            _lit.SetWindows(b.Windows, default, default);
-            _lit.SetSurface(b.Material);
-            _material.Maps[0].Color = ToRl(b.Material.Color * b.Tint);
+            var b = _batchQueue[i];
+            var look = b.Look;
+            _lit.SetMergedWindows(look.Windows);
+            _lit.SetSurface(look.Emission, look.Unlit);
+            _material.Maps[0].Color = ToRl(look.Color);
             Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
+            MergedDrawCalls++;
             Triangles += b.TriangleCount;
         }
         _lit.SetMerged(false);
-        _batchQueue.Clear();
+        Array.Clear(_batchQueue, 0, _batchCount);
+        _batchCount = 0;
     }
 
     private void Draw(MeshRenderer r, Material m, in Matrix4x4 world)

@@ -39,12 +39,16 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     /// <summary>Mesh draws of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Draws of merged still shapes among <see cref="DrawCalls"/>.</summary>
+    public int MergedDrawCalls { get; private set; }
+
     /// <summary>Triangles of the last frame's mesh draws.</summary>
     public long Triangles { get; private set; }
 
     public void Render(GameRuntime runtime)
     {
         DrawCalls = 0;
+        MergedDrawCalls = 0;
         Triangles = 0;
         var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
@@ -54,6 +58,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         {
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
             profile.DrawCalls = 0;
+            profile.MergedDrawCalls = 0;
             profile.Triangles = 0;
             return;
         }
@@ -95,6 +100,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Raylib.EndMode3D();
         profile.DrawCalls = DrawCalls;
         profile.Triangles = Triangles;
+        profile.MergedDrawCalls = MergedDrawCalls;
     }
 
     /// <summary>Maps GL depth −1..1 onto <paramref name="near"/>..<paramref name="far"/>.</summary>

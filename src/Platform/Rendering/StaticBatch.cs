@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace WebRail.Platform.Rendering;
 
 /// <summary>
-/// Still shapes of one material, window material and tint in one part of the city, merged into
+/// Still shapes of one look (colours and windows) in one part of the city, merged into
 /// one mesh in world space. It draws for its members only while every one of them is still drawn,
 /// in place and unchanged; otherwise it is dropped and the members draw one by one.
 /// </summary>
@@ -12,18 +12,9 @@ internal sealed class StaticBatch
 {
     private readonly List<MeshRenderer> _members = [];
 
-    public StaticBatch(Material material, Material? windows, Color tint)
-    {
-        Material = material;
-        Windows = windows;
-        Tint = tint;
-    }
+    public StaticBatch(BatchLook look) => Look = look;
 
-    public Material Material { get; }
-
-    public Material? Windows { get; }
-
-    public Color Tint { get; }
+    public BatchLook Look { get; }
 
     public Mesh Mesh;
 
@@ -52,9 +43,7 @@ internal sealed class StaticBatch
     public bool Holds(MeshRenderer r) =>
         r.Transform.WorldVersion == r.BatchedVersion
         && r.Static && !r.DrawOnTop && r.Skin == null && r.Deform.IsIdentity
-        && ReferenceEquals(r.MaterialAt(0), Material)
-        && ReferenceEquals(StaticBatchSet.WindowsOf(r), Windows)
-        && r.Tint == Tint;
+        && BatchLook.Of(r) == Look;
 
     public unsafe void Upload(BatchGeometry g)
     {

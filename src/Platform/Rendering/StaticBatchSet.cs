@@ -4,7 +4,7 @@ namespace WebRail.Platform.Rendering;
 
 /// <summary>
 /// The merged meshes of one runtime's still shapes, rebuilt on the window's thread after still
-/// shapes appear (a level was built): grouped by material, window material and tint, and split
+/// shapes appear (a level was built): grouped by how they look, and split
 /// into square chunks of the ground so that culling still leaves out what is behind the camera.
 /// </summary>
 internal sealed class StaticBatchSet
@@ -27,10 +27,7 @@ internal sealed class StaticBatchSet
     /// <summary>Whether <paramref name="r"/> may be merged now: still, free-standing, opaque, drawn in the world.</summary>
     public static bool Mergeable(MeshRenderer r)
     {
-        if (!r.Static || r.Skin != null || r.DrawOnTop || !r.Deform.IsIdentity)
-            return false;
-        var m = r.MaterialAt(0);
-        return m != null && !m.Transparent && m.Color.A >= 0.999f;
+        return r.Static && r.Skin == null && !r.DrawOnTop && r.Deform.IsIdentity && BatchLook.Of(r) != null;
     }
 
     /// <summary>Merges every mergeable shape of <paramref name="meshes"/>' list anew.</summary>
@@ -38,21 +35,21 @@ internal sealed class StaticBatchSet
     {
         Clear();
         Changed = false;
-        var groups = new Dictionary<(Material, Material?, Color, int, int), List<MeshRenderer>>();
+        var groups = new Dictionary<(BatchLook, int, int), List<MeshRenderer>>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!Mergeable(r))
                 continue;
             var at = r.Transform.Position;
-            var key = (r.MaterialAt(0)!, WindowsOf(r), r.Tint, (int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
+            var key = (BatchLook.Of(r)!.Value, (int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
             if (!groups.TryGetValue(key, out var list))
                 groups[key] = list = [];
             list.Add(r);
         }
         foreach (var (key, members) in groups)
         {
-            var batch = new StaticBatch(key.Item1, key.Item2, key.Item3);
+            var batch = new StaticBatch(key.Item1);
             var geometry = new BatchGeometry();
             foreach (var r in members)
             {
@@ -60,18 +57,21 @@ internal sealed class StaticBatchSet
                 if (!geometry.Fits(mesh.VertexCount))
                 {
                     Finish(batch, geometry);
-                    batch = new StaticBatch(key.Item1, key.Item2, key.Item3);
+                    batch = new StaticBatch(key.Item1);
                     geometry = new BatchGeometry();
                 }
                 var positions = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
                 var normals = new ReadOnlySpan<Vector3>(mesh.Normals, mesh.VertexCount);
                 var indices = mesh.Indices == null ? default : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
-                var windows = key.Item2 != null ? r.WindowCell : (Vector2?)null;
+                var windows = key.Item1.Windows != null ? r.WindowCell : (Vector2?)null;
                 geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows);
                 batch.Join(r);
             }
             Finish(batch, geometry);
         }
+        // Shapes drawn one by one put building boxes last, and a face that meets another in the
+        // same plane shows whichever came last: merged meshes keep that order.
+        _batches.Sort((a, b) => (a.Look.Windows != null).CompareTo(b.Look.Windows != null));
     }
 
     private void Finish(StaticBatch batch, BatchGeometry geometry)
