@@ -17,8 +17,8 @@ public sealed class GameBench : IBenchSuite
     private const int Warmup = 200;
     private const int MaxFrames = 3600;
     private const int LargeMaxFrames = 1200;
-    private const int GameBlock = 120;
-    private const int SyntheticBlock = 40;
+    private const int GameBlock = 30;
+    private const int SyntheticBlock = 10;
     private static readonly (int W, int H) Small = (540, 960);
     private static readonly (int W, int H) Large = (1080, 1920);
 

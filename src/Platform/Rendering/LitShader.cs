@@ -104,11 +104,18 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector2 _lastCell;
     private Vector4 _lastWindowColor;
 
-    public LitShader()
+    /// <param name="instanced">
+    /// Places each copy by its own transform (<c>DrawMeshInstanced</c>) instead of the model matrix;
+    /// raylib 5.5 takes the transforms' attribute from the model matrix's location, so the instanced
+    /// variant is a shader of its own.
+    /// </param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource() : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("the lit shader did not compile");
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -126,6 +133,25 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    private static string InstancedVertexSource()
+    {
+        string source = VertexSource;
+        foreach (var (from, to) in new[]
+        {
+            ("uniform mat4 matModel;", "in mat4 instanceTransform;"),
+            ("uniform mat4 matNormal;", ""),
+            ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0));"),
+            ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal)"),
+            ("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(world, 1.0);"),
+        })
+        {
+            if (!source.Contains(from, StringComparison.Ordinal))
+                throw new InvalidOperationException($"the lit shader's source has no '{from}' to place instances with");
+            source = source.Replace(from, to, StringComparison.Ordinal);
+        }
+        return source;
+    }
 
     /// <summary>Per frame: light, fog and the eye.</summary>
     public void SetScene(RenderSettings s, Vector3 eye)

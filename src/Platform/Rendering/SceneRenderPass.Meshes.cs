@@ -10,6 +10,7 @@ public sealed unsafe partial class SceneRenderPass
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _windowed = new();
     private readonly DrawQueue _transparent = new();
+    private readonly InstanceGroups _instances = new();
     private StaticBatch[] _batchQueue = new StaticBatch[64];
     private float[] _batchDepth = new float[64];
     private int _batchCount;
@@ -115,7 +116,10 @@ public sealed unsafe partial class SceneRenderPass
     {
         BuildDrawList(registry, onTop, profile);
         _opaque.SortNearestFirst(_viewMatrix);
-        DrawQueued(_opaque);
+        if (onTop)
+            DrawQueued(_opaque);
+        else
+            DrawInstanced(_opaque);
         DrawBatches();
         DrawQueued(_windowed);
         if (_transparent.Count > 0)
@@ -134,6 +138,35 @@ public sealed unsafe partial class SceneRenderPass
             Draw(r, r.SurfaceMaterial!, queue.World(i));
         }
         queue.Clear();
+    }
+
+    /// <summary>Opaque moving shapes, one instanced draw per shape and look; a shape alone draws as usual.</summary>
+    private void DrawInstanced(DrawQueue queue)
+    {
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var r = queue.Renderer(i);
+            _instances.Add(r, r.SurfaceMaterial!, queue.World(i));
+        }
+        queue.Clear();
+        var groups = _instances.Active;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            if (group.Count == 1)
+            {
+                Draw(group.First!, group.FirstMaterial!, group.FirstWorld);
+                continue;
+            }
+            _instancedLit.SetSurface(group.Look.Emission, group.Look.Unlit);
+            _instancedMaterial.Maps[0].Color = ToRl(group.Look.Color);
+            ref var mesh = ref _instanceMeshes[group.Mesh];
+            fixed (Matrix4x4* transforms = group.Transforms)
+                Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, group.Count);
+            DrawCalls++;
+            Triangles += (long)mesh.TriangleCount * group.Count;
+        }
+        _instances.Clear();
     }
 
     private void QueueBatch(StaticBatch b)

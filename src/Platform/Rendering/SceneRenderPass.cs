@@ -24,7 +24,11 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     private readonly MeshLibrary _meshes;
     private readonly SpriteAtlas _sprites;
     private readonly LitShader _lit;
+    private readonly LitShader _instancedLit;
+    // Instanced draws leave per-instance attributes switched on in a mesh's vertex array: they get meshes of their own.
+    private readonly MeshLibrary _instanceMeshes;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _instancedMaterial;
     private CameraView _view;
 
     public SceneRenderPass()
@@ -34,6 +38,10 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _instancedLit = new LitShader(instanced: true);
+        _instanceMeshes = new MeshLibrary();
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedLit.Shader;
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
@@ -70,6 +78,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
         _lit.SetScene(settings, _view.Position);
+        _instancedLit.SetScene(settings, _view.Position);
         PrepareCulling(settings);
 
         Rlgl.SetCullFace(CullFront);
@@ -144,7 +153,10 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
             set.Clear();
         _builtSets.Clear();
         _material.Shader = default;
+        _instancedMaterial.Shader = default;
         _lit.Dispose();
+        _instancedLit.Dispose();
+        _instanceMeshes.Dispose();
         _sprites.Dispose();
         _meshes.Dispose();
     }

@@ -13,7 +13,7 @@ namespace WebRail.Platform.Tests.Rendering;
 public class StaticBatchingWindowTests
 {
     [Fact]
-    public void StaticCity_Merged_DrawsTheSamePictureInFewerDraws_AndAMovedShapeShowsWhereItIs()
+    public void StaticCity_Merged_DrawsTheSamePictureInFewerDraws_AndMovingShapesShowWhereTheyAre()
     {
         Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
         using var scene = new RenderTestScene();
@@ -22,6 +22,18 @@ public class StaticBatchingWindowTests
         cam.Transform.LookAt(new Vector3(0f, 4f, 30f));
         var camera = cam.AddComponent<Camera>();
         var roots = BuildCity(out var marker);
+        // Moving shapes of one look draw in one instanced call: each copy must land at its own place.
+        var balls = new List<SceneObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(-5f + i * 2f, 3.5f, 6f);
+            ball.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
+            var r = ball.AddComponent<MeshRenderer>();
+            r.Mesh = PrimitiveMesh.Sphere;
+            r.SharedMaterial = new Material("Green", Color.Green) { Unlit = true };
+            balls.Add(ball);
+        }
         string dir = scene.Runtime.DataDirectory;
 
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
@@ -43,6 +55,11 @@ public class StaticBatchingWindowTests
         {
             Assert.True(IsRed(image, camera.WorldToScreenPoint(marker.Transform.Position)), "the moved shape shows at its new place");
             Assert.False(IsRed(image, camera.WorldToScreenPoint(from)), "and no longer at its old one");
+            foreach (var ball in balls)
+            {
+                var c = PixelAt(image, camera.WorldToScreenPoint(ball.Transform.Position));
+                Assert.True(c.G > 200 && c.R < 60 && c.B < 60, $"a ball at {ball.Transform.Position} shows ({c.R}, {c.G}, {c.B})");
+            }
         }
         finally
         {
@@ -143,7 +160,11 @@ public class StaticBatchingWindowTests
 
     private static bool IsRed(Image image, Vector3 screen)
     {
-        var c = Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
+        var c = PixelAt(image, screen);
         return c.R > 200 && c.G < 60 && c.B < 60;
     }
+
+    // Screen y grows upward from the bottom row; image rows count down from the top.
+    private static Raylib_cs.Color PixelAt(Image image, Vector3 screen) =>
+        Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
 }
