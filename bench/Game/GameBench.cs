@@ -32,7 +32,7 @@ public sealed class GameBench : IBenchSuite
             return false;
         }
         var levels = GameLevelChoice.Choose();
-        int levelCount = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json").Length;
+        int levelCount = WebRail.Game.Content.ShippedGame.LoadLevels().Length;
         foreach (var l in levels)
             output.WriteLine($"game level {l.Number}: {l.Why}, {l.Shapes} shapes, {l.Enemies} enemies");
 
@@ -81,7 +81,10 @@ public sealed class GameBench : IBenchSuite
                     output.WriteLine(figures.LevelLine(size, level.Number, run.Played, from));
                     if (size == Small)
                     {
-                        hitch = Math.Max(hitch, run.Hitch());
+                        var (afterPlay, afterHit, hitFrame) = run.Hitches();
+                        output.WriteLine($"game hitch after play ms level {level.Number}: {afterPlay:F1}");
+                        output.WriteLine($"game hitch after web hit ms level {level.Number}: {afterHit:F1} (hit at frame {hitFrame})");
+                        hitch = Math.Max(hitch, Math.Max(afterPlay, afterHit));
                         sawHit |= run.SawWebHit;
                     }
                 }

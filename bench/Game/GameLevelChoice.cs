@@ -1,7 +1,6 @@
 using WebRail.Game.Content;
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
-using WebRail.Game.Levels.Assets;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Rendering;
 
@@ -18,7 +17,7 @@ internal static class GameLevelChoice
 
     public static IReadOnlyList<Level> Choose()
     {
-        var assets = LevelLibrary.LoadAll(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
+        var assets = ShippedGame.LoadLevels();
         var all = new List<(int Number, int Shapes, int Enemies, bool FinalZone)>();
         for (int i = 0; i < assets.Length; i++)
         {
@@ -46,7 +45,7 @@ internal static class GameLevelChoice
         try
         {
             StartAt(host.Runtime, level, levelCount);
-            ShippedLevels.Load(host.Runtime);
+            ShippedGame.Load(host.Runtime);
             host.RunFrames(1);
             return RenderRegistry.Of(host.Runtime).MeshCount;
         }

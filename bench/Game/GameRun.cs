@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using WebRail.Game.Autoplay;
+using WebRail.Game.Content;
 using WebRail.Game.Core;
 using WebRail.Platform;
 using WebRail.Platform.Audio;
@@ -41,7 +42,7 @@ internal sealed class GameRun : IDisposable
         var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
         player.Accuracy = 0.9f;
         player.Drive(taps, 3);
-        ShippedLevels.Load(runtime);
+        ShippedGame.Load(runtime);
         var hub = GameEvents.Current ?? throw new InvalidOperationException("the level scene brought no game-events hub");
         hub.OnLevelStart += _ => _started = true;
         hub.OnLevelComplete += () => Ended = true;
@@ -78,17 +79,16 @@ internal sealed class GameRun : IDisposable
         return _playFrame >= 0;
     }
 
-    /// <summary>The worst frame in the second after PLAY and in the second after the first web hit (milliseconds).</summary>
-    public double Hitch()
+    /// <summary>The worst frame (milliseconds) in the second after PLAY and, after the first web hit, its frame number counted from PLAY.</summary>
+    public (double AfterPlay, double AfterHit, int HitFrame) Hitches() => (Worst(0), Worst(_hitFrame), _hitFrame);
+
+    private double Worst(int start)
     {
         double worst = 0;
-        foreach (int start in new[] { 0, _hitFrame })
-        {
-            if (start < 0)
-                continue;
-            for (int i = start; i < Math.Min(Played.Count, start + HitchFrames); i++)
-                worst = Math.Max(worst, Played[i].Ms);
-        }
+        if (start < 0)
+            return worst;
+        for (int i = start; i < Math.Min(Played.Count, start + HitchFrames); i++)
+            worst = Math.Max(worst, Played[i].Ms);
         return worst;
     }
 

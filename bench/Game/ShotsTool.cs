@@ -23,7 +23,7 @@ internal static class ShotsTool
             return 1;
         }
         Directory.CreateDirectory(directory);
-        int levelCount = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "level*.json").Length;
+        int levelCount = WebRail.Game.Content.ShippedGame.LoadLevels().Length;
         using var idle = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false });
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f, Title = "WebRail shots" });
         window.Open(idle.Runtime);

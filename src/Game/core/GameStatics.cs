@@ -24,5 +24,6 @@ internal static class GameStatics
         SDKController.ResetForTests();
         Player.WebShooter.ResetForTests();
         Player.PlayerMovement.ResetForTests();
+        Arena.TrueEnemyController.ResetForTests();
     }
 }

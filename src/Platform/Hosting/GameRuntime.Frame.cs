@@ -76,9 +76,17 @@ public sealed partial class GameRuntime
             Profile.Add(FramePhase.Ticks, t);
             if (Physics != null)
             {
+                // Bodies driven to absurd places can make the physics library throw; that is a fault of
+                // the game like any other, not the end of the process.
                 t = Stopwatch.GetTimestamp();
-                Physics.Step(GameClock.FixedDeltaTime);
-                Physics.DispatchContacts();
+                try
+                {
+                    Physics.Step(GameClock.FixedDeltaTime);
+                    Physics.DispatchContacts();
+                }
+                catch (Exception e) when (ReportException(null, "PhysicsStep", e))
+                {
+                }
                 Profile.Add(FramePhase.Physics, t);
             }
             clock.StepCount++;

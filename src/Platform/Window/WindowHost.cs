@@ -64,7 +64,7 @@ public sealed partial class WindowHost : IDisposable
             Raylib.SetTargetFPS(_options.TargetFps);
         if (_options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SetSize(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ScenePass = new SceneRenderPass();
         runtime.RenderPasses.Insert(0, ScenePass);
         Opened?.Invoke(this);
@@ -86,7 +86,7 @@ public sealed partial class WindowHost : IDisposable
         return FrameCount;
     }
 
-    /// <summary>Sets the window's size in pixels; the game sees the new size from the next frame on.</summary>
+    /// <summary>Sets the window's size in pixels; the runtime of the next frame sees the new size.</summary>
     public void Resize(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -94,7 +94,6 @@ public sealed partial class WindowHost : IDisposable
         if (!IsOpen)
             throw new InvalidOperationException("the window is not open");
         Raylib.SetWindowSize(width, height);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Saves the next frame as a PNG at <paramref name="path"/> once it is drawn.</summary>
