@@ -12,6 +12,13 @@ public sealed partial class MainGameController
     private const int MaxWinCoinsExclusive = 30;
 
     /// <summary>
+    /// Seconds between the throws of the throwers of one stop, and the random share added to each
+    /// after the first: three bombs released at once cost 3 × 45 % before a player could answer one.
+    /// </summary>
+    internal const float ThrowStagger = 0.7f;
+    internal const float ThrowStaggerJitter = 0.3f;
+
+    /// <summary>
     /// The hero reached a point with enemies: counts them when <paramref name="needToCountEnemyes"/>
     /// (every slot counts, even an empty one) and sets each one on the hero.
     /// </summary>
@@ -19,7 +26,11 @@ public sealed partial class MainGameController
     {
         ArgumentNullException.ThrowIfNull(enemyes);
         if (needToCountEnemyes)
+        {
             AmountOfEnemyes += enemyes.Length;
+            _stop++;
+        }
+        int throwers = 0;
         for (int i = 0; i < enemyes.Length; i++)
         {
             var enemy = enemyes[i];
@@ -28,6 +39,8 @@ public sealed partial class MainGameController
                 Log.Warning($"MainGameController: enemy slot {i} is empty");
                 continue;
             }
+            if (needToCountEnemyes)
+                enemy.GetComponent<BaseEnemyController>()?.CountFor(_stop);
             var stickman = enemy.GetComponent<EnemyController>();
             if (stickman != null)
             {
@@ -41,6 +54,8 @@ public sealed partial class MainGameController
                 Log.Warning($"MainGameController: '{enemy.Name}' is not an enemy");
                 continue;
             }
+            thrower.ThrowDelay = throwers == 0 ? 0f : (throwers * ThrowStagger) + Random.Range(0f, ThrowStaggerJitter);
+            throwers++;
             thrower.ActivateEnemy();
             _healthController?.AddEnemyToList(thrower);
         }
@@ -65,10 +80,7 @@ public sealed partial class MainGameController
     /// <summary>Lets the hero go on toward the next point.</summary>
     public void ContinueMoving()
     {
-        if (_playerMovement == null)
-            return;
-        _playerMovement._needToMove = true;
-        _playerMovement._currentPointNum++;
+        _playerMovement?.ContinueMoving();
     }
 
     /// <summary>The point just handled is the final point.</summary>

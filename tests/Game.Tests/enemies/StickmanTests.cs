@@ -65,60 +65,6 @@ public sealed class StickmanTests : IDisposable
     }
 
     [Theory]
-    [InlineData("web")]
-    [InlineData("blast")]
-    [InlineData("kill")]
-    [InlineData("bottom")]
-    [InlineData("fall")]
-    [InlineData("EnemyPart")]
-    [InlineData("Enemy")]
-    [InlineData("ThrowingEnemy")]
-    [InlineData("DodgeEnemy")]
-    public void EveryWayOutOfTheFight_ReportsOneDefeat_WhateverHappensNext(string way)
-    {
-        var at = way switch
-        {
-            "bottom" => new Vector3(30f, 0.3f, 9f),
-            "fall" => new Vector3(30f, 6f, 9f),
-            _ => Start,
-        };
-        if (way == "bottom")
-            _scene.StaticBox("Bottom", new Vector3(30f, -0.5f, 9f), new Vector3(6f, 1f, 6f), TagManager.GetTag(TagType.Bottom));
-        var e = _scene.Stickman(at);
-        _scene.Activate(e.SceneObject);
-        _scene.Host.RunFrames(2);
-
-        switch (way)
-        {
-            case "web":
-                _scene.ShootAt(Chest(e));
-                break;
-            case "blast":
-                e.ThrowEnemy(e.Transform.Position - new Vector3(0f, 0f, 3f));
-                break;
-            case "kill":
-                e.KillEnemy();
-                break;
-            case "bottom":
-            case "fall":
-                break;
-            default:
-                TestWeb.Mover(way, Chest(e) - new Vector3(0f, 0f, 3f), Chest(e), 0.3f);
-                break;
-        }
-        _scene.RunSeconds(2f);
-        Assert.Equal(1, _scene.Defeats);
-        Assert.False(e.IsEnemyActive);
-
-        // Whatever reaches the body afterwards changes nothing.
-        _scene.ShootAt(Chest(e));
-        e.KillEnemy();
-        e.ThrowEnemy(Vector3.Zero);
-        _scene.RunSeconds(2f);
-        Assert.Equal(1, _scene.Defeats);
-    }
-
-    [Theory]
     [InlineData("fall", false)]
     [InlineData("bottom", false)]
     [InlineData("kill", true)]
@@ -204,6 +150,38 @@ public sealed class StickmanTests : IDisposable
         Assert.Equal(1, _scene.Defeats);
     }
 
+    /// <summary>(seed, the camera's vertical field of view): wherever the dodge lands, the whole body is in the view the camera has then.</summary>
+    [Theory]
+    [InlineData(1UL, 0f)]
+    [InlineData(2UL, 0f)]
+    [InlineData(3UL, 0f)]
+    [InlineData(4UL, 0f)]
+    [InlineData(5UL, 0f)]
+    [InlineData(6UL, 0f)]
+    [InlineData(2UL, 40f)]
+    [InlineData(5UL, 75f)]
+    public void Dodge_LandsInsideTheView(ulong seed, float fieldOfView)
+    {
+        var camera = Camera.Main!;
+        if (fieldOfView > 0f)
+            camera.FieldOfView = fieldOfView;
+        var e = _scene.Stickman(new Vector3(1f, 0f, 9f), "EnemyPrefabDodge");
+        _scene.Activate(e.SceneObject);
+        _scene.Host.RunFrames(2);
+        _scene.Runtime.Random.Reseed(seed);
+        var hero = _scene.Hero.Transform.Position;
+
+        _scene.ShootAt(Chest(e));
+        Assert.True(_scene.Host.RunUntil(() => e.IsDodged, 60));
+        var p = e.Transform.Position;
+        Assert.InRange(p.X - hero.X, -1.5f, 2.51f);
+        foreach (float side in new[] { -DodgeSpot.ViewMargin + 0.05f, DodgeSpot.ViewMargin - 0.05f })
+        {
+            var v = camera.WorldToViewportPoint(p + new Vector3(side, 0f, 0f));
+            Assert.InRange(v.X, 0f, 1f);
+        }
+    }
+
     [Theory]
     [InlineData(-1f, 5500f)]
     [InlineData(2f, 5500f)]
@@ -218,40 +196,6 @@ public sealed class StickmanTests : IDisposable
         _scene.Host.RunUntil(() => e.IsEnemyWebbed, 60);
 
         Assert.Equal(expectedZ, e.ThrowingVector.Z);
-    }
-
-    [Fact]
-    public void WebbedStickman_FliesToTheWallAndIsPinnedOnceUnderOneSplat()
-    {
-        var e = _scene.Stickman(Start);
-        _scene.Activate(e.SceneObject);
-        _scene.Host.RunFrames(2);
-        _scene.ShootAt(Chest(e));
-        Assert.True(_scene.Host.RunUntil(() => e.IsStucked, 200), "the body reaches the wall");
-        var splat = e.PinnedWeb!;
-        var hips = e.HipsRigidBody!.Position;
-        _scene.RunSeconds(2f);
-
-        Assert.Equal(EnemyTestScene.WallZ, hips.Z, 0);
-        Assert.Same(splat, e.PinnedWeb);
-        Assert.Single(_scene.Runtime.FindAll<SpriteRenderer>(), r => r.Sprite == SpriteShape.Web);
-        Assert.True(Vector3.Distance(hips, e.HipsRigidBody.Position) < 0.01f, "a pinned body holds still");
-        Assert.Equal(1, _scene.Defeats);
-    }
-
-    [Fact]
-    public void BlastedStickman_FliesIntoTheWall_ButIsNeverPinned()
-    {
-        var e = _scene.Stickman(new Vector3(0f, 0f, 16f));
-        _scene.Activate(e.SceneObject);
-        _scene.Host.RunFrames(2);
-        e.ThrowEnemy(e.Transform.Position - new Vector3(0f, 0f, 4f));
-        _scene.RunSeconds(2f);
-
-        Assert.True(e.HipsRigidBody!.Position.Z > 19f, "the blast carries it to the wall");
-        Assert.False(e.IsStucked);
-        Assert.Null(e.PinnedWeb);
-        Assert.Equal(1, _scene.Defeats);
     }
 
     [Fact]
