@@ -8,6 +8,7 @@ using WebRail.Platform;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
 using WebRail.Platform.Logging;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Storage;
 using WebRail.Platform.Window;
@@ -177,6 +178,7 @@ public static class Program
             {
                 InteractiveLayer.Attach(host.Runtime);
             }
+            FrameOverlay.Attach(host.Runtime, Key.F3);
         };
         window.Open(runtime);
         bool played = LoadFirstScene(runtime, options, contentDir);

@@ -27,7 +27,8 @@ public sealed record WindowOptions
 
     /// <summary>
     /// When set, every frame advances the game by exactly this many seconds whatever the clock says,
-    /// so a picture taken after N frames shows the same moment on a fast machine and a loaded one.
+    /// so a run plays the same frames however fast the machine is: a picture taken after N frames
+    /// shows the same moment on a fast machine and a loaded one, and benchmarks compare like for like.
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
