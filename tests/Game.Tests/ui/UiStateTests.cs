@@ -1,5 +1,7 @@
 using WebRail.Game.Core;
 using WebRail.Game.UI;
+using WebRail.Game.UI.Shop;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Widgets;
 using Xunit;
 
