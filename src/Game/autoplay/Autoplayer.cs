@@ -27,7 +27,12 @@ public sealed partial class Autoplayer : Component
     /// <summary>Real seconds before looking again when there was nothing to press or shoot: a person glances, not scans every frame.</summary>
     public const float LookAgainSeconds = 0.1f;
 
+    /// <summary>Real seconds an end screen is looked at before its buttons are pressed.</summary>
+    public const float EndScreenSeconds = 1f;
+
     private SyntheticInputSource? _input;
+    private UIState _shownState;
+    private double _shownSince;
     private RandomSource _random = new(1);
     private double _nextActionAt;
     private double _hesitateUntil;
@@ -93,6 +98,15 @@ public sealed partial class Autoplayer : Component
     {
         var ui = UIController.Current;
         if (ui == null)
+            return false;
+        // A person takes in the end of a level before pressing on: the beaten boss's body is still
+        // flying to its wall when the win screen comes up.
+        if (ui.State != _shownState)
+        {
+            _shownState = ui.State;
+            _shownSince = Time.UnscaledTime;
+        }
+        if (ui.State is UIState.Win or UIState.Lose && Time.UnscaledTime - _shownSince < EndScreenSeconds)
             return false;
         foreach (var name in ButtonOrder(ui.State))
         {
