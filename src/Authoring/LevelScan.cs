@@ -45,11 +45,15 @@ public sealed class LevelScan
         var lvl = scan.Asset with { IsMinion = scene.IsMinion, IsJoker = scene.IsJoker, IsMisterio = scene.IsMisterio, IsGoblin = scene.IsGoblin };
         if (set != null)
         {
+            // The passes reset the boss set, so a name the scene leaves out comes from the asset read before them.
+            string? setName = !string.IsNullOrEmpty(set.SetName) ? set.SetName : asset?.BossSetParametrs.SetName;
+            if (string.IsNullOrEmpty(setName))
+                throw new AuthoringException($"boss set '{set.Name}' has no SetName, and no existing level file gives one");
             lvl = lvl with
             {
                 BossSetParametrs = lvl.BossSetParametrs with
                 {
-                    SetName = set.SetName ?? lvl.BossSetParametrs.SetName,
+                    SetName = setName,
                     IsActive = set.IsActive ?? lvl.BossSetParametrs.IsActive,
                 },
             };
@@ -143,9 +147,13 @@ public sealed class LevelScan
             for (int j = 0; j < slots.Length; j++)
             {
                 string? name = marker.Point!.Enemyes[j];
-                var enemy = _scene.Objects.FirstOrDefault(o => name != null && o.Name == name)
-                    ?? throw new AuthoringException($"marker '{marker.Name}' slot {j}: no object named '{name}'");
-                slots[j] = Placement(enemy);
+                var named = _scene.Objects.Where(o => name != null && o.Name == name).ToArray();
+                if (named.Length == 0)
+                    throw new AuthoringException($"marker '{marker.Name}' slot {j}: no object named '{name}'");
+                // A link by name must say which object it means; the builder would find one body by position twice.
+                if (named.Length > 1)
+                    throw new AuthoringException($"marker '{marker.Name}' slot {j}: {named.Length} objects are named '{name}'; give each its own name");
+                slots[j] = Placement(named[0]);
             }
         }
     }

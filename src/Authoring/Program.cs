@@ -1,5 +1,7 @@
+using WebRail.Game.Content;
 using WebRail.Game.Levels;
 using WebRail.Game.Levels.Assets;
+using WebRail.Platform.Scene;
 
 namespace WebRail.Authoring;
 
@@ -9,7 +11,7 @@ namespace WebRail.Authoring;
 /// </summary>
 public static class Program
 {
-    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint LEVEL.json... | sketch SCENES_DIR";
+    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint (LEVEL.json | CONTENT_DIR)... | sketch SCENES_DIR";
 
     public static int Main(string[] args)
     {
@@ -39,9 +41,8 @@ public static class Program
         LevelCreator? existing = File.Exists(levelPath) ? LevelLibrary.LoadFile(levelPath) : null;
         var lvl = LevelScan.Capture(scene, existing);
         WriteAtomically(levelPath, LevelJsonWriter.Write(lvl));
-        var faults = LevelLint.CheckData(lvl);
-        foreach (string f in faults)
-            Console.Error.WriteLine($"{levelPath}: warning: {f}");
+        foreach (var f in LevelLint.Check(levelPath, lvl))
+            Console.Error.WriteLine($"warning: {f.Message}");
         Console.WriteLine($"{levelPath}: {lvl.MovementPoints.Length} points, {LevelFields.Enemies.Sum(f => f.Get(lvl).Length)} enemies");
         return 0;
     }
@@ -53,16 +54,36 @@ public static class Program
         return 0;
     }
 
-    public static int Lint(IEnumerable<string> levelPaths)
+    /// <summary>
+    /// The game's content check for each level file, or for each content folder given, and for files
+    /// also the walls behind enemies, which need the level built.
+    /// </summary>
+    public static int Lint(IEnumerable<string> paths)
     {
         int faultCount = 0;
-        foreach (string path in levelPaths)
+        foreach (string path in paths)
         {
-            var lvl = LevelLibrary.LoadFile(path);
-            var faults = LevelLint.CheckData(lvl);
-            faults.AddRange(LevelProbe.WallFaults(lvl));
+            var faults = new List<string>();
+            if (Directory.Exists(path))
+            {
+                GameContent.RegisterAll();
+                faults.AddRange(ContentCheck.Run(path, Templates.IsRegistered).Select(f => f.Message));
+            }
+            else
+            {
+                try
+                {
+                    var lvl = LevelLibrary.LoadFile(path);
+                    faults.AddRange(LevelLint.Check(path, lvl).Select(f => f.Message));
+                    faults.AddRange(LevelProbe.WallFaults(lvl).Select(f => $"{path}: {f}"));
+                }
+                catch (LevelLoadException e)
+                {
+                    faults.Add(e.Message);
+                }
+            }
             foreach (string f in faults)
-                Console.WriteLine($"{path}: {f}");
+                Console.WriteLine(f);
             faultCount += faults.Count;
         }
         Console.WriteLine(faultCount == 0 ? "no faults" : $"{faultCount} faults");

@@ -4,9 +4,12 @@ namespace WebRail.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
+        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-        "[--headless --autoplay --levels N] [--showcase] [--check-content]";
+        "[--headless --autoplay --levels N] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
+
+    /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
+    public const string ArenaShowcase = "arena";
 
     public ulong? Seed { get; init; }
 
@@ -45,6 +48,12 @@ public sealed record DesktopOptions
     /// <summary>Show the rendering showcase instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Which showcase: none for the drawing showcase, "arena" for an arena level's waves against a standing hero.</summary>
+    public string? ShowcaseName { get; init; }
+
     /// <summary>Validate every content file, list the faults and exit (0 when there are none, else 1).</summary>
     public bool CheckContent { get; init; }
+
+    /// <summary>The content folder (holding <c>levels/</c>) to play or check instead of the one beside the executable.</summary>
+    public string? ContentDirectory { get; init; }
 }

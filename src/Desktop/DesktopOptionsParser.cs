@@ -72,10 +72,28 @@ public static class DesktopOptionsParser
                     o = o with { Autoplay = true };
                     break;
                 case "--showcase":
+                    // An optional name picks a showcase other than the drawing one.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        string name = args[++i];
+                        if (name != DesktopOptions.ArenaShowcase)
+                            return Fail(out error, $"--showcase knows only '{DesktopOptions.ArenaShowcase}' as a name, not '{name}'");
+                        o = o with { ShowcaseName = name };
+                    }
                     o = o with { Showcase = true };
                     break;
                 case "--check-content":
+                    // The folder is optional: the next word is it unless it is another option.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!seen.Add("--content-dir"))
+                            return Fail(out error, "--check-content DIR and --content-dir DIR name the content folder twice");
+                        o = o with { ContentDirectory = args[++i] };
+                    }
                     o = o with { CheckContent = true };
+                    break;
+                case "--content-dir":
+                    o = o with { ContentDirectory = value };
                     break;
                 case "--levels":
                     if (!TryPositive(value!, out int levels))
@@ -112,7 +130,7 @@ public static class DesktopOptionsParser
     }
 
     private static bool TakesValue(string option) =>
-        option is "--seed" or "--data-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy";
+        option is "--seed" or "--data-dir" or "--content-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy";
 
     private static bool TryPositive(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;

@@ -1,4 +1,6 @@
 using WebRail.Game.Core;
+using WebRail.Desktop.Arena;
+using WebRail.Game.Arena.Content;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Levels.Assets;
@@ -16,27 +18,82 @@ public static class Program
 {
     public const string LogFileName = "webrail.log";
 
+    /// <summary>Exit codes: 0 played or passed, 1 a content or run failure, 2 bad arguments.</summary>
     public static int Main(string[] args)
+    {
+        var crash = new CrashLog(Path.Combine(Path.GetTempPath(), "webrail-" + LogFileName));
+        // An exception on another thread ends the process whatever we do; it still leaves its trace in the log.
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+                crash.Report(ex, Console.Error);
+        };
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
+        try
+        {
+            return Run(args, crash);
+        }
+        catch (Exception e)
+        {
+            return crash.Report(e, Console.Error);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onOtherThread;
+        }
+    }
+
+    private static int Run(string[] args, CrashLog crash)
     {
         var options = DesktopOptionsParser.Parse(args, out string? error);
         if (options == null)
-        {
-            Console.Error.WriteLine($"WebRail: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
+            return BadArgument(error!);
         if (options.ShowHelp)
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        string contentDir = ContentDirectory;
+        if (options.ContentDirectory != null)
+        {
+            try
+            {
+                contentDir = Path.GetFullPath(options.ContentDirectory);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                return BadArgument($"'{options.ContentDirectory}' is not a path to a content folder: {e.Message}");
+            }
+        }
         if (options.CheckContent)
-            return CheckContent(Console.Out);
-        string dataDir = DataFolder.Resolve(options.DataDirectory);
-        return options.Headless ? RunHeadless(options, dataDir) : RunWindow(options, dataDir);
+            return CheckContent(Console.Out, contentDir);
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (options.DataDirectory != null)
+            {
+                string why = File.Exists(options.DataDirectory) ? "it is a file, not a folder" : e.Message;
+                return BadArgument($"--data-dir '{options.DataDirectory}' cannot be used as the data folder: {why}");
+            }
+            Console.Error.WriteLine($"WebRail: the data folder cannot be made: {e.Message}");
+            return 1;
+        }
+        crash.LogPath = Path.Combine(dataDir, LogFileName);
+        return options.Headless ? RunHeadless(options, dataDir, contentDir) : RunWindow(options, dataDir, contentDir);
     }
 
-    private static int RunHeadless(DesktopOptions options, string dataDir)
+    private static int BadArgument(string error)
+    {
+        Console.Error.WriteLine($"WebRail: {error}");
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
+    }
+
+    private static int RunHeadless(DesktopOptions options, string dataDir, string contentDir)
     {
         using var host = new HeadlessHost(new HeadlessOptions
         {
@@ -46,19 +103,23 @@ public static class Program
             LogToConsole = true,
             ExtraLogSinks = [new FileLogSink(Path.Combine(dataDir, LogFileName))],
         });
+        // Without a window nobody reads an error screen: broken content ends the run at once, so a
+        // script tells it from a lost level.
+        if (!options.Showcase && !ContentPlayable(host.Runtime, contentDir, out _))
+            return 1;
         if (options.Autoplay && options.Levels is int levels)
         {
-            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options));
+            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options, contentDir));
             Console.Out.WriteLine(report.ToJson());
             return report.Exceptions == 0 ? 0 : 1;
         }
-        LoadFirstScene(host.Runtime, options);
+        LoadFirstScene(host.Runtime, options, contentDir);
         host.RunFrames(options.Frames!.Value);
         host.Runtime.Log.Info($"ran {options.Frames} frames without a window");
         return host.Runtime.ExceptionCount == 0 ? 0 : 1;
     }
 
-    private static int RunWindow(DesktopOptions options, string dataDir)
+    private static int RunWindow(DesktopOptions options, string dataDir, string contentDir)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -116,40 +177,88 @@ public static class Program
             }
         };
         window.Open(runtime);
-        LoadFirstScene(runtime, options);
+        bool played = LoadFirstScene(runtime, options, contentDir);
         window.Run();
         InteractiveLayer.Detach(runtime);
         runtime.Settings.Flush();
-        return 0;
+        return played ? 0 : 1;
     }
 
-    /// <summary>The shipped level files, copied beside the executable.</summary>
-    public static string LevelsDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    /// <summary>The shipped content folder, copied beside the executable.</summary>
+    public static string ContentDirectory => ShippedGame.ContentDirectory;
 
-    /// <summary>The game's level scene; levels that fail to load show what is wrong instead of the game.</summary>
-    private static void LoadFirstScene(GameRuntime runtime, DesktopOptions options)
+    /// <summary>The game's level scene; content that fails the check shows what is wrong instead of the game.</summary>
+    /// <returns>False when the error screen was shown instead.</returns>
+    private static bool LoadFirstScene(GameRuntime runtime, DesktopOptions options, string contentDir)
     {
+        if (options.ShowcaseName == DesktopOptions.ArenaShowcase)
+            return LoadArenaShowcase(runtime, options, contentDir);
         if (options.Showcase)
         {
             ShowcaseScene.Register(runtime);
             runtime.Scenes.LoadNow(ShowcaseScene.Name);
-            return;
+            return true;
         }
-        GameContent.RegisterAll();
+        if (!ContentPlayable(runtime, contentDir, out string problem))
+        {
+            ShowError(runtime, problem);
+            return false;
+        }
         try
         {
-            var levels = LevelLibrary.LoadAll(LevelsDirectory, Templates.IsRegistered);
+            var levels = ShippedGame.LoadLevels(ContentCheck.LevelsDirectory(contentDir));
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true, heroStartsAtFinale: options.Finale);
-            runtime.Scenes.LoadNow(LevelScene.SceneName);
+            ShippedGame.Start(runtime, levels, options.Finale);
+            return true;
+        }
+        catch (LevelLoadException e)
+        {
+            // The files changed between the check and the load.
+            runtime.Log.Error($"content: {e.Message}");
+            ShowError(runtime, e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>`--showcase arena`: arena level N (from 1; the first when none is given) of the shipped arena data.</summary>
+    private static bool LoadArenaShowcase(GameRuntime runtime, DesktopOptions options, string contentDir)
+    {
+        try
+        {
+            var content = ArenaLibrary.Load(contentDir);
+            int level = (options.Level ?? 1) - 1;
+            if (level >= content.Levels.Count)
+                runtime.Log.Warning($"--level {options.Level}: there are {content.Levels.Count} arena levels; showing the last");
+            ArenaShowcaseScene.Register(runtime, content, level);
+            runtime.Scenes.LoadNow(ArenaShowcaseScene.Name);
+            return true;
         }
         catch (LevelLoadException e)
         {
             runtime.Log.Error($"content: {e.Message}");
-            ContentErrorScene.Register(runtime, e.Message);
-            runtime.Scenes.LoadNow(ContentErrorScene.Name);
+            ShowError(runtime, e.Message);
+            return false;
         }
+    }
+
+    /// <summary>Runs the content check before play; every fault goes to the log, the first few to <paramref name="problem"/>.</summary>
+    private static bool ContentPlayable(GameRuntime runtime, string contentDir, out string problem)
+    {
+        GameContent.RegisterAll();
+        var faults = ContentCheck.Run(contentDir, Templates.IsRegistered);
+        foreach (var f in faults)
+            runtime.Log.Error($"content: {f.Message}");
+        const int Shown = 3;
+        problem = string.Join("\n\n", faults.Take(Shown).Select(f => f.Message))
+            + (faults.Count > Shown ? $"\n\nand {faults.Count - Shown} more in {Program.LogFileName}" : "");
+        return faults.Count == 0;
+    }
+
+    private static void ShowError(GameRuntime runtime, string problem)
+    {
+        ContentErrorScene.Register(runtime, problem);
+        runtime.Scenes.LoadNow(ContentErrorScene.Name);
     }
 
     /// <summary>
@@ -168,15 +277,16 @@ public static class Program
         runtime.Settings.SetInt(StoredKeys.LvlNum, index);
     }
 
-    /// <summary>Checks every level file the index names; writes one line per fault.</summary>
-    internal static int CheckContent(TextWriter output, string? levelsDirectory = null)
+    /// <summary>Checks the content folder; writes one line per fault, then the verdict.</summary>
+    internal static int CheckContent(TextWriter output, string contentDirectory)
     {
         GameContent.RegisterAll();
-        string dir = levelsDirectory ?? LevelsDirectory;
-        var faults = LevelLibrary.CheckAll(dir, Templates.IsRegistered);
+        var faults = ContentCheck.Run(contentDirectory, Templates.IsRegistered);
         foreach (var f in faults)
             output.WriteLine(f.Message);
-        output.WriteLine(faults.Count == 0 ? $"content ok: {LevelLibrary.ReadIndex(dir).Length} levels" : $"{faults.Count} content errors");
+        output.WriteLine(faults.Count == 0
+            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels, {ArenaLibrary.Load(contentDirectory).Levels.Count} arena levels"
+            : $"{faults.Count} content errors");
         return faults.Count == 0 ? 0 : 1;
     }
 }

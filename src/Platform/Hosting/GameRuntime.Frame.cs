@@ -66,8 +66,16 @@ public sealed partial class GameRuntime
             Routines.ResumePhysicsStep();
             if (Physics != null)
             {
-                Physics.Step(GameClock.FixedDeltaTime);
-                Physics.DispatchContacts();
+                // Bodies driven to absurd places can make the physics library throw; that is a fault of
+                // the game like any other, not the end of the process.
+                try
+                {
+                    Physics.Step(GameClock.FixedDeltaTime);
+                    Physics.DispatchContacts();
+                }
+                catch (Exception e) when (ReportException(null, "PhysicsStep", e))
+                {
+                }
             }
             clock.StepCount++;
             // From the step count, so that game time does not drift by float steps.

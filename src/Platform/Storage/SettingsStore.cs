@@ -25,12 +25,19 @@ public sealed class SettingsStore
     private readonly Log _log;
     private bool _dirty;
 
+    /// <summary>Far above what progress of this game takes; a larger file is damaged.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     public SettingsStore(string path, Log log)
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
         Load();
+        ProbeWriting();
     }
+
+    /// <summary>Why progress cannot be written to the data folder, or null when it can; the player is told once.</summary>
+    public string? WriteProblem { get; private set; }
 
     public string FilePath { get; }
 
@@ -106,11 +113,15 @@ public sealed class SettingsStore
             }
             File.Move(temp, FilePath, overwrite: true);
             _dirty = false;
+            WriteProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file is untouched; the changes stay in memory for the next flush.
-            _log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
+            // The old file is untouched; the changes stay in memory for the next flush. A folder that
+            // cannot be written is said once, not at every scene load.
+            if (WriteProblem == null)
+                _log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
+            WriteProblem = e.Message;
         }
     }
 
@@ -129,22 +140,62 @@ public sealed class SettingsStore
             return;
         try
         {
+            var info = new FileInfo(FilePath);
+            // A pipe or a device reports no length and would block or never end.
+            if (info.Length == 0)
+                throw new FormatException("empty or not a regular file");
+            if (info.Length > MaxFileBytes)
+                throw new FormatException($"{info.Length} bytes, more than {MaxFileBytes}");
             using var stream = File.OpenRead(FilePath);
             var node = JsonNode.Parse(stream) as JsonObject ?? throw new FormatException("top level is not an object");
             ReadSection(node, "ints", StoredKind.Int);
             ReadSection(node, "floats", StoredKind.Float);
             ReadSection(node, "strings", StoredKind.String);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        // A key given twice surfaces as ArgumentException, a lone surrogate or a wrong type as InvalidOperationException.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
+            KeepAside(e);
+        }
+    }
+
+    private void KeepAside(Exception why)
+    {
+        try
+        {
             string stamp = File.GetLastWriteTimeUtc(FilePath).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             string aside = $"{FilePath}.{stamp}.corrupt";
             for (int n = 1; File.Exists(aside); n++)
                 aside = $"{FilePath}.{stamp}-{n}.corrupt";
             File.Move(FilePath, aside);
             CorruptCopyPath = aside;
-            _log.Warning($"stored settings in {FilePath} could not be read ({e.Message}); kept aside as {aside}, starting from defaults");
+            _log.Warning($"stored settings in {FilePath} could not be read ({why.Message}); kept aside as {aside}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The unreadable file stays where it is; a later flush replaces it by the new progress.
+            _log.Warning($"stored settings in {FilePath} could not be read ({why.Message}) nor kept aside ({e.Message}); starting from defaults");
+        }
+    }
+
+    /// <summary>A folder that cannot be written loses every win; found out at start, not at the first save.</summary>
+    private void ProbeWriting()
+    {
+        string? dir = Path.GetDirectoryName(FilePath);
+        if (dir == null || !Directory.Exists(dir))
+            return;
+        string probe = Path.Combine(dir, $".{FileName}.{Environment.ProcessId}.probe");
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteProblem = e.Message;
+            _log.Warning($"progress cannot be saved in {dir}: {e.Message}");
         }
     }
 

@@ -54,12 +54,29 @@ public class DesktopOptionsParserTests
     [InlineData("--frames 5 --frames 6")]
     [InlineData("--colour red")]
     [InlineData("play")]
+    [InlineData("--content-dir")]
+    [InlineData("--check-content a --content-dir b")]
+    [InlineData("--content-dir b --check-content a")]
     public void Parse_BadArguments_GivesAnError(string line)
     {
         var o = DesktopOptionsParser.Parse(line.Split(' '), out string? error);
 
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("--check-content", true, null)]
+    [InlineData("--check-content /x", true, "/x")]
+    [InlineData("--check-content --content-dir /x", true, "/x")]
+    [InlineData("--content-dir /x --check-content", true, "/x")]
+    [InlineData("--content-dir /x --headless --frames 5", false, "/x")]
+    public void Parse_ContentFolder_FromEitherOption(string line, bool check, string? folder)
+    {
+        var o = DesktopOptionsParser.Parse(line.Split(' '), out string? error);
+
+        Assert.Null(error);
+        Assert.Equal((check, folder), (o!.CheckContent, o.ContentDirectory));
     }
 
     [Fact]

@@ -120,4 +120,28 @@ public sealed class AuthoringScanTests
         Assert.Contains(faults, f => f.Contains("2 points are numbered 1", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.Contains("no point is numbered 2", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Capture_TwoObjectsOfTheLinkedName_IsRefusedNamingTheDuplicate()
+    {
+        var scene = TwoEnemyScene();
+        scene.Objects.Add(Obj("plain", "DodgeEnemy", 4f, 12f));
+
+        var e = Assert.Throws<AuthoringException>(() => LevelScan.Capture(scene));
+
+        Assert.Contains("2 objects are named 'plain'", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void Capture_BossSetWithoutSetName_KeepsTheExistingFilesName_OrIsRefused(string? sceneName)
+    {
+        var scene = TwoEnemyScene();
+        scene.Objects.Add(new AuthoringObject { Name = "Boss", Tag = "BossSet", SetName = sceneName, Position = new Vector3(0f, 10f, 30f) });
+        var existing = LevelScan.Capture(TwoEnemyScene()) with { BossSetParametrs = new CustomBossSetParametrs { SetName = "Goblin", IsActive = true } };
+
+        Assert.Equal("Goblin", LevelScan.Capture(scene, existing).BossSetParametrs.SetName);
+        Assert.Contains("no SetName", Assert.Throws<AuthoringException>(() => LevelScan.Capture(scene)).Message, StringComparison.Ordinal);
+    }
 }

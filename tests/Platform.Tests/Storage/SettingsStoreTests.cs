@@ -4,6 +4,7 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Storage;
 
+[Collection(RuntimeFree.Collection)]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "webrail-store-" + Guid.NewGuid().ToString("N"));
@@ -81,6 +82,14 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"ints\":{\"Coins\":1")]
     [InlineData("{\"floats\":{\"Slider\":[0.5]}}")]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"LvlNum\":3,\"LvlNum\":4}}")]
+    [InlineData("{\"strings\":{\"Name\":\"\\ud800\"}}")]
+    [InlineData("{\"ints\":{\"\\udc00\":1}}")]
+    [InlineData("{\"ints\":{\"Coins\":1e20}}")]
+    [InlineData("{\"ints\":{\"Coins\":2.5}}")]
+    [InlineData("{\"floats\":{\"Slider\":1e39}}")]
+    [InlineData("{\"ints\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void UnreadableFile_IsKeptAside_WithAWarning_AndDefaults(string garbage)
     {
         File.WriteAllText(FilePath, garbage);
@@ -112,5 +121,22 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var s = Open();
         Assert.Throws<ArgumentOutOfRangeException>(() => s.SetFloat("Slider", float.NaN));
+    }
+
+    [Fact]
+    public void ReadableFolder_HasNoWriteProblem_AndOneThatCannotBeWritten_SaysSoOnce()
+    {
+        Assert.Null(Open().WriteProblem);
+
+        // Not even root may make files in /proc, so this holds under any user.
+        var s = new SettingsStore(Path.Combine("/proc", SettingsStore.FileName), _log);
+        Assert.NotNull(s.WriteProblem);
+        for (int i = 0; i < 3; i++)
+        {
+            s.SetInt("Coins", i);
+            s.Flush();
+        }
+        Assert.Equal(2, s.GetInt("Coins"));
+        Assert.Single(_lines.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

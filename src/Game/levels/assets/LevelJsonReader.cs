@@ -86,7 +86,7 @@ public sealed class LevelJsonReader
         var set = new CustomBossSetParametrs
         {
             Transform = ReadTransform(Field(o, "Transform", path), Join(path, "Transform")),
-            SetName = nameElement.GetString()!,
+            SetName = JsonText.Of(nameElement, _file, Join(path, "SetName")),
             IsActive = Bool(o, "IsActive", path),
         };
         if (set.IsActive && _templateExists != null && !_templateExists(Core.PrefabAssetPath.BossSet(set.SetName)))
@@ -188,8 +188,9 @@ public sealed class LevelJsonReader
         var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var p in e.EnumerateObject())
         {
-            if (!fields.TryAdd(p.Name, p.Value))
-                throw new LevelLoadException(_file, Join(path, p.Name), "given twice");
+            string name = JsonText.NameOf(p, _file, path);
+            if (!fields.TryAdd(name, p.Value))
+                throw new LevelLoadException(_file, Join(path, name), "given twice");
         }
         return fields;
     }
@@ -211,12 +212,14 @@ public sealed class LevelJsonReader
 
     private static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"the string \"{e.GetString()}\"",
+        JsonValueKind.String => JsonText.Quote(e),
         JsonValueKind.Array => $"an array of {e.GetArrayLength()}",
         JsonValueKind.Object => "an object",
         JsonValueKind.Null => "null",
-        _ => e.GetRawText(),
+        _ => Shorten(e.GetRawText()),
     };
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
     private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 }

@@ -1,0 +1,28 @@
+using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Game.UI;
+
+/// <summary>
+/// A small line on the main menu when progress cannot be saved: a player who loses every win to a
+/// read-only data folder should learn it before playing, not from a console they never see.
+/// </summary>
+public sealed class StorageNotice : Component
+{
+    public const string Message = "Progress cannot be saved: the data folder is not writable";
+
+    internal Text? _text;
+
+    protected override void OnEnabled() => Refresh();
+
+    protected override void OnFrameTick() => Refresh();
+
+    private void Refresh()
+    {
+        if (_text == null)
+            return;
+        string value = Runtime.Settings.WriteProblem == null ? "" : Message;
+        if (_text.Value != value)
+            _text.Value = value;
+    }
+}
