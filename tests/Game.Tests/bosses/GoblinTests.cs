@@ -162,4 +162,25 @@ public sealed class GoblinTests : IDisposable
         Assert.Equal(throwAfterFirst, body.ThrowingVector);
         Assert.True(body.IsStucked, "the goblin's body sticks to the wall behind it");
     }
+
+    [Fact]
+    public void Autoplay_AimsAtASettledTarget_WaitsForAShotOnItsWay_ThenAtTheStunnedBody()
+    {
+        var random = new Platform.Randomness.RandomSource(1);
+        WakeAndFlyIn();
+        var first = _goblin.FirstPhaseEyes[0];
+        Assert.True(_scene.RunUntil(() => first.InPosition, 20));
+        Assert.Equal(first.Transform.Position, _goblin.AutoplayAim(random));
+
+        // A web already flying at the first target: a person aims at the next one meanwhile.
+        Game.Player.WebShooter.Current!.PoolWeb(_scene.Hero.Transform.Position, first.Transform.Position);
+        Assert.Equal(_goblin.FirstPhaseEyes[1].Transform.Position, _goblin.AutoplayAim(random));
+
+        for (int i = 0; i < 5; i++)
+            HitNextTarget();
+        _scene.Host.RunFrames(2);
+        var aim = _goblin.AutoplayAim(random);
+        Assert.NotNull(aim);
+        Assert.True(Vector3.Distance(aim.Value, _goblin.Transform.Position + new Vector3(0f, 1.6f, 0f)) < 0.01f, "the stunned goblin's chest");
+    }
 }

@@ -128,4 +128,23 @@ public sealed class JokerTests : IDisposable
         Assert.True(_scene.RunUntil(() => body.IsStucked, 100), "the joker's body sticks to the wall behind it");
         Assert.Equal(1, _scene.Defeats);
     }
+
+    [Fact]
+    public void Autoplay_AimsAtTheMinionNearestTheHero_ThenAtTheLaughingJoker_NothingOnceItIsDown()
+    {
+        var random = new Platform.Randomness.RandomSource(1);
+        Assert.Null(_joker.AutoplayAim(random));
+        _scene.Wake();
+        Assert.True(_scene.RunUntil(() => _joker.MinionsThrown >= 2, 100));
+        var hero = _scene.Hero.Transform.Position;
+        var nearest = _joker.Minions.MinBy(m => Vector3.Distance(m.Transform.Position, hero))!;
+        Assert.Equal(nearest.Transform.Position + new Vector3(0f, 0.5f, 0f), _joker.AutoplayAim(random));
+
+        Assert.True(_scene.RunUntil(() => _joker.MinionsThrown >= 4, 300));
+        foreach (var m in _joker.Minions.ToArray())
+            m.Detonate();
+        Assert.Equal(JokerChest, _joker.AutoplayAim(random));
+        _joker.ChangeState(JokerStates.Stucked);
+        Assert.Null(_joker.AutoplayAim(random));
+    }
 }

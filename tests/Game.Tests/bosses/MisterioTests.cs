@@ -110,4 +110,24 @@ public sealed class MisterioTests : IDisposable
         Assert.True(_real.Defeated);
         Assert.Equal(1, _scene.Defeats);
     }
+
+    [Fact]
+    public void Autoplay_GuessesAmongTheCirclingGroup_AimingAhead_NothingWhileTheyMove()
+    {
+        var random = new Platform.Randomness.RandomSource(1);
+        Assert.Null(_real.AutoplayAim(random));
+        _scene.Wake();
+        WaitForTheBurst(2);
+        Assert.Null(_real.AutoplayAim(random));
+        WaitForTheCircle(2);
+
+        var aim = _real.AutoplayAim(random);
+        Assert.NotNull(aim);
+        // Within a web's flight of one of the group's chests, and the same guess until it changes.
+        Assert.Contains(Group, m => Vector3.Distance(aim.Value, Chest(m)) < 1.5f);
+        var guessed = Group.MinBy(m => Vector3.Distance(aim.Value, Chest(m)))!;
+        _scene.Host.RunFrames(3);
+        var again = _real.AutoplayAim(random)!.Value;
+        Assert.Same(guessed, Group.MinBy(m => Vector3.Distance(again, Chest(m))));
+    }
 }
