@@ -20,13 +20,19 @@ public static class JokerTemplate
     public static readonly Vector3 JokerPosition = new(0f, 0f, 13f);
 
     /// <summary>
-    /// Hips 11/3 of a stickman's bone: the victory throw pushes the hips 5.5 times a bone's 1.5, so
-    /// every bone leaves at one speed, about 18 units a second forward and 6 up; with no wall in the
-    /// way the body comes down some 22 units on.
+    /// Light bones, hips 11/3 of a bone: the victory throw pushes the hips 5.5 times a bone's 1.5, so
+    /// every bone leaves at one speed, about 36 units a second forward and 12 up. The body meets the
+    /// wall 12 or 13 units behind the boss within half a second, before the win screen comes up over it.
     /// </summary>
     internal static readonly RagdollSettings Masses = new()
     {
-        HipsMass = 18.3f,
+        HipsMass = 9.17f,
+        SpineMass = 2.5f,
+        HeadMass = 2.5f,
+        UpperArmMass = 2.5f,
+        LowerArmMass = 2.5f,
+        UpperLegMass = 2.5f,
+        LowerLegMass = 2.5f,
         Kinematic = true,
         Scale = BossAnimations.JokerScale,
     };

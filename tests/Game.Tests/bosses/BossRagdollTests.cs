@@ -73,22 +73,34 @@ public sealed class BossRagdollTests
         Assert.InRange(body.ThrowingVector.Y, 997f, 1000f);
     }
 
+    /// <summary>
+    /// A beaten boss flies to the wall behind it, and is on it before the win screen comes up: half a
+    /// second after the defeat report, which the goblin sends 1.8 s after its knock-off and the
+    /// others with their throw.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Sets))]
-    public void ThrownBoss_WithNoWallBehind_Flies10To30Units(string set)
+    public void ThrownBoss_FliesToTheWallBehindIt_AndSticksBeforeTheWinScreen(string set)
     {
         using var scene = new BossTestScene(set);
-        scene.Wall.SetActive(false);
         var body = Body(scene);
-        var hips = body.HipsRigidBody!;
-        var start = hips.Position;
+        var goblin = scene.Set.GetComponentInChildren<GoblinView>();
+        if (goblin != null)
+        {
+            scene.Wake();
+            Assert.True(scene.RunUntil(() => goblin.State == GoblinState.Idle, 200));
+        }
+        var start = body.HipsRigidBody!.Position;
+        double thrownAt = scene.Runtime.Clock.Time;
+        float beforeWin = goblin != null ? GoblinView.ExplodeGliderAfter + 0.5f : 0.5f;
 
         Beat(scene, body);
-        // Until the hips come back down to where they started (or to the roof).
-        Assert.True(scene.RunUntil(() => hips.Velocity.Y < 0f && hips.Position.Y <= MathF.Max(start.Y, 1f), 200));
-        float flown = new Vector2(hips.Position.X - start.X, hips.Position.Z - start.Z).Length();
+        Assert.True(scene.RunUntil(() => body.IsStucked, 200), "pinned");
+        double took = scene.Runtime.Clock.Time - thrownAt;
+        var end = body.HipsRigidBody.Position;
 
-        Assert.InRange(flown, 10f, 30f);
-        Assert.True(hips.Position.Z > start.Z + 9f, "along +z, away from the hero");
+        Assert.InRange(end.Z - start.Z, 10f, 30f);
+        Assert.InRange(end.Z, BossTestScene.WallZ - 1.5f, BossTestScene.WallZ + 0.5f);
+        Assert.True(took < beforeWin, $"pinned {took:0.00} s after the throw");
     }
 }
