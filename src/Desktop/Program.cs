@@ -209,7 +209,7 @@ public static class Program
             var levels = ShippedGame.LoadLevels(ContentCheck.LevelsDirectory(contentDir));
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            ShippedGame.Start(runtime, levels, options.Finale);
+            ShippedGame.Start(runtime, levels, heroStartsAtFinale: options.Finale);
             return true;
         }
         catch (LevelLoadException e)

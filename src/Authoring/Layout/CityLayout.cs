@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Content;
 using WebRail.Game.Content.City;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
@@ -140,6 +141,8 @@ public sealed partial class CityLayout
     /// <summary>The last roof, with the final point on it and the boss set: the final zone beyond it, a rail boss on it.</summary>
     private Roof Finale()
     {
+        if (_plan.FinaleSet == HelicopterTemplates.SetName)
+            return HelicopterFinale();
         var last = AddRoof(Pick("Buildings2", "RoofBuilding"), _current.X, _current.Back + Range(2.5f, 3.5f),
             Math.Min(_current.Top, 20f), depthScale: 1.5f);
         AddPoint(At(_current, _current.Depth - 1.5f));
@@ -174,7 +177,7 @@ public sealed partial class CityLayout
     /// </summary>
     private void BossWall(Roof stage)
     {
-        if (_plan.FinaleSet is null or "FinalZone")
+        if (_plan.FinaleSet is null or "FinalZone" or HelicopterTemplates.SetName)
             return;
         AddRoof("Buildings3", stage.X, stage.Front + 6f + BossWallAhead, stage.Top + 14f, depthScale: 1f);
     }

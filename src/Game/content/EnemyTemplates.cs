@@ -50,7 +50,7 @@ public static class EnemyTemplates
         Templates.Register(PathOf("EnemyPrefabWithShield"), () => Stickman("EnemyPrefabWithShield", TagType.ShieldEnemy, EnemyType.Shield, Accent));
         Templates.Register(PathOf("EnemyPrefabDodge"), () => Stickman("EnemyPrefabDodge", TagType.DodgeEnemy, EnemyType.Dodge, DodgeAccent));
         Templates.Register(PathOf("EnemyThrowingBombs"), EnemyThrowerTemplate.Build);
-        Templates.Register(PathOf("EnemyFalling"), FallingBody);
+        Templates.Register(PathOf("EnemyFalling"), FallingEnemyTemplate.Build);
         Templates.Register(WebSplatPath, Splat);
         PropsTemplates.Register();
         FinalZoneTemplates.Register();
@@ -76,13 +76,6 @@ public static class EnemyTemplates
             enemy.Shield = EnemyDecorations.Shield(ragdoll.Bone("Spine"));
         if (kind == EnemyType.Dodge)
             enemy.DodgeEnemyGlowParticles = EnemyDecorations.DodgeGlow(root);
-        return root;
-    }
-
-    /// <summary>The falling bonus's stickman: the body and its tags; its behaviour comes with the bonus.</summary>
-    private static SceneObject FallingBody()
-    {
-        var (root, _) = EnemyBodyBuilder.Build("EnemyFalling", LiteralTags.Enemy, StickmanMasses, Accent, Body);
         return root;
     }
 

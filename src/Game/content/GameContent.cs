@@ -10,6 +10,8 @@ public static class GameContent
         HeroTemplates.Register();
         City.CityTemplates.Register();
         EnemyTemplates.RegisterAll();
+        BonusTemplates.Register();
+        HelicopterTemplates.Register();
         BossTemplates.Register();
     }
 }

@@ -7,7 +7,7 @@ namespace WebRail.Game.Content;
 
 /// <summary>
 /// The game as it ships: the level files copied beside the running assembly, played in index order
-/// from the first roof with no bonus levels. The executable, the benchmarks and the tests all load it
+/// from the first roof, a bonus level after every few won levels. The executable, the benchmarks and the tests all load it
 /// from here, so what they run is what the player gets.
 /// </summary>
 public static class ShippedGame
@@ -25,12 +25,14 @@ public static class ShippedGame
         return LevelLibrary.LoadAll(directory ?? LevelsDirectory, Templates.IsRegistered);
     }
 
-    /// <summary>Registers the level scene with <paramref name="levels"/> as the shipped game plays them, and loads it now.</summary>
-    /// <param name="atFinale">Every level starts with the hero just before its final point (`--finale`).</param>
-    public static void Start(GameRuntime runtime, IReadOnlyList<LevelCreator> levels, bool atFinale = false)
+    /// <summary>
+    /// Registers the level scene with <paramref name="levels"/> as the shipped game plays them, and
+    /// loads it now; <paramref name="heroStartsAtFinale"/> starts each level just before its final point.
+    /// </summary>
+    public static void Start(GameRuntime runtime, IReadOnlyList<LevelCreator> levels, bool heroStartsAtFinale = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true, heroStartsAtFinale: atFinale);
+        LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true, heroStartsAtFinale: heroStartsAtFinale);
         runtime.Scenes.LoadNow(LevelScene.SceneName);
     }
 

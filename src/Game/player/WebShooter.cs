@@ -181,6 +181,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         web.SetPosition(spawnPos);
         web.inPool = false;
         web.AimedAtTarget = _shootingTag.Length > 0;
+        web.AimedAt = web.AimedAtTarget ? _objectHit.Rigidbody?.Transform : null;
         if (web.Trail != null)
         {
             web.Trail.Clear();
@@ -199,20 +200,32 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         obj.Reset();
     }
 
-    /// <summary>Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>; an arrived one goes back to the pool.</summary>
+    /// <summary>
+    /// Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>. A ray along
+    /// the step looks for the body the shot was aimed at: where the web meets it first (it may have
+    /// come closer since the aim), the web stops, touching it. A web that arrived or stopped goes back
+    /// to the pool one step later, after the world has seen it touch what it flew into.
+    /// </summary>
     public void MoveWeb()
     {
         foreach (var web in _webObjects)
         {
             if (web.inPool || web.SceneObject.IsNone())
                 continue;
-            var next = MathUtil.MoveTowards(web.Position, web.GoalPosition, WebSpeed);
-            web.SetPosition(next);
-            if (Vector3.Distance(next, web.GoalPosition) < ArrivalDistance)
+            if (web.Stopped)
+            {
+                web.Reset();
+                continue;
+            }
+            var from = web.Position;
+            var next = MathUtil.MoveTowards(from, web.GoalPosition, WebSpeed);
+            bool struck = WebPath.MeetsAimedBody(Runtime, from, next, web.AimedAt, out var hitPoint);
+            web.SetPosition(struck ? hitPoint : next);
+            if (struck || Vector3.Distance(next, web.GoalPosition) < ArrivalDistance)
             {
                 if (web.AimedAtTarget)
                     AudioPlayer.Of(Runtime).Play(SoundId.Splat, 0.7f);
-                web.Reset();
+                web.Stopped = true;
             }
         }
     }

@@ -41,7 +41,7 @@ internal static class BossShots
         string data = Path.Combine(Path.GetTempPath(), "webrail-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         using var runtime = new GameRuntime(new RuntimeOptions { Seed = 1, DataDirectory = data });
-        LevelScene.Register(runtime.Scenes, [ShippedLevels.Load(fight.Level)], LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true, heroStartsAtFinale: true);
+        LevelScene.Register(runtime.Scenes, [ShippedLevels.Load(fight.Level)], heroStartsOnFirstRoof: true, heroStartsAtFinale: true);
         var source = new SyntheticInputSource();
         using var window = new WindowHost(new WindowOptions { VSync = false, MaxFrameTime = 0.02f });
         window.Opened += h => InteractiveLayer.Attach(h.Runtime, source);
