@@ -2,7 +2,6 @@ using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Tests.Core;
 using WebRail.Game.UI;
-using WebRail.Game.UI.Shop;
 using WebRail.Platform;
 using WebRail.Platform.Services;
 using WebRail.Platform.Window;

@@ -1,6 +1,5 @@
 using WebRail.Game.Core;
 using WebRail.Game.UI;
-using WebRail.Game.UI.Shop;
 using WebRail.Game.UI.Skins;
 using WebRail.Platform.Widgets;
 using Xunit;
