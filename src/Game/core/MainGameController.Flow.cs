@@ -117,8 +117,8 @@ public sealed partial class MainGameController
     }
 
     /// <summary>
-    /// Loses the level, unless it is already won or lost: two blasts that reach the hero in one step
-    /// would otherwise report the one loss twice.
+    /// Loses the level, unless it is already won or lost: two hits that empty the health in one step
+    /// (two minions at once) would otherwise report the loss twice.
     /// </summary>
     public void PlayerLose()
     {
