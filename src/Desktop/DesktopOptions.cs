@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Level number to start at (1 = the first level).</summary>
     public int? Level { get; init; }
 
+    /// <summary>Start the level with the hero at its last point, so its finale can be played on its own.</summary>
+    public bool Finale { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }

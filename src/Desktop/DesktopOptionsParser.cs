@@ -51,6 +51,9 @@ public static class DesktopOptionsParser
                         return Fail(out error, $"--level wants a level number from 1, not '{value}'");
                     o = o with { Level = level };
                     break;
+                case "--finale":
+                    o = o with { Finale = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;

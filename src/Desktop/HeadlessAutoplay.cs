@@ -114,7 +114,7 @@ public static class HeadlessAutoplay
 
         public void CountStuck() => Lost++;
 
-        /// <summary>Stickmen and bomb throwers left stuck to a wall when the level ended.</summary>
+        /// <summary>Stickmen, bomb throwers and boss bodies left stuck to a wall when the level ended.</summary>
         private void CountPinned()
         {
             foreach (var e in runtime.FindAll<EnemyController>())
@@ -125,6 +125,11 @@ public static class HeadlessAutoplay
             foreach (var e in runtime.FindAll<ThrowingEnemyController>())
             {
                 if (e.IsStucked)
+                    Pinned++;
+            }
+            foreach (var b in runtime.FindAll<Game.Bosses.BossRagdollController>())
+            {
+                if (b.IsStucked)
                     Pinned++;
             }
         }

@@ -205,7 +205,7 @@ public static class Program
             var levels = LevelLibrary.LoadAll(ContentCheck.LevelsDirectory(contentDir), Templates.IsRegistered);
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
+            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true, heroStartsAtFinale: options.Finale);
             runtime.Scenes.LoadNow(LevelScene.SceneName);
             return true;
         }

@@ -56,8 +56,9 @@ public sealed partial class CityLayout
             Stop(_plan.Stops[i]);
         }
         Connector(first: false);
-        Finale();
+        var stage = Finale();
         SideStreets(-30f, _current.Back + 60f);
+        BossWall(stage);
         return _scene;
     }
 
@@ -136,24 +137,51 @@ public sealed partial class CityLayout
         _current = wall;
     }
 
-    private void Finale()
+    /// <summary>The last roof, with the final point on it and the boss set: the final zone beyond it, a rail boss on it.</summary>
+    private Roof Finale()
     {
         var last = AddRoof(Pick("Buildings2", "RoofBuilding"), _current.X, _current.Back + Range(2.5f, 3.5f),
             Math.Min(_current.Top, 20f), depthScale: 1.5f);
         AddPoint(At(_current, _current.Depth - 1.5f));
         var final = At(last, 6f);
-        AddPoint(final, final: true, boss: _plan.FinalZone);
-        if (!_plan.FinalZone)
-            return;
+        string? set = _plan.FinaleSet;
+        AddPoint(final, final: true, boss: set != null);
+        if (set == null)
+            return last;
+        bool zone = set == "FinalZone";
         _scene.Objects.Add(new AuthoringObject
         {
             Name = "BossSet",
             Tag = "BossSet",
-            Position = final + new Vector3(0f, -HeroAboveRoof, 7f),
-            SetName = "FinalZone",
+            Position = final + new Vector3(0f, -HeroAboveRoof, zone ? 7f : 0f),
+            SetName = set,
             IsActive = true,
         });
+        if (!zone)
+        {
+            _scene.IsMinion = true;
+            _scene.IsGoblin = set == "Goblin";
+            _scene.IsJoker = set == "Joker";
+            _scene.IsMisterio = set == "Misterio";
+        }
+        return last;
     }
+
+    /// <summary>
+    /// A rail boss is thrown along +z when it is beaten: a tall building at the end of the last roof
+    /// (rising out of a long one), 12 or so units behind the boss, takes its body. Laid last and
+    /// without chance, so the rest of the city stays as it was.
+    /// </summary>
+    private void BossWall(Roof stage)
+    {
+        if (_plan.FinaleSet is null or "FinalZone")
+            return;
+        float front = MathF.Min(stage.Back + 3f, stage.Front + 6f + BossWallAhead);
+        AddRoof("Buildings3", stage.X, front, stage.Top + 14f, depthScale: 1f);
+    }
+
+    /// <summary>From the final point to the face of the boss's wall: 12 to 13 units behind each rail boss.</summary>
+    private const float BossWallAhead = 26f;
 
     private string AddEnemy(string tag, Vector3 feet)
     {

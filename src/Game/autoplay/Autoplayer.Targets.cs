@@ -59,10 +59,17 @@ public sealed partial class Autoplayer
             var body = bomb.GetComponent<Rigidbody>();
             if (body == null || body.IsKinematic || body.Velocity.LengthSquared() < 1f)
                 continue;
-            if (Vector3.Distance(bomb.Transform.Position, camera.Transform.Position) < EnemyReach)
+            // A bomb lobbed over the top of the view is out of a person's sight: look for something else meanwhile.
+            if (Vector3.Distance(bomb.Transform.Position, camera.Transform.Position) < EnemyReach && OnScreen(camera, bomb.Transform.Position))
                 return bomb.Transform.Position;
         }
         return null;
+    }
+
+    private static bool OnScreen(Camera camera, Vector3 at)
+    {
+        var p = camera.WorldToScreenPoint(at);
+        return p.Z > 0f && p.X >= 0f && p.Y >= 0f && p.X <= Screen.Width && p.Y <= Screen.Height;
     }
 
     private Vector3? FinalTarget()

@@ -49,8 +49,8 @@ internal static class EnemyDecorations
         return ps;
     }
 
-    /// <summary>The bomb in the thrower's right hand: a kinematic body with a trigger until it is thrown.</summary>
-    public static SceneObject Bomb(SceneObject hand)
+    /// <summary>The bomb in the thrower's right hand (or a template of its own, with no hand): a kinematic body with a trigger until it is thrown.</summary>
+    public static SceneObject Bomb(SceneObject? hand)
     {
         var bomb = SceneObject.CreateTemplate("Bomb", hand);
         bomb.Tag = LiteralTags.Bomb;

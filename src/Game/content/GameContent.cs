@@ -10,5 +10,6 @@ public static class GameContent
         HeroTemplates.Register();
         City.CityTemplates.Register();
         EnemyTemplates.RegisterAll();
+        BossTemplates.Register();
     }
 }

@@ -30,18 +30,19 @@ public static class LevelScene
 
     /// <summary>Registers the scene and the templates it needs; <paramref name="levels"/> are the level assets in play order.</summary>
     /// <param name="heroStartsOnFirstRoof">Stand the hero just behind the route's first point when a level is built (the shipped game); tests of hand-made routes keep it where the scene puts it.</param>
-    public static void Register(SceneLoader scenes, IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = DefaultAmountOfLvlsBeforeBonus, bool heroStartsOnFirstRoof = false)
+    /// <param name="heroStartsAtFinale">Stand the hero just before the route's final point instead, so the finale can be played and checked on its own.</param>
+    public static void Register(SceneLoader scenes, IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = DefaultAmountOfLvlsBeforeBonus, bool heroStartsOnFirstRoof = false, bool heroStartsAtFinale = false)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentOutOfRangeException.ThrowIfLessThan(amountOfLvlsBeforeBonus, 1);
         var assets = levels.ToArray();
         GameContent.RegisterAll();
-        scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus, heroStartsOnFirstRoof));
+        scenes.Register(SceneName, _ => Build(assets, amountOfLvlsBeforeBonus, heroStartsOnFirstRoof, heroStartsAtFinale));
     }
 
     /// <summary>Builds into the running runtime, which new scene objects join.</summary>
-    private static void Build(LevelCreator[] levels, int amountOfLvlsBeforeBonus, bool heroStartsOnFirstRoof)
+    private static void Build(LevelCreator[] levels, int amountOfLvlsBeforeBonus, bool heroStartsOnFirstRoof, bool heroStartsAtFinale)
     {
         // The hubs come first: the interface subscribes to them as soon as it is enabled.
         new SceneObject("GameEvents").AddComponent<GameEvents>();
@@ -64,6 +65,7 @@ public static class LevelScene
         var flow = game.AddComponent<MainGameController>();
         flow.AvailableLevels = [.. levels];
         flow.HeroStartsOnFirstRoof = heroStartsOnFirstRoof;
+        flow.HeroStartsAtFinale = heroStartsAtFinale;
         game.AddComponent<SaveController>().AmountOfLvlsBeforeBonus = amountOfLvlsBeforeBonus;
         EffectTemplates.Assign(game.AddComponent<ParticlesController>());
         City.CityContent.Equip(game);

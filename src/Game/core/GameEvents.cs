@@ -1,3 +1,4 @@
+using WebRail.Game.Enemies;
 using WebRail.Game.UI;
 using WebRail.Platform.Scene;
 
@@ -33,6 +34,9 @@ public sealed class GameEvents : Component
     /// <summary>The hero asks for a new aim ring.</summary>
     public event Action? OnCreateNewWebTrigger;
 
+    /// <summary>A rail enemy left the fight; raised once per enemy and way out, inside the step or contact that beat it.</summary>
+    public event Action<EnemyDefeat>? OnEnemyDefeated;
+
     public void LevelLoaded() => OnLevelLoaded?.Invoke();
 
     public void LevelStart(int levelNumber) => OnLevelStart?.Invoke(levelNumber);
@@ -62,11 +66,15 @@ public sealed class GameEvents : Component
     /// <summary>Calls every waiting handler with the ring, then drops them all, whether or not there were any.</summary>
     public void GetClickFromWebTrigger(SceneObject obj)
     {
-        OnGetClickFromWebTrigger?.Invoke(obj);
+        // Dropped before the call, so a handler that throws is not called again by the next ring.
+        var waiting = OnGetClickFromWebTrigger;
         OnGetClickFromWebTrigger = null;
+        waiting?.Invoke(obj);
     }
 
     public void CreateNewWebTrigger() => OnCreateNewWebTrigger?.Invoke();
+
+    public void EnemyDefeated(EnemyDefeat defeat) => OnEnemyDefeated?.Invoke(defeat);
 
     protected override void OnCreated()
     {

@@ -20,6 +20,7 @@ internal static class GameStatics
         MainGameController.ResetForTests();
         HealthController.ResetForTests();
         FinalZoneView.ResetForTests();
+        MisterioController.ResetForTests();
         ParticlesController.ResetForTests();
         SDKController.ResetForTests();
         Player.WebShooter.ResetForTests();

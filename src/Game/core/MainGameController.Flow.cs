@@ -19,7 +19,10 @@ public sealed partial class MainGameController
     {
         ArgumentNullException.ThrowIfNull(enemyes);
         if (needToCountEnemyes)
+        {
             AmountOfEnemyes += enemyes.Length;
+            _stop++;
+        }
         for (int i = 0; i < enemyes.Length; i++)
         {
             var enemy = enemyes[i];
@@ -28,6 +31,8 @@ public sealed partial class MainGameController
                 Log.Warning($"MainGameController: enemy slot {i} is empty");
                 continue;
             }
+            if (needToCountEnemyes)
+                enemy.GetComponent<BaseEnemyController>()?.CountFor(_stop);
             var stickman = enemy.GetComponent<EnemyController>();
             if (stickman != null)
             {
@@ -65,10 +70,7 @@ public sealed partial class MainGameController
     /// <summary>Lets the hero go on toward the next point.</summary>
     public void ContinueMoving()
     {
-        if (_playerMovement == null)
-            return;
-        _playerMovement._needToMove = true;
-        _playerMovement._currentPointNum++;
+        _playerMovement?.ContinueMoving();
     }
 
     /// <summary>The point just handled is the final point.</summary>

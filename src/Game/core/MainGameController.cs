@@ -82,17 +82,21 @@ public sealed partial class MainGameController : Component
         var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(AvailableLevels[n]);
         if (_playerMovement != null)
         {
-            _playerMovement._movementPoints = route;
-            if (HeroStartsOnFirstRoof)
+            _playerMovement.SetMovementPoints(route);
+            if (HeroStartsAtFinale)
+                _playerMovement.StartBeforeFinalPoint();
+            else if (HeroStartsOnFirstRoof)
                 PlaceHeroAtRouteStart(route);
         }
         Log.Info($"Level {_saveController.GetNextLvlNum()}");
-        if (_playerMovement != null)
-            _playerMovement._needToMove = true;
+        _playerMovement?.StartMoving();
     }
 
     /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
     public bool HeroStartsOnFirstRoof;
+
+    /// <summary>Scene value: stand the hero just before the route's final point, the points before it skipped.</summary>
+    public bool HeroStartsAtFinale;
 
     /// <summary>Distance behind the first point at which the hero stands when a level starts.</summary>
     public const float StartBehindFirstPoint = 2f;

@@ -51,7 +51,7 @@ public sealed class Bomb : Component
         if (_isDetonated)
             return;
         var position = Transform.Position;
-        (_particlesController.IsLive() ? _particlesController : ParticlesController.Current)?.MakeSmallExplosion(position);
+        _particlesController?.MakeSmallExplosion(position);
         AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
         _isDetonated = true;
         foreach (var c in Physics.OverlapSphere(Runtime, position, BlastRadius, _enemyLayer))

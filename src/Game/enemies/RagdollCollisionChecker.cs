@@ -6,34 +6,23 @@ namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// Sits on the hips, head and spine of a ragdoll body and tells the body's owner when that bone
-/// touches a wall, so the owner can pin the body there. Added by the owner at its set-up.
+/// touches a wall, so the owner can pin the body there. Added by the body at its owner's set-up.
 /// </summary>
 public sealed class RagdollCollisionChecker : Component
 {
-    private EnemyController? _stickmanscript;
-    private ThrowingEnemyController? _throwingStickmanScript;
-    private bool _isThrowingStickman;
+    private IRagdollWallContact? _owner;
 
-    public void SetParametrs(EnemyController owner)
-    {
-        _stickmanscript = owner;
-        _isThrowingStickman = false;
-    }
+    public IRagdollWallContact? Owner => _owner;
 
-    public void SetParametrs(ThrowingEnemyController owner)
+    public void SetParametrs(IRagdollWallContact owner)
     {
-        _throwingStickmanScript = owner;
-        _isThrowingStickman = true;
+        ArgumentNullException.ThrowIfNull(owner);
+        _owner = owner;
     }
 
     protected override void OnCollisionBegin(Collision collision)
     {
-        if (!collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
-            return;
-        var position = Transform.Position;
-        if (_isThrowingStickman)
-            _throwingStickmanScript?.GetStickmanStucked(collision, position, Name);
-        else
-            _stickmanscript?.GetStickmanStucked(collision, position, Name);
+        if (_owner != null && collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
+            _owner.GetStickmanStucked(collision, Transform.Position, Name);
     }
 }

@@ -1,7 +1,4 @@
 using System.Numerics;
-using WebRail.Game.Core;
-using WebRail.Platform.Animation;
-using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
@@ -14,26 +11,14 @@ namespace WebRail.Game.Enemies;
 /// </summary>
 public sealed partial class ThrowingEnemyController : BaseEnemyController
 {
-    private const float FallingSpeed = -5f;
-
     /// <summary>Knocked sideways faster than this (units per second) counts as defeated.</summary>
     private const float SidewaysSpeed = 3f;
 
     /// <summary>Seconds from the bomb's release to the start of the run.</summary>
     private const float WalkDelay = 2f;
 
-    public Rigidbody? HipsRigidBody;
-    public Rigidbody? HeadRigidBody;
-    public Rigidbody? SpineRigidBody;
-    public SceneObject? SpiderWeb;
-
     /// <summary>Seconds from the start of the throwing animation to the release.</summary>
     public float ThrowingAnimationLenght;
-
-    public float MaxDistanceToPlayer;
-
-    /// <summary>Largest distance moved toward the hero per physics step (not per second).</summary>
-    public float EnemySpeed;
 
     /// <summary>The bomb held in the hand (carries a <see cref="Enemies.Bomb"/>).</summary>
     public SceneObject? Bomb;
@@ -44,38 +29,16 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     public float BombSpeed;
     public float BombMaxHeight;
 
-    private MainGameController? _mainGameController;
-    private Transform? _playerTransform;
-    private Animator? _animator;
-    private Rigidbody[] _ragdollRigidBodyes = [];
-
-    /// <summary>The thrower's own rigid body.</summary>
-    public Rigidbody? CapsuleRigidBody;
-
-    private Collider[] _ragdollColliders = [];
-    private CapsuleCollider? _capsuleCollider;
     private Collider? _bombCollider;
-    private Rigidbody? _bombRigidBody;
-
-    /// <summary>The splat made when pinned.</summary>
-    public SceneObject? Web;
-
-    public Vector3 CustomWebPosition;
-    private Vector3 _throwingVector;
-    private readonly float _magicNumber = 0.02f;
-    private bool _isStucked;
     private bool _needToWalk;
-    private bool _isEnemyWebbed;
     private bool _bombThrown;
     private bool _bombDetonated;
-    private bool _isSetUp;
 
-    public bool IsEnemyActive;
-    public bool IsEnemyAttacking;
+    /// <summary>The thrower's own rigid body.</summary>
+    public Rigidbody? CapsuleRigidBody => _capsuleRigidBody;
 
-    public bool IsStucked => _isStucked;
-
-    public bool IsEnemyWebbed => _isEnemyWebbed;
+    /// <summary>The splat made when pinned.</summary>
+    public SceneObject? Web => Body?.Splat;
 
     public bool BombThrown => _bombThrown;
 
@@ -83,24 +46,9 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
 
     public bool NeedToWalk => _needToWalk;
 
-    public Vector3 ThrowingVector => _throwingVector;
+    protected override float WebPush => 2f;
 
-    public void ActivateEnemy()
-    {
-        SetUp();
-        if (CapsuleRigidBody != null)
-        {
-            CapsuleRigidBody.Constraints = RigidbodyConstraints.None;
-            CapsuleRigidBody.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
-        if (_isStucked)
-        {
-            ReportDefeat();
-            return;
-        }
-        PrepareForThrowingBomb();
-        IsEnemyActive = true;
-    }
+    protected override void BeginFight() => PrepareForThrowingBomb();
 
     public void PrepareForThrowingBomb()
     {
@@ -139,56 +87,47 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
         Bomb!.GetComponent<Bomb>()?.DetonateBomb();
     }
 
-    public bool IsNearPlayer() => !_playerTransform.IsNone() && Vector3.Distance(Transform.Position, _playerTransform!.Position) <= MaxDistanceToPlayer;
-
-    /// <summary>One running step toward the hero; the turn happens every step anyway.</summary>
-    public void MoveEnemy()
+    /// <summary>
+    /// A bomb blast. A bomb still in the hand goes off first, and its own blast may already have
+    /// thrown this thrower: the defeat is reported once either way.
+    /// </summary>
+    public override void ThrowEnemy(Vector3 impulsePosition)
     {
-        if (!_playerTransform.IsNone())
-            Transform.Position = MathUtil.MoveTowards(Transform.Position, _playerTransform!.Position, EnemySpeed);
+        if (!_bombThrown && !_bombDetonated)
+        {
+            _bombDetonated = true;
+            Bomb?.GetComponent<Bomb>()?.DetonateBomb();
+        }
+        base.ThrowEnemy(impulsePosition);
     }
 
-    public void EnemyAttack()
+    protected override void DropHeld() => ClearBomb();
+
+    protected override void ConfigureBody(RagdollBody body)
     {
-        IsEnemyAttacking = true;
-        _animator?.SetTrigger(EnemyAnimatorNames.StartAttacking);
+        body.CapsuleWhenLimp = LimpCapsule.DisableAndHold;
+        body.DepthTolerance = 0.02f;
+        body.SideFromBodyOrigin = false;
+        body.StopBonesWhenPinned = false;
     }
 
-    public override void KillEnemy()
+    protected override void OnSetUp()
     {
-        if (!IsEnemyActive)
-            return;
-        IsEnemyActive = false;
-        TurnOnRagdoll();
-        ReportDefeat();
+        _bombCollider = Bomb?.GetComponent<Collider>();
+        if (_bombCollider != null)
+            _bombCollider.IsTrigger = true;
     }
 
-    protected override void OnStarted() => SetUp();
+    protected override bool IsNotBone(Component part) =>
+        Bomb != null && (part.Transform == Bomb.Transform || part.Transform.IsChildOf(Bomb.Transform));
 
     protected override void OnPhysicsStep()
     {
         if (!IsEnemyActive)
-        {
-            SettleLimpBody(_ragdollRigidBodyes, _playerTransform);
             return;
-        }
         if (_needToWalk)
-        {
-            if (!IsNearPlayer())
-            {
-                if (IsEnemyAttacking)
-                {
-                    IsEnemyAttacking = false;
-                    _animator?.SetTrigger(EnemyAnimatorNames.StartRunning);
-                }
-                MoveEnemy();
-            }
-            else if (!IsEnemyAttacking)
-            {
-                EnemyAttack();
-            }
-        }
-        var v = CapsuleRigidBody?.Velocity ?? Vector3.Zero;
+            RunOrAttack();
+        var v = _capsuleRigidBody?.Velocity ?? Vector3.Zero;
         if (v.Y < FallingSpeed || v.X > SidewaysSpeed || v.X < -SidewaysSpeed)
         {
             IsEnemyActive = false;
@@ -198,37 +137,4 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
         if (!_playerTransform.IsNone())
             Transform.LookAt(_playerTransform!.Position);
     }
-
-    private void SetUp()
-    {
-        if (_isSetUp)
-            return;
-        _isSetUp = true;
-        EnemyLayers.Ensure();
-        _isStucked = false;
-        CustomWebPosition = new Vector3(0f, 0f, -0.3f);
-        _playerTransform = FindWithTag(TagManager.GetTag(TagType.Player))?.Transform;
-        _animator = GetComponent<Animator>();
-        CapsuleRigidBody = GetComponent<Rigidbody>();
-        _capsuleCollider = GetComponent<CapsuleCollider>();
-        _bombCollider = Bomb?.GetComponent<Collider>();
-        if (_bombCollider != null)
-            _bombCollider.IsTrigger = true;
-        _bombRigidBody = Bomb?.GetComponent<Rigidbody>();
-        _ragdollRigidBodyes = [.. GetComponentsInChildren<Rigidbody>(includeInactive: true).Where(rb => rb != _bombRigidBody)];
-        _ragdollColliders = [.. GetComponentsInChildren<Collider>(includeInactive: true).Where(c => !IsPartOfBomb(c.Transform))];
-        if (CapsuleRigidBody != null)
-            CapsuleRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
-        _mainGameController = FindFirst<MainGameController>();
-        foreach (var bone in new[] { HipsRigidBody, HeadRigidBody, SpineRigidBody })
-        {
-            if (bone != null)
-                bone.SceneObject.AddComponent<RagdollCollisionChecker>().SetParametrs(this);
-        }
-        TurnOffRagdoll();
-    }
-
-    private bool IsPartOfBomb(Transform t) => Bomb != null && (t == Bomb.Transform || t.IsChildOf(Bomb.Transform));
-
-    private void ReportDefeat() => (_mainGameController.IsLive() ? _mainGameController : MainGameController.Current)?.EnemyBeenDefeated();
 }

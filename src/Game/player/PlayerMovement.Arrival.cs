@@ -40,30 +40,18 @@ public sealed partial class PlayerMovement
             FinishArrival(marker);
             return;
         }
-        GetClickOnWebTrigger().ContinueWith(
-            ring => ReleaseFlight(ring.Result, marker),
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion,
-            TaskScheduler.Default);
+        GetClickOnWebTrigger(ring => ReleaseFlight(ring, marker));
     }
 
+    /// <summary>Runs inside the ring event's raise: an exception here reaches the raiser and is counted like any callback's.</summary>
     private void ReleaseFlight(SceneObject ring, SceneObject marker)
     {
         if (this.IsNone())
             return;
-        try
-        {
-            resultOfClick = ring;
-            RightHandAnimator?.SetTrigger(FlyingTrigger);
-            LeftHandAnimator?.SetTrigger(FlyingOffhandTrigger);
-            FinishArrival(marker);
-        }
-        catch (Exception e)
-        {
-            // A continuation's exception would vanish into its task: report it like any callback's.
-            Log.Error($"PlayerMovement: flight release failed: {e}");
-            throw;
-        }
+        resultOfClick = ring;
+        RightHandAnimator?.SetTrigger(FlyingTrigger);
+        LeftHandAnimator?.SetTrigger(FlyingOffhandTrigger);
+        FinishArrival(marker);
     }
 
     private void FinishArrival(SceneObject marker)
@@ -93,26 +81,26 @@ public sealed partial class PlayerMovement
         index >= 0 && index < _movementPoints.Length && _movementPoints[index].IsLive() ? _movementPoints[index] : null;
 
     /// <summary>
-    /// Asks for a new aim ring and waits for the next ring hit. The hub drops the subscription when
-    /// it raises the event, so the result completes exactly once; its continuations run inside that raise.
+    /// Asks for a new aim ring and calls <paramref name="onClick"/> once, with the ring, at its next
+    /// hit. The hub drops the subscription when it raises the event, so the handler runs exactly once,
+    /// inside that raise, on the main thread.
     /// </summary>
-    public Task<SceneObject> GetClickOnWebTrigger()
+    public void GetClickOnWebTrigger(Action<SceneObject> onClick)
     {
+        ArgumentNullException.ThrowIfNull(onClick);
         var hub = GameEvents.Current;
         hub?.CreateNewWebTrigger();
-        var pending = new TaskCompletionSource<SceneObject>();
         if (hub == null)
-            return pending.Task;
+            return;
         Action<SceneObject>? handler = null;
         handler = ring =>
         {
             if (_pendingClick == handler)
                 _pendingClick = null;
-            pending.TrySetResult(ring);
+            onClick(ring);
         };
         _pendingClick = handler;
         hub.OnGetClickFromWebTrigger += handler;
-        return pending.Task;
     }
 
     /// <summary>Places a new aim ring ahead of and above the hero, with a random sideways shift.</summary>

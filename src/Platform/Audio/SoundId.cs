@@ -10,4 +10,5 @@ public enum SoundId
     Coin,
     Button,
     Stars,
+    Laugh,
 }

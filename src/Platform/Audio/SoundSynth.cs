@@ -18,6 +18,7 @@ public static class SoundSynth
         SoundId.Coin => Coin(),
         SoundId.Button => Click(),
         SoundId.Stars => Stars(),
+        SoundId.Laugh => Laugh(),
         _ => [],
     };
 
@@ -89,6 +90,17 @@ public static class SoundSynth
                 sum += Decay(t - start, 0.002f, 8f) * Sine(notes[i], t) * 0.3f;
         }
         return sum;
+    });
+
+    // Five falling "ha" bursts: a buzzy voice whose pitch drops through each one and from one to the next.
+    private static float[] Laugh() => Render(1.1f, (t, _) =>
+    {
+        const float beat = 0.2f;
+        int n = (int)(t / beat);
+        float local = t - (n * beat);
+        float f = (330f - (25f * n)) * (1f - (0.25f * local / beat));
+        float voice = (0.5f * Square(f, t)) + (0.35f * Sine(2f * f, t)) + (0.2f * Sine(3f * f, t));
+        return 0.6f * Decay(local, 0.015f, 14f) * voice;
     });
 
     private static float[] Render(float seconds, Func<float, float, float> wave)

@@ -9,7 +9,7 @@ public class DesktopOptionsParserTests
     public void Parse_EveryOption_FillsTheRecord()
     {
         var o = DesktopOptionsParser.Parse(
-            ["--seed", "42", "--data-dir", "/tmp/d", "--size", "720x1280", "--level", "3", "--screenshot", "a.png", "--frames", "60", "--script", "s.txt", "--autoplay"],
+            ["--seed", "42", "--data-dir", "/tmp/d", "--size", "720x1280", "--level", "3", "--screenshot", "a.png", "--frames", "60", "--script", "s.txt", "--autoplay", "--finale"],
             out string? error);
 
         Assert.Null(error);
@@ -22,6 +22,7 @@ public class DesktopOptionsParserTests
         Assert.Equal(60, o.Frames);
         Assert.Equal("s.txt", o.ScriptPath);
         Assert.True(o.Autoplay);
+        Assert.True(o.Finale);
         Assert.False(o.Headless);
     }
 

@@ -95,9 +95,15 @@ public sealed class ShippedLevelTests
             Assert.False(final.IsBossBattle);
             return;
         }
-        Assert.Equal("FinalZone", set.SetName);
         Assert.True(final.IsBossBattle);
         float beyond = Vector3.Distance(set.Transform.Position, final.Transform.Position);
+        if (set.SetName != "FinalZone")
+        {
+            // A rail boss's set stands at the hero's last stop, on the roof; its minions wear its masks.
+            Assert.InRange(beyond, 0f, 1f);
+            Assert.True(lvl.IsMinion);
+            return;
+        }
         Assert.InRange(beyond, 5f, 10f);
         Assert.True(set.Transform.Position.Z > final.Transform.Position.Z);
     }

@@ -27,6 +27,27 @@ public sealed class EventHubTests
         Assert.Equal([ring, ring], heard);
     }
 
+    /// <summary>The flight's release runs inside this raise: its fault must reach the raiser (and the runtime's count), once.</summary>
+    [Fact]
+    public void GetClickFromWebTrigger_HandlerThrows_RaiserSeesIt_AndTheNextRaiseDoesNotCallItAgain()
+    {
+        using var scene = new LevelSceneHost();
+        scene.Load();
+        var hub = GameEvents.Current!;
+        var ring = new SceneObject("ring");
+        int calls = 0;
+        hub.OnGetClickFromWebTrigger += _ =>
+        {
+            calls++;
+            throw new InvalidOperationException("release failed");
+        };
+
+        Assert.Throws<InvalidOperationException>(() => hub.GetClickFromWebTrigger(ring));
+        hub.GetClickFromWebTrigger(ring);
+
+        Assert.Equal(1, calls);
+    }
+
     [Fact]
     public void GetClickFromWebTrigger_WithoutHandlers_LaterSubscriberHearsNextRaise()
     {

@@ -17,7 +17,7 @@ namespace WebRail.Game.Tests.Core;
 /// </summary>
 internal sealed class LevelSceneHost : IDisposable
 {
-    public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1)
+    public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, bool heroStartsAtFinale = false)
     {
         GameStatics.ResetForTests();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed });
@@ -25,7 +25,7 @@ internal sealed class LevelSceneHost : IDisposable
         // A fixed day whose move tutorial was already seen: its panel would freeze the game at the first start.
         Runtime.Services.Set<IDeviceClock>(new FixedDeviceClock(TutorialSeenDay));
         Settings.SetInt(StoredKeys.TutorialDateSave, TutorialSeenDay.Day);
-        LevelScene.Register(Runtime.Scenes, levels, amountOfLvlsBeforeBonus);
+        LevelScene.Register(Runtime.Scenes, levels, amountOfLvlsBeforeBonus, heroStartsAtFinale: heroStartsAtFinale);
     }
 
     public LevelSceneHost(int levelCount = 3, int amountOfLvlsBeforeBonus = 3, ulong seed = 1)

@@ -14,7 +14,7 @@ namespace WebRail.Game.Tests.Enemies;
 /// <summary>
 /// A started level scene with a roof tagged "Wall" under everything, a wall tagged "Wall" across
 /// the route at <see cref="WallZ"/>, and the hero (tagged "Player") at the origin. Enemies are
-/// made from the game's templates; the defeat count starts high so that every surplus report shows.
+/// made from the game's templates; every defeat reported on the hub is counted, surplus ones included.
 /// </summary>
 internal sealed class EnemyTestScene : IDisposable
 {
@@ -36,6 +36,7 @@ internal sealed class EnemyTestScene : IDisposable
         Roof = StaticBox("Roof", new Vector3(0f, -0.5f, 15f), new Vector3(40f, 1f, 60f), TagManager.GetTag(TagType.Wall));
         Wall = StaticBox("Wall", new Vector3(0f, 6f, WallZ + 0.5f), new Vector3(40f, 12f, 1f), TagManager.GetTag(TagType.Wall));
         Game.AmountOfEnemyes = StartCount;
+        GameEvents.Current!.OnEnemyDefeated += _ => Defeats++;
     }
 
     public HeadlessHost Host => _scene.Host;
@@ -50,10 +51,8 @@ internal sealed class EnemyTestScene : IDisposable
 
     public SceneObject Wall { get; }
 
-    /// <summary>Defeats reported since the scene was set up (the hero's count going down).</summary>
-    public int Defeats => StartCount - Game.AmountOfEnemyes + Activated;
-
-    private int Activated { get; set; }
+    /// <summary>Defeats reported to the flow controller since the scene was set up.</summary>
+    public int Defeats { get; private set; }
 
     public SceneObject Spawn(string key, Vector3 position)
     {
@@ -70,7 +69,6 @@ internal sealed class EnemyTestScene : IDisposable
     public void Activate(params SceneObject[] enemies)
     {
         Game.ActivateEnemyes(enemies, needToCountEnemyes: true);
-        Activated += enemies.Length;
     }
 
     /// <summary>A web launched from the hero's chest at <paramref name="target"/>.</summary>

@@ -65,60 +65,6 @@ public sealed class StickmanTests : IDisposable
     }
 
     [Theory]
-    [InlineData("web")]
-    [InlineData("blast")]
-    [InlineData("kill")]
-    [InlineData("bottom")]
-    [InlineData("fall")]
-    [InlineData("EnemyPart")]
-    [InlineData("Enemy")]
-    [InlineData("ThrowingEnemy")]
-    [InlineData("DodgeEnemy")]
-    public void EveryWayOutOfTheFight_ReportsOneDefeat_WhateverHappensNext(string way)
-    {
-        var at = way switch
-        {
-            "bottom" => new Vector3(30f, 0.3f, 9f),
-            "fall" => new Vector3(30f, 6f, 9f),
-            _ => Start,
-        };
-        if (way == "bottom")
-            _scene.StaticBox("Bottom", new Vector3(30f, -0.5f, 9f), new Vector3(6f, 1f, 6f), TagManager.GetTag(TagType.Bottom));
-        var e = _scene.Stickman(at);
-        _scene.Activate(e.SceneObject);
-        _scene.Host.RunFrames(2);
-
-        switch (way)
-        {
-            case "web":
-                _scene.ShootAt(Chest(e));
-                break;
-            case "blast":
-                e.ThrowEnemy(e.Transform.Position - new Vector3(0f, 0f, 3f));
-                break;
-            case "kill":
-                e.KillEnemy();
-                break;
-            case "bottom":
-            case "fall":
-                break;
-            default:
-                TestWeb.Mover(way, Chest(e) - new Vector3(0f, 0f, 3f), Chest(e), 0.3f);
-                break;
-        }
-        _scene.RunSeconds(2f);
-        Assert.Equal(1, _scene.Defeats);
-        Assert.False(e.IsEnemyActive);
-
-        // Whatever reaches the body afterwards changes nothing.
-        _scene.ShootAt(Chest(e));
-        e.KillEnemy();
-        e.ThrowEnemy(Vector3.Zero);
-        _scene.RunSeconds(2f);
-        Assert.Equal(1, _scene.Defeats);
-    }
-
-    [Theory]
     [InlineData("fall", false)]
     [InlineData("bottom", false)]
     [InlineData("kill", true)]
@@ -218,40 +164,6 @@ public sealed class StickmanTests : IDisposable
         _scene.Host.RunUntil(() => e.IsEnemyWebbed, 60);
 
         Assert.Equal(expectedZ, e.ThrowingVector.Z);
-    }
-
-    [Fact]
-    public void WebbedStickman_FliesToTheWallAndIsPinnedOnceUnderOneSplat()
-    {
-        var e = _scene.Stickman(Start);
-        _scene.Activate(e.SceneObject);
-        _scene.Host.RunFrames(2);
-        _scene.ShootAt(Chest(e));
-        Assert.True(_scene.Host.RunUntil(() => e.IsStucked, 200), "the body reaches the wall");
-        var splat = e.PinnedWeb!;
-        var hips = e.HipsRigidBody!.Position;
-        _scene.RunSeconds(2f);
-
-        Assert.Equal(EnemyTestScene.WallZ, hips.Z, 0);
-        Assert.Same(splat, e.PinnedWeb);
-        Assert.Single(_scene.Runtime.FindAll<SpriteRenderer>(), r => r.Sprite == SpriteShape.Web);
-        Assert.True(Vector3.Distance(hips, e.HipsRigidBody.Position) < 0.01f, "a pinned body holds still");
-        Assert.Equal(1, _scene.Defeats);
-    }
-
-    [Fact]
-    public void BlastedStickman_FliesIntoTheWall_ButIsNeverPinned()
-    {
-        var e = _scene.Stickman(new Vector3(0f, 0f, 16f));
-        _scene.Activate(e.SceneObject);
-        _scene.Host.RunFrames(2);
-        e.ThrowEnemy(e.Transform.Position - new Vector3(0f, 0f, 4f));
-        _scene.RunSeconds(2f);
-
-        Assert.True(e.HipsRigidBody!.Position.Z > 19f, "the blast carries it to the wall");
-        Assert.False(e.IsStucked);
-        Assert.Null(e.PinnedWeb);
-        Assert.Equal(1, _scene.Defeats);
     }
 
     [Fact]

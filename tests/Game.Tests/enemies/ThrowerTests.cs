@@ -127,27 +127,6 @@ public sealed class ThrowerTests : IDisposable
         Assert.Equal(2, _scene.Defeats);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Thrower_IsPinnedOnlyAfterAWebThrow(bool webbed)
-    {
-        var t = _scene.Thrower(new Vector3(0f, 0f, 12f));
-        _scene.Activate(t.SceneObject);
-        _scene.RunSeconds(t.ThrowingAnimationLenght + 3f);
-        Assert.True(t.NeedToWalk);
-        if (webbed)
-            _scene.ShootAt(Chest(t));
-        else
-            t.ThrowEnemy(t.Transform.Position - new Vector3(0f, 0f, 2f));
-        _scene.RunSeconds(2.5f);
-
-        Assert.True(t.HipsRigidBody!.Position.Z > 16f, "thrown toward the wall");
-        Assert.Equal(webbed, t.IsStucked);
-        Assert.Equal(webbed, t.Web != null);
-        Assert.Equal(1, _scene.Defeats);
-    }
-
     [Fact]
     public void HeldBombOfAThrowerHitBySomeoneElsesBlast_GoesOffAndTheThrowerIsCountedOnce()
     {

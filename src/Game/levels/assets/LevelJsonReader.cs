@@ -91,6 +91,8 @@ public sealed class LevelJsonReader
         };
         if (set.IsActive && _templateExists != null && !_templateExists(Core.PrefabAssetPath.BossSet(set.SetName)))
             throw new LevelLoadException(_file, Join(path, "SetName"), $"no boss set template '{Core.PrefabAssetPath.BossSet(set.SetName)}'");
+        if (_templateExists != null && Bosses.BossSetRules.Faults(set, p => _templateExists(p) ? Platform.Scene.Templates.Load(p) : null) is [var fault, ..])
+            throw new LevelLoadException(_file, Join(path, "SetName"), fault);
         return set;
     }
 

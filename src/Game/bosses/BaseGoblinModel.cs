@@ -1,0 +1,9 @@
+namespace WebRail.Game.Bosses;
+
+/// <summary>The goblin's behaviour in one state, run on each physics step while that state lasts.</summary>
+public abstract class BaseGoblinModel
+{
+    protected GoblinView? _view;
+
+    public virtual void Execute(GoblinView view) => _view = view;
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using WebRail.Game.Autoplay;
+using WebRail.Platform.Randomness;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Bosses;
+
+public sealed partial class GoblinView : IAutoplayTarget
+{
+    /// <summary>Height of the goblin's chest above its feet, where a person aims at the stunned goblin.</summary>
+    private const float ChestHeight = 1.6f;
+
+    /// <summary>
+    /// A target that has settled in its place, then the stunned goblin itself; nothing while it waits,
+    /// flies in or is already knocked off. Its bombs are the built-in player's own business, as every bomb is.
+    /// </summary>
+    public Vector3? AutoplayAim(RandomSource random)
+    {
+        if (_currentState is GoblinState.Awaiting or GoblinState.Awakening || _knockedOff)
+            return null;
+        foreach (var eye in _secondPhase ? _secondPhazeEyes : _firstPhazeEyes)
+        {
+            if (eye.IsLive() && eye.SceneObject.ActiveInHierarchy && eye.InPosition)
+                return eye.Transform.Position;
+        }
+        if (_canBeStucked)
+            return Transform.Position + (Transform.Up * ChestHeight);
+        return null;
+    }
+}

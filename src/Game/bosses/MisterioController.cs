@@ -1,0 +1,80 @@
+namespace WebRail.Game.Bosses;
+
+/// <summary>
+/// Keeps every live misterio, the real one and its copies, and runs their state models; the real
+/// one drives it from its physics step. One instance is shared: the first misterio that finds none
+/// makes it, and it outlives the scene, so a level left mid-fight leaves it with an emptied list
+/// (each destroyed misterio takes itself off) for the next misterio level to use.
+/// </summary>
+public sealed class MisterioController
+{
+    private readonly List<MisterioView> _misterios = [];
+    private readonly Dictionary<MisterioState, BaseMisterioModel> _model = [];
+    private MisterioView? _realMisterio;
+
+    public MisterioController()
+    {
+        _model[MisterioState.Awaiting] = new AwaitingMisterioStateModel();
+        _model[MisterioState.Awake] = new AwakeMisterioStateModel();
+        _model[MisterioState.Defeated] = new DefeatedMisterioStateModel();
+        _model[MisterioState.Idle] = new IdleMisterioStateModel();
+        _model[MisterioState.Puffed] = new PuffedMisterioStateModel();
+        _model[MisterioState.Transporting] = new TransportingMisterioStateModel();
+    }
+
+    public static MisterioController? Current { get; set; }
+
+    public int MisteriosCount => _misterios.Count;
+
+    public IReadOnlyList<MisterioView> Misterios => _misterios;
+
+    public MisterioView? RealMisterio => _realMisterio;
+
+    /// <summary>
+    /// One step of every listed misterio. Walks a copy: a model may add or remove misterios (a burst,
+    /// a victory), and the list must not change under the walk.
+    /// </summary>
+    public void Execute()
+    {
+        foreach (var view in _misterios.ToArray())
+        {
+            if (!_misterios.Contains(view))
+                continue;
+            view.CheckState();
+            _model[view.NextState].Execute(view);
+        }
+    }
+
+    public void ChangeNextState(MisterioView View, MisterioState State)
+    {
+        ArgumentNullException.ThrowIfNull(View);
+        View.SetNextState(State);
+        if (State == MisterioState.Transporting && View.IsReal)
+            View.SpawnClones();
+    }
+
+    public void AddMisterioToList(MisterioView misterio)
+    {
+        ArgumentNullException.ThrowIfNull(misterio);
+        if (!_misterios.Contains(misterio))
+            _misterios.Add(misterio);
+        if (misterio.IsReal)
+            _realMisterio = misterio;
+    }
+
+    public void RemoveMisterioFromList(MisterioView misterio) => _misterios.Remove(misterio);
+
+    /// <summary>Every copy vanishes. Walks a copy of the list: each vanishing copy takes itself off it.</summary>
+    public void RemoveAllFakeMisterio()
+    {
+        foreach (var m in _misterios.ToArray())
+        {
+            if (!m.IsReal)
+                m.DestroyMisterio();
+        }
+    }
+
+    public void RemoveAllMisterio() => _misterios.Clear();
+
+    internal static void ResetForTests() => Current = null;
+}
