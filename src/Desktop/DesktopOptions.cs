@@ -6,7 +6,10 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-        "[--headless --autoplay --levels N] [--content-dir DIR] [--showcase] [--check-content [DIR]]";
+        "[--headless --autoplay --levels N] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
+
+    /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
+    public const string ArenaShowcase = "arena";
 
     public ulong? Seed { get; init; }
 
@@ -44,6 +47,9 @@ public sealed record DesktopOptions
 
     /// <summary>Show the rendering showcase instead of the game.</summary>
     public bool Showcase { get; init; }
+
+    /// <summary>Which showcase: none for the drawing showcase, "arena" for an arena level's waves against a standing hero.</summary>
+    public string? ShowcaseName { get; init; }
 
     /// <summary>Validate every content file, list the faults and exit (0 when there are none, else 1).</summary>
     public bool CheckContent { get; init; }

@@ -72,6 +72,14 @@ public static class DesktopOptionsParser
                     o = o with { Autoplay = true };
                     break;
                 case "--showcase":
+                    // An optional name picks a showcase other than the drawing one.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        string name = args[++i];
+                        if (name != DesktopOptions.ArenaShowcase)
+                            return Fail(out error, $"--showcase knows only '{DesktopOptions.ArenaShowcase}' as a name, not '{name}'");
+                        o = o with { ShowcaseName = name };
+                    }
                     o = o with { Showcase = true };
                     break;
                 case "--check-content":

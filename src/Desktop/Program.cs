@@ -1,4 +1,6 @@
 using WebRail.Game.Core;
+using WebRail.Desktop.Arena;
+using WebRail.Game.Arena.Content;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Levels.Assets;
@@ -189,6 +191,8 @@ public static class Program
     /// <returns>False when the error screen was shown instead.</returns>
     private static bool LoadFirstScene(GameRuntime runtime, DesktopOptions options, string contentDir)
     {
+        if (options.ShowcaseName == DesktopOptions.ArenaShowcase)
+            return LoadArenaShowcase(runtime, options, contentDir);
         if (options.Showcase)
         {
             ShowcaseScene.Register(runtime);
@@ -212,6 +216,27 @@ public static class Program
         catch (LevelLoadException e)
         {
             // The files changed between the check and the load.
+            runtime.Log.Error($"content: {e.Message}");
+            ShowError(runtime, e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>`--showcase arena`: arena level N (from 1; the first when none is given) of the shipped arena data.</summary>
+    private static bool LoadArenaShowcase(GameRuntime runtime, DesktopOptions options, string contentDir)
+    {
+        try
+        {
+            var content = ArenaLibrary.Load(contentDir);
+            int level = (options.Level ?? 1) - 1;
+            if (level >= content.Levels.Count)
+                runtime.Log.Warning($"--level {options.Level}: there are {content.Levels.Count} arena levels; showing the last");
+            ArenaShowcaseScene.Register(runtime, content, level);
+            runtime.Scenes.LoadNow(ArenaShowcaseScene.Name);
+            return true;
+        }
+        catch (LevelLoadException e)
+        {
             runtime.Log.Error($"content: {e.Message}");
             ShowError(runtime, e.Message);
             return false;

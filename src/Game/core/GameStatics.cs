@@ -25,5 +25,6 @@ internal static class GameStatics
         SDKController.ResetForTests();
         Player.WebShooter.ResetForTests();
         Player.PlayerMovement.ResetForTests();
+        Arena.TrueEnemyController.ResetForTests();
     }
 }

@@ -24,6 +24,10 @@ public sealed class CheckContentTests
             File.Copy(Path.Combine(ShippedLevels.Directory, ShippedLevels.Names[0]), Path.Combine(dir, "good.json"));
             File.WriteAllText(Path.Combine(dir, "bad.json"), "{ \"IsMinion\": 1 }");
             File.WriteAllText(Path.Combine(dir, "index.json"), "{ \"Levels\": [\"good.json\", \"bad.json\", \"gone.json\"] }");
+            // The arena data is part of every content folder; these cases are about the levels.
+            string arena = Directory.CreateDirectory(Path.Combine(content, "arena")).FullName;
+            foreach (string f in Directory.GetFiles(Path.Combine(Program.ContentDirectory, "arena")))
+                File.Copy(f, Path.Combine(arena, Path.GetFileName(f)));
             var output = new StringWriter();
 
             Assert.Equal(1, Program.CheckContent(output, content));

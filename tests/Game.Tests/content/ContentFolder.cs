@@ -3,7 +3,7 @@ using WebRail.Game.Levels.Assets;
 
 namespace WebRail.Game.Tests.Content;
 
-/// <summary>A temporary content folder holding copies of shipped levels and an index naming them, to damage one piece at a time.</summary>
+/// <summary>A temporary content folder holding copies of shipped levels, an index naming them and the shipped arena data, to damage one piece at a time.</summary>
 internal sealed class ContentFolder : IDisposable
 {
     public ContentFolder(params string[] levels)
@@ -13,6 +13,10 @@ internal sealed class ContentFolder : IDisposable
         foreach (string name in levels)
             File.Copy(Path.Combine(ShippedLevels.Directory, name), Path.Combine(Levels, name));
         WriteIndex(new JsonObject { ["Levels"] = new JsonArray([.. levels.Select(n => JsonValue.Create(n))]) }.ToJsonString());
+        // The arena data belongs to every content folder the check reads; copied whole, it checks clean.
+        string arena = Directory.CreateDirectory(Path.Combine(Root, "arena")).FullName;
+        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "arena")))
+            File.Copy(file, Path.Combine(arena, Path.GetFileName(file)));
     }
 
     public string Root { get; }

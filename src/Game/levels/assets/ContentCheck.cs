@@ -16,6 +16,7 @@ public static class ContentCheck
     private static readonly ContentSource[] Sources =
     [
         (folder, templateExists) => LevelLibrary.CheckAll(LevelsDirectory(folder), templateExists),
+        (folder, _) => Arena.Content.ArenaLibrary.CheckAll(folder),
     ];
 
     /// <summary>Every fault of the content in <paramref name="contentDirectory"/>; empty when it can all be played.</summary>

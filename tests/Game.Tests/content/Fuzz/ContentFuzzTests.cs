@@ -113,7 +113,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
             foreach (string file in Directory.GetFiles(arena, "*.json"))
             {
                 string path = Path.Combine(copy, Path.GetFileName(file));
-                File.Copy(file, path);
+                File.Copy(file, path, overwrite: true);
                 targets.Add(new FuzzTarget("arena", Path.GetFileName(file), path, File.ReadAllText(file), (bytes, _) => CheckArena(folder, path, bytes)));
             }
         }

@@ -1,0 +1,8 @@
+namespace WebRail.Game.Arena.Data;
+
+public enum AttackType
+{
+    Melee = 0,
+    Ranged = 1,
+    Summon = 2,
+}

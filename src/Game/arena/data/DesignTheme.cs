@@ -1,0 +1,9 @@
+namespace WebRail.Game.Arena.Data;
+
+public enum DesignTheme
+{
+    SummerDay = 0,
+    Night = 1,
+    Evening = 2,
+    Morning = 3,
+}

@@ -1,0 +1,7 @@
+namespace WebRail.Game.Arena.Data;
+
+public enum GroundType
+{
+    Round = 0,
+    Quad = 1,
+}

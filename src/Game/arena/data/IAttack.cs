@@ -1,0 +1,6 @@
+namespace WebRail.Game.Arena.Data;
+
+/// <summary>Marks an attack asset.</summary>
+public interface IAttack
+{
+}

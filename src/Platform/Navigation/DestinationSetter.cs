@@ -1,0 +1,9 @@
+using WebRail.Platform.Scene;
+
+namespace WebRail.Platform.Navigation;
+
+/// <summary>Holds where the <see cref="NavigationAgent"/> on the same object walks to; none stops it.</summary>
+public sealed class DestinationSetter : Component
+{
+    public Transform? Target { get; set; }
+}
