@@ -4,7 +4,8 @@ namespace WebRail.Authoring.Layout;
 /// The shipped levels in play order. Kinds come in one at a time (plain, bomb thrower, shield,
 /// dodge), stops grow from one enemy to five, and every third level ends in the final zone. The rail
 /// bosses come in from the gentlest: the misterio never strikes back, the joker's minions run at the
-/// hero like stickmen, and the goblin, who throws bombs, waits until bomb throwers have been met.
+/// hero like stickmen, and the goblin, who throws bombs, waits until bomb throwers have been met. The arena levels come last,
+/// once every rail enemy is known.
 /// </summary>
 public static class LevelPlans
 {
@@ -15,6 +16,7 @@ public static class LevelPlans
     private const string Goblin = "Goblin";
     private const string Joker = "Joker";
     private const string Misterio = "Misterio";
+    private const string Arena = "FreeMoveShooter";
 
     public static readonly LevelPlan[] All =
     [
@@ -36,6 +38,8 @@ public static class LevelPlans
         new("level16", 116, [Stop(H, H, D, S), Stop(T, D, S, S, H), Pass(D, T), Stop(T, T, H, D, S)], StartHeight: 14f, Boss: Misterio),
         new("level17", 117, [Stop(D, T, H, S), Stop(T, T, D, D, S), Stop(S, H, H, D, T)], Boss: Joker),
         new("level18", 118, [Stop(T, D, H, S), Stop(D, D, S, T, H), Pass(S, T, S), Stop(T, H, D, D, T), Stop(H, S, D, T, T)], StartHeight: 16f, Boss: Goblin),
+        new("level21", 121, [Stop(S, S, H), Stop(T, D, S), Pass(S, S), Stop(D, H, T, S)], Boss: Arena),
+        new("level22", 122, [Stop(D, S, T), Stop(H, H, S, D), Stop(T, T, D, S)], StartHeight: 14f, Boss: Arena),
     ];
 
     private static StopPlan Stop(params string[] kinds) => new(kinds);

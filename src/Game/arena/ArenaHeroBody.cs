@@ -1,0 +1,35 @@
+using System.Numerics;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// The rail hero rides its route as a kinematic trigger, which no velocity can move. On the arena
+/// ground it becomes a solid body that falls, jumps and is pushed, upright whatever hits it.
+/// </summary>
+public static class ArenaHeroBody
+{
+    /// <summary>The hero's feet lie this far below its origin (its point on the route).</summary>
+    public const float FeetBelowOrigin = -0.5f;
+
+    public static void MakeFree(SceneObject hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var capsule = hero.GetComponent<CapsuleCollider>();
+        if (capsule != null)
+            capsule.IsTrigger = false;
+        var body = hero.GetComponent<Rigidbody>() ?? hero.AddComponent<Rigidbody>();
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        // Light, so a knock-back (an impulse of a few units) visibly throws the hero.
+        body.Mass = 1f;
+        body.Velocity = Vector3.Zero;
+        // Stand the hero up: the rail may have left it leaning into a turn.
+        var forward = hero.Transform.Forward;
+        forward.Y = 0f;
+        if (forward.LengthSquared() > 1e-6f)
+            hero.Transform.Rotation = Platform.Maths.Rotations.LookRotation(Vector3.Normalize(forward));
+    }
+}
