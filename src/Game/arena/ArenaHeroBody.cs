@@ -13,9 +13,22 @@ public static class ArenaHeroBody
     /// <summary>The hero's feet lie this far below its origin (its point on the route).</summary>
     public const float FeetBelowOrigin = -0.5f;
 
+    /// <summary>The arena hero's full health: a few kicks of a crowd that is let close.</summary>
+    public const float MaxHealth = 60f;
+
+    /// <summary>Health regained per second: a hero who keeps away recovers between attacks.</summary>
+    public const float HealPerSecond = 2.5f;
+
     public static void MakeFree(SceneObject hero)
     {
         ArgumentNullException.ThrowIfNull(hero);
+        if (hero.GetComponent<Enemies.PlayerHealthView>() == null)
+        {
+            var health = hero.AddComponent<Enemies.PlayerHealthView>();
+            health._maxHP = MaxHealth;
+            health._healRatio = HealPerSecond;
+            health.Heal();
+        }
         var capsule = hero.GetComponent<CapsuleCollider>();
         if (capsule != null)
             capsule.IsTrigger = false;

@@ -17,8 +17,9 @@ public sealed class SimulatedRope : Component
     [NotCopied]
     private RopeChain? _chain;
 
+    // Not copied: a copy of the rope makes bands of its own (and so starts with none).
     [NotCopied]
-    private StrandRenderer[] _bands = [];
+    private StrandRenderer[]? _bands;
 
     [NotCopied]
     private float _restLength;
@@ -89,11 +90,12 @@ public sealed class SimulatedRope : Component
     private void Apply()
     {
         var chain = _chain!;
-        if (_bands.Length != chain.Segments)
+        if (_bands == null || _bands.Length != chain.Segments)
             MakeBands(chain.Segments);
-        for (int i = 0; i < _bands.Length; i++)
+        var bands = _bands!;
+        for (int i = 0; i < bands.Length; i++)
         {
-            var band = _bands[i];
+            var band = bands[i];
             band.FromPoint = chain[i];
             band.ToPoint = chain[i + 1];
             band.Width = Width;
@@ -104,7 +106,7 @@ public sealed class SimulatedRope : Component
 
     private void MakeBands(int count)
     {
-        foreach (var old in _bands)
+        foreach (var old in _bands ?? [])
         {
             if (!old.IsDestroyed)
                 Destroy(old.SceneObject);
@@ -124,7 +126,7 @@ public sealed class SimulatedRope : Component
 
     private void SetBandsVisible(bool visible)
     {
-        foreach (var band in _bands)
+        foreach (var band in _bands ?? [])
         {
             if (!band.IsDestroyed)
                 band.Enabled = visible;
