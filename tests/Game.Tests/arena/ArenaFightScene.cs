@@ -1,0 +1,86 @@
+using System.Numerics;
+using WebRail.Game.Arena;
+using WebRail.Game.Arena.Data;
+using WebRail.Game.Content;
+using WebRail.Game.Content.Arena;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Player;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Input;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Tests.Arena;
+
+/// <summary>
+/// A headless arena finale at 60 frames a second: a rail hero (kinematic trigger, rail and touch
+/// readers) standing at the centre of the arena boss set, whose pool holds <c>levels</c> copies of
+/// one round level with no waves of its own unless given.
+/// </summary>
+internal sealed class ArenaFightScene : IDisposable
+{
+    public ArenaFightScene(int levels = 1, int storedLevel = 0, GroundType ground = GroundType.Round, params EnemyWaveSO[] waves)
+    {
+        GameStatics.ResetForTests();
+        FreeShooterDesignController.ResetForTests();
+        EnemyLayers.Ensure();
+        Host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 3 });
+        Input = new SyntheticInputSource(new Vector2(540, 960));
+        Host.Runtime.InputSource = Input;
+        GameContent.RegisterAll();
+        ArenaTemplates.Register();
+        EffectTemplates.Assign(new SceneObject("Effects").AddComponent<ParticlesController>());
+        Hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player), Layer = 2 };
+        Hero.SetActive(false);
+        Hero.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        var body = Hero.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = Hero.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Radius = 0.5f;
+        capsule.Height = 2f;
+        capsule.Center = new Vector3(0f, 0.5f, 0f);
+        Hero.AddComponent<PlayerMovement>();
+        Hero.SetActive(true);
+        var readers = new SceneObject("Input");
+        readers.AddComponent<InputController>();
+        readers.AddComponent<TrueInputController>();
+        var level = new ArenaLevelData { Name = "Test", GroundType = ground, Waves = waves, Spawners = [new Vector3(0f, 0f, 12f)], Shelters = [new ShelterPlacement(new Vector3(5f, 0f, 5f), new Vector3(2f, 1.6f, 1f), 0f)] };
+        ArenaSetup.Of(Host.Runtime).Content = new ArenaContent
+        {
+            Enemies = new EnemiesDataFileSO([ArenaTestScene.Config(ArenaTestScene.Attack(AttackType.Melee, 1.5f), hp: 50f)]),
+            Attacks = [],
+            Waves = [.. waves],
+            Levels = [.. Enumerable.Repeat(level, levels)],
+            Themes = [],
+            ProjectilePoolSize = 3,
+            GroundSize = 20f,
+        };
+        Host.Runtime.Settings.SetInt(StoredKeys.FreeShooterLevel, storedLevel);
+        var set = Host.Runtime.Instantiate(Templates.Load(FreeShooterTemplate.Path), Vector3.Zero, Quaternion.Identity);
+        Arena = set.GetComponent<FreeShooterController>()!;
+        Host.RunFrames(1);
+    }
+
+    /// <summary>One wave of one sturdy bandit: the arena stays running for a test's length.</summary>
+    public static EnemyWaveSO OneBandit => new() { Name = "One", Enemies = [new EnemiesInWave(TrueEnemyType.Bandit, 1)], TimeBetweenSpawn = 1f };
+
+    public HeadlessHost Host { get; }
+
+    public SyntheticInputSource Input { get; }
+
+    public SceneObject Hero { get; }
+
+    public FreeShooterController Arena { get; }
+
+    public int Stored => Host.Runtime.Settings.GetInt(StoredKeys.FreeShooterLevel);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.ResetForTests();
+        FreeShooterDesignController.ResetForTests();
+    }
+}
