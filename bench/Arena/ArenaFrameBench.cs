@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using WebRail.Bench.Game;
 using WebRail.Game.Autoplay;
 using WebRail.Platform.Input;
 using WebRail.Platform.Rendering;
@@ -67,13 +66,13 @@ public sealed class ArenaFrameBench : IBenchSuite
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, FrameTime = 1f / 60f, RethrowExceptions = false });
-            Screen.SetSize(540, 960);
-            var input = new SyntheticInputSource(new Vector2(Screen.Width, Screen.Height));
+            Screen.SetSize(host.Runtime, Screen.DefaultWidth, Screen.DefaultHeight);
+            var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
             host.Runtime.InputSource = input;
             _ = WidgetSystem.Of(host.Runtime);
             var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
             player.Drive(input, 3);
-            ShippedLevels.Load(host.Runtime);
+            ShippedGame.Load(host.Runtime);
             host.RunFrames(WarmUp);
             var times = new double[RailFrames];
             Time(host, times);
@@ -91,7 +90,7 @@ public sealed class ArenaFrameBench : IBenchSuite
     private static (double Mean, long BytesPerFrame, int Moving) ArenaFrames()
     {
         using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, RethrowExceptions = true, Seed = 5 });
-        var content = ArenaLibrary.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = ArenaLibrary.Load(ShippedGame.ContentDirectory);
         var level = content.Levels.First(l => l.Shelters.Count >= 4);
         GameContent.RegisterAll();
         EnemyLayers.Ensure();

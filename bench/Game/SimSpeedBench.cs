@@ -1,4 +1,5 @@
-using WebRail.Desktop;
+using WebRail.Game.Autoplay;
+using WebRail.Game.Content;
 using WebRail.Game.Core;
 using WebRail.Platform.Hosting;
 
@@ -24,7 +25,7 @@ public sealed class SimSpeedBench : IBenchSuite
         try
         {
             using (var warmUp = new HeadlessHost(new HeadlessOptions { DataDirectory = dir + "-warm-up", RethrowExceptions = false }))
-                HeadlessAutoplay.Run(warmUp, WarmUpLevels, accuracy: 0.9f, seed: 3, ShippedLevels.Load);
+                HeadlessAutoplay.Run(warmUp, WarmUpLevels, accuracy: 0.9f, seed: 3, ShippedGame.Load);
             GameStatics.ResetForTests();
             // The machine's speed drifts; the median of a few runs is steadier than one.
             var speeds = new List<double>();
@@ -33,7 +34,7 @@ public sealed class SimSpeedBench : IBenchSuite
                 string runDir = dir + "-" + run;
                 using (var host = new HeadlessHost(new HeadlessOptions { DataDirectory = runDir, RethrowExceptions = false }))
                 {
-                    var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 3, ShippedLevels.Load);
+                    var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 3, ShippedGame.Load);
                     speeds.Add(report.SimSpeed);
                     output.WriteLine($"sim levels: {report.Levels} (won {report.Won}, lost {report.Lost}, {report.SimSpeed:F1})");
                 }
@@ -63,7 +64,7 @@ public sealed class SimSpeedBench : IBenchSuite
     private static long RideAllocation(string dir)
     {
         using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false });
-        ShippedLevels.Load(host.Runtime);
+        ShippedGame.Load(host.Runtime);
         host.RunFrames(2);
         UIEvents.Current!.ButtonLevelStart();
         host.RunFrames(120);

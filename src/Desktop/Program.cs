@@ -186,7 +186,7 @@ public static class Program
     }
 
     /// <summary>The shipped content folder, copied beside the executable.</summary>
-    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentDirectory => ShippedGame.ContentDirectory;
 
     /// <summary>The game's level scene; content that fails the check shows what is wrong instead of the game.</summary>
     /// <returns>False when the error screen was shown instead.</returns>
@@ -207,13 +207,12 @@ public static class Program
         }
         try
         {
-            var levels = LevelLibrary.LoadAll(ContentCheck.LevelsDirectory(contentDir), Templates.IsRegistered);
+            var levels = ShippedGame.LoadLevels(ContentCheck.LevelsDirectory(contentDir));
             if (!SetUpArenas(runtime, options, contentDir))
                 return false;
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
-            LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true, heroStartsAtFinale: options.Finale);
-            runtime.Scenes.LoadNow(LevelScene.SceneName);
+            ShippedGame.Start(runtime, levels, heroStartsAtFinale: options.Finale);
             return true;
         }
         catch (LevelLoadException e)
@@ -310,7 +309,7 @@ public static class Program
         foreach (var f in faults)
             output.WriteLine(f.Message);
         output.WriteLine(faults.Count == 0
-            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels"
+            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels, {ArenaLibrary.Load(contentDirectory).Levels.Count} arena levels"
             : $"{faults.Count} content errors");
         return faults.Count == 0 ? 0 : 1;
     }

@@ -40,8 +40,11 @@ public sealed class EnemyHpBar : Component
     {
         var to = point - Transform.Position;
         to.Y = 0f;
-        if (to.LengthSquared() > 1e-6f)
-            Transform.Rotation = Rotations.LookRotation(to, Vector3.UnitY);
+        float length = to.Length();
+        // Already facing it (within about half a degree): a turn would only re-dirty the bar's parts.
+        if (length < 1e-3f || Vector3.Dot(Transform.Forward, to / length) > 0.99996f)
+            return;
+        Transform.Rotation = Rotations.LookRotation(to, Vector3.UnitY);
     }
 
     private void ShowFill()

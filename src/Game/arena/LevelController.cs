@@ -88,6 +88,8 @@ public sealed class LevelController : Component
         int count = _currentEnemies.Count;
         _enemiesBeforeWaveEnd = count;
         Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (count == 0)
+            Log.Error($"{SceneObject.Name}: a wave spawns no enemy; it is cleared at once");
         if (_spawners.Length == 0 && count > 0)
         {
             Log.Error($"{SceneObject.Name}: the arena level has no spawn points; its wave of {count} is skipped");

@@ -17,6 +17,7 @@ public sealed partial class TrueEnemyController
     private double[] _returnTimes = [];
     private int _returnHead;
     private int _returnCount;
+    private bool _reportedEmptyPool;
 
     /// <summary>The pool's objects, set before the registry is created (the scene's data).</summary>
     public List<SceneObject> EnemyProjectiles { get; set; } = [];
@@ -25,13 +26,15 @@ public sealed partial class TrueEnemyController
 
     /// <summary>
     /// Fires the least recently fired projectile from <paramref name="position"/> and returns it, or
-    /// none (logged) when the pool is empty; the caller gives it its velocity and force.
+    /// none when the pool is empty (logged once); the caller gives it its velocity and force.
     /// </summary>
     public SceneObject? PoolProjectile(Vector3 position)
     {
         if (_currentEnemyProjectiles.Count == 0)
         {
-            Log.Error($"{this}: the projectile pool is empty; the shot is skipped");
+            if (!_reportedEmptyPool)
+                Log.Error($"{this}: the projectile pool is empty; ranged shots are skipped");
+            _reportedEmptyPool = true;
             return null;
         }
         var projectile = _currentEnemyProjectiles.Dequeue();

@@ -138,7 +138,8 @@ internal static class EnemyAnimations
         p.SetRotation("UpperLeg.R", X(15f) * Down);
     }
 
-    private static void Rest(Pose p)
+    /// <summary>The standing pose every body clip starts from (the arena's clips share it).</summary>
+    internal static void Rest(Pose p)
     {
         p.SetPosition("Hips", HipsRest);
         p.SetRotation("Hips", Quaternion.Identity);
@@ -155,9 +156,9 @@ internal static class EnemyAnimations
         p.SetRotation("LowerLeg.R", Quaternion.Identity);
     }
 
-    private static float Ease(float u) => u * u * (3f - (2f * u));
+    internal static float Ease(float u) => u * u * (3f - (2f * u));
 
-    private static Quaternion X(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+    internal static Quaternion X(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
 
-    private static Quaternion Z(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+    internal static Quaternion Z(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
 }

@@ -11,6 +11,8 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class GameEvents : Component
 {
+    private static GameEvents? _current;
+
     public Action? OnLevelLoaded;
     public Action<int>? OnLevelStart;
     public Action? OnLevelEnd;
@@ -26,7 +28,7 @@ public sealed class GameEvents : Component
     public Action? OnInterstitialAsked;
 
     /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
-    public static GameEvents? Current { get; private set; }
+    public static GameEvents? Current => _current;
 
     /// <summary>The aim ring was webbed or tapped. A subscription lasts for exactly one raise.</summary>
     public event Action<SceneObject>? OnGetClickFromWebTrigger;
@@ -76,16 +78,7 @@ public sealed class GameEvents : Component
 
     public void EnemyDefeated(EnemyDefeat defeat) => OnEnemyDefeated?.Invoke(defeat);
 
-    protected override void OnCreated()
-    {
-        if (Current.IsLive())
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        SceneObject.KeepAcrossSceneLoads();
-        Current = this;
-    }
+    protected override void OnCreated() => PersistentSingleton.Claim(this, ref _current, o => Destroy(o));
 
-    internal static void ResetForTests() => Current = null;
+    internal static void ResetForTests() => _current = null;
 }

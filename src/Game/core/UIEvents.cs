@@ -9,6 +9,8 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class UIEvents : Component
 {
+    private static UIEvents? _current;
+
     public Action? OnButtonLevelStart;
     public Action? OnButtonShop;
     public Action? OnButtonMainMenu;
@@ -27,7 +29,7 @@ public sealed class UIEvents : Component
     public Action<bool>? OnRewardedVideoAvailabilityChanged;
 
     /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
-    public static UIEvents? Current { get; private set; }
+    public static UIEvents? Current => _current;
 
     public void ButtonLevelStart() => OnButtonLevelStart?.Invoke();
 
@@ -61,16 +63,7 @@ public sealed class UIEvents : Component
 
     public void RewardedVideoAvailabilityChanged(bool availability) => OnRewardedVideoAvailabilityChanged?.Invoke(availability);
 
-    protected override void OnCreated()
-    {
-        if (Current.IsLive())
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        SceneObject.KeepAcrossSceneLoads();
-        Current = this;
-    }
+    protected override void OnCreated() => PersistentSingleton.Claim(this, ref _current, o => Destroy(o));
 
-    internal static void ResetForTests() => Current = null;
+    internal static void ResetForTests() => _current = null;
 }

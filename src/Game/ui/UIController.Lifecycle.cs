@@ -7,14 +7,11 @@ public partial class UIController
 {
     protected override void OnCreated()
     {
-        if (Current.IsLive())
+        if (!PersistentSingleton.Claim(this, ref _current, o => Destroy(o)))
         {
             _isDuplicate = true;
-            Destroy(SceneObject);
             return;
         }
-        SceneObject.KeepAcrossSceneLoads();
-        Current = this;
         ResetUI();
         _mainMenu = ScreenAmongChildren<MainMenu>();
         _shopMenu = ScreenAmongChildren<ShopMenu>();
@@ -39,6 +36,7 @@ public partial class UIController
             Log.Error("UIController: the event hubs must exist before the interface");
             return;
         }
+        _gameEvents = game;
         ui.OnButtonLevelStart += StartLevel;
         ui.OnButtonPause += PauseGame;
         ui.OnButtonResume += ContinueGame;

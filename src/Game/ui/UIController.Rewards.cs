@@ -9,21 +9,21 @@ public partial class UIController
 
     private int SkinPrice => _shopMenu?.SkinPrice ?? FallbackSkinPrice;
 
-    public void SelectGloves(GlovesSkinModel skin) => GameEvents.Current?.SelectGloves(skin);
+    public void SelectGloves(GlovesSkinModel skin) => _gameEvents?.SelectGloves(skin);
 
-    public void SelectWeb(WebSkinModel skin) => GameEvents.Current?.SelectWeb(skin);
+    public void SelectWeb(WebSkinModel skin) => _gameEvents?.SelectWeb(skin);
 
     /// <summary>Buys <paramref name="skin"/> for the shop price; with too few coins nothing happens.</summary>
     public void BuyGloves(GlovesSkinModel skin)
     {
         if (TryPaySkinPrice())
-            GameEvents.Current?.UnlockGloves(skin);
+            _gameEvents?.UnlockGloves(skin);
     }
 
     public void BuyWeb(WebSkinModel skin)
     {
         if (TryPaySkinPrice())
-            GameEvents.Current?.UnlockWeb(skin);
+            _gameEvents?.UnlockWeb(skin);
     }
 
     private bool TryPaySkinPrice()
@@ -34,9 +34,9 @@ public partial class UIController
         return true;
     }
 
-    public void GetGloves(GlovesSkinModel skin) => GameEvents.Current?.AskingRewardedVideo(new GlovesRewardModel(skin));
+    public void GetGloves(GlovesSkinModel skin) => _gameEvents?.AskingRewardedVideo(new GlovesRewardModel(skin));
 
-    public void GetWeb(WebSkinModel skin) => GameEvents.Current?.AskingRewardedVideo(new WebRewardModel(skin));
+    public void GetWeb(WebSkinModel skin) => _gameEvents?.AskingRewardedVideo(new WebRewardModel(skin));
 
-    public void GetCoins(int coins) => GameEvents.Current?.AskingRewardedVideo(new CoinsRewardModel(coins));
+    public void GetCoins(int coins) => _gameEvents?.AskingRewardedVideo(new CoinsRewardModel(coins));
 }

@@ -11,6 +11,8 @@ namespace WebRail.Game.UI;
 /// </summary>
 public partial class UIController : Component
 {
+    private static UIController? _current;
+
     /// <summary>The screen-edge damage-tint images.</summary>
     public Image[] Gradients = [];
 
@@ -23,12 +25,14 @@ public partial class UIController : Component
     private CoinsController? _coinsController;
     private SaveController? _saveController;
     private IWebShooterControl? _webShooter;
+    // The hub the screens' handlers were subscribed to, kept for the raises.
+    private GameEvents? _gameEvents;
     private WidgetColor _tempColor;
     private bool _isDuplicate;
     private bool _subscribed;
 
     /// <summary>The live instance.</summary>
-    public static UIController? Current { get; private set; }
+    public static UIController? Current => _current;
 
     /// <summary>Coins of the level just won.</summary>
     public int CurrentCoins => _currentCoins;
@@ -62,7 +66,7 @@ public partial class UIController : Component
     {
         Time.TimeScale = 1f;
         SwitchUI(UIState.InGame);
-        GameEvents.Current?.LevelStart(_saveController?.GetCurrentLvlNum() ?? 0);
+        _gameEvents?.LevelStart(_saveController?.GetCurrentLvlNum() ?? 0);
         _webShooter?.ActivateWebShooter();
     }
 
@@ -94,8 +98,8 @@ public partial class UIController : Component
     {
         Time.TimeScale = 0f;
         SwitchUI(UIState.Lose);
-        GameEvents.Current?.LevelEnd();
-        GameEvents.Current?.LevelFailed();
+        _gameEvents?.LevelEnd();
+        _gameEvents?.LevelFailed();
         _webShooter?.DisactivateWebShooter();
     }
 
@@ -105,8 +109,8 @@ public partial class UIController : Component
         _currentCoins = coinsNum;
         SwitchUI(UIState.Win);
         _winMenu?.ActivatePanel(coinsNum, false);
-        GameEvents.Current?.LevelEnd();
-        GameEvents.Current?.LevelComplete();
+        _gameEvents?.LevelEnd();
+        _gameEvents?.LevelComplete();
         _webShooter?.DisactivateWebShooter();
     }
 
@@ -155,5 +159,5 @@ public partial class UIController : Component
             menu.Hide();
     }
 
-    internal static void ResetForTests() => Current = null;
+    internal static void ResetForTests() => _current = null;
 }

@@ -28,11 +28,7 @@ public sealed class HeadlessHost : IDisposable
             RethrowExceptions = options.RethrowExceptions,
             LogSinks = sinks,
         });
-        HostCreated?.Invoke(this);
     }
-
-    /// <summary>Raised for every new host; lets the physics layer plug its world in without the core knowing it.</summary>
-    public static event Action<HeadlessHost>? HostCreated;
 
     public GameRuntime Runtime { get; }
 

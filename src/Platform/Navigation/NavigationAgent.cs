@@ -114,7 +114,8 @@ public sealed class NavigationAgent : Component
         desired = KeepOnGround(pos, desired, dt);
         DesiredVelocity = desired;
         Move(desired, dt);
-        if (desired.LengthSquared() > 0.0025f)
+        // Turning re-poses everything under the body: only while it does not yet face its way.
+        if (desired.LengthSquared() > 0.0025f && Vector3.Dot(Transform.Forward, Vector3.Normalize(desired)) < 0.99996f)
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(desired), TurnSpeed * dt);
     }
 

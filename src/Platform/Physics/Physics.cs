@@ -9,9 +9,6 @@ namespace WebRail.Platform.Physics;
 /// </summary>
 public static class Physics
 {
-    /// <summary>Whether queries that say <see cref="QueryTriggers.UseGlobal"/> hit triggers.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
-
     public static Vector3 Gravity => new(0f, -9.81f, 0f);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     private Vector3 _queryOrigin;
     private Vector3 _queryDirection;
 
+    /// <summary>Whether this world's queries that say <see cref="QueryTriggers.UseGlobal"/> hit triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
     /// <summary>The nearest hit of a ray; <paramref name="direction"/> need not be normalised.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
@@ -126,7 +129,7 @@ public sealed partial class PhysicsWorld
         {
             QueryTriggers.Collide => true,
             QueryTriggers.Ignore => false,
-            _ => Physics.QueriesHitTriggers,
+            _ => QueriesHitTriggers,
         };
     }
 

@@ -50,7 +50,9 @@ public sealed class Camera : Scene.Component, IListed
     }
 
     /// <summary>The camera's pose and lens at the current screen size.</summary>
-    public CameraView View => new()
+    public CameraView View => ViewAt(Screen.SizeOf(SceneObject.Runtime));
+
+    private CameraView ViewAt((int Width, int Height) screenSize) => new()
     {
         Position = Transform.Position,
         Rotation = Transform.Rotation,
@@ -59,8 +61,8 @@ public sealed class Camera : Scene.Component, IListed
         OrthographicSize = OrthographicSize,
         Near = NearClipPlane,
         Far = FarClipPlane,
-        Width = Screen.Width,
-        Height = Screen.Height,
+        Width = screenSize.Width,
+        Height = screenSize.Height,
     };
 
     public Ray ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);

@@ -11,8 +11,8 @@ public sealed partial class WindowHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w > 0 && h > 0 && (w != Screen.Width || h != Screen.Height))
-            Screen.SetSize(w, h);
+        if (w > 0 && h > 0 && (w, h) != Screen.SizeOf(runtime))
+            Screen.SetSize(runtime, w, h);
 
         // A window that never had focus (a virtual display without a window manager) is not
         // treated as having lost it.

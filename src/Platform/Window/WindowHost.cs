@@ -64,7 +64,7 @@ public sealed partial class WindowHost : IDisposable
             Raylib.SetTargetFPS(_options.TargetFps);
         if (_options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SetSize(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ScenePass = new SceneRenderPass();
         runtime.RenderPasses.Insert(0, ScenePass);
         Opened?.Invoke(this);

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using WebRail.Game.Core;
 using WebRail.Platform.Logging;
@@ -9,42 +12,73 @@ namespace WebRail.Game.Tests.Soak;
 /// <summary>
 /// The game killed without warning in the middle of play: its data folder always loads, and the
 /// progress on disk is the last completed win or the one before (the win is written with the next
-/// scene load).
+/// scene load). Each kill waits for the game's own k-th reported win and then a seeded moment more,
+/// so every kill comes after a win however fast or slow the machine is; where in the next level or
+/// in the save it lands is left to the seed and the machine, and every landing must be safe.
 /// </summary>
+[Trait(SuiteTraits.Category, SuiteTraits.Long)]
+[Collection(nameof(CrashSafetyTests))]
 public sealed partial class CrashSafetyTests
 {
     private const int Kills = 50;
     private const int AtOnce = 6;
 
+    /// <summary>A hang guard only: a few levels take well under a second of a free CPU.</summary>
+    private static readonly TimeSpan WinsWithin = TimeSpan.FromMinutes(3);
+
     [Fact]
-    public void KilledAtRandomMoments_ProgressIsTheLastWinOrTheOneBefore()
+    public void KilledAfterTheKthWinAndASeededMoment_ProgressIsTheLastWinOrTheOneBefore()
     {
         var random = new Random(20261223);
-        var delays = Enumerable.Range(0, Kills).Select(_ => TimeSpan.FromMilliseconds(random.Next(300, 4500))).ToArray();
+        var plan = Enumerable.Range(0, Kills)
+            .Select(_ => (Wins: random.Next(1, 4), After: TimeSpan.FromMilliseconds(random.Next(0, 400))))
+            .ToArray();
         var results = new (int Reported, int Stored, string? Fault)[Kills];
-        Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i => results[i] = KillOnce(i, delays[i]));
+        Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i => results[i] = KillOnce(i, plan[i].Wins, plan[i].After));
 
         Assert.All(results, r => Assert.Null(r.Fault));
         Assert.All(results, r => Assert.InRange(r.Stored, Math.Max(0, r.Reported - 1), r.Reported));
-        // The test means something only if many kills came after wins.
-        Assert.True(results.Count(r => r.Reported >= 1) >= Kills / 5, $"only {results.Count(r => r.Reported >= 1)} runs won a level before the kill");
+        Assert.All(results, r => Assert.True(r.Reported >= 1));
     }
 
-    private static (int Reported, int Stored, string? Fault) KillOnce(int run, TimeSpan after)
+    private static (int Reported, int Stored, string? Fault) KillOnce(int run, int wins, TimeSpan after)
     {
         string dir = Path.Combine(Path.GetTempPath(), $"webrail-crash-{Environment.ProcessId}-{run}");
         if (Directory.Exists(dir))
             Directory.Delete(dir, recursive: true);
         try
         {
-            using var game = GameProcess.Start("--headless", "--autoplay", "--levels", "500", "--seed", (run + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir);
-            var output = game.StandardOutput.ReadToEndAsync();
+            using var game = GameProcess.Start("--headless", "--autoplay", "--levels", "500", "--seed", (run + 1).ToString(CultureInfo.InvariantCulture), "--data-dir", dir);
+            var output = new StringBuilder();
+            int seenWins = 0;
+            using var enoughWins = new ManualResetEventSlim();
+            game.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data == null)
+                    return;
+                lock (output)
+                    output.AppendLine(e.Data);
+                if (e.Data.Contains(" won, overall levels ", StringComparison.Ordinal) && Interlocked.Increment(ref seenWins) == wins)
+                    enoughWins.Set();
+            };
+            game.BeginOutputReadLine();
             _ = game.StandardError.ReadToEndAsync();
+
+            var waited = Stopwatch.StartNew();
+            while (!enoughWins.Wait(TimeSpan.FromMilliseconds(50)) && !game.HasExited && waited.Elapsed < WinsWithin)
+            {
+            }
+            if (!enoughWins.IsSet)
+            {
+                Kill(game);
+                return (0, 0, $"run {run}: {wins} wins were not reported ({(game.HasExited ? $"exit code {game.ExitCode}" : $"still playing after {WinsWithin}")})");
+            }
             if (game.WaitForExit(after))
                 return (0, 0, $"run {run}: the game ended by itself with code {game.ExitCode}");
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-            int reported = LastReportedOverall(output.Result);
+            Kill(game);
+            int reported;
+            lock (output)
+                reported = LastReportedOverall(output.ToString());
 
             var log = new Log(() => 0);
             var lines = new MemoryLogSink();
@@ -66,11 +100,19 @@ public sealed partial class CrashSafetyTests
         }
     }
 
+    /// <summary>Kills the game and waits until its output has been read to the end.</summary>
+    private static void Kill(Process game)
+    {
+        if (!game.HasExited)
+            game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+    }
+
     private static int LastReportedOverall(string output)
     {
         int last = 0;
         foreach (Match m in ReportLine().Matches(output))
-            last = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            last = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         return last;
     }
 

@@ -1,13 +1,13 @@
-using WebRail.Desktop;
+using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Core;
-using WebRail.Game.Levels.Assets;
 using WebRail.Platform.Hosting;
 using Xunit;
 
 namespace WebRail.Game.Tests.Soak;
 
 /// <summary>A hundred levels played headless by the built-in player: nothing breaks and nothing piles up.</summary>
+[Trait(SuiteTraits.Category, SuiteTraits.Long)]
 public sealed class SoakTests
 {
     private const int Levels = 100;
@@ -21,12 +21,7 @@ public sealed class SoakTests
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false, Seed = 7 });
-            var levels = LevelLibrary.LoadAll(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
-            var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 7, rt =>
-            {
-                LevelScene.Register(rt.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true);
-                rt.Scenes.LoadNow(LevelScene.SceneName);
-            }, (rt, _) => samples.Add((LevelKey(rt), rt.ObjectCount, GC.GetTotalMemory(forceFullCollection: true))));
+            var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 7, ShippedGame.Load, (rt, _) => samples.Add((LevelKey(rt), rt.ObjectCount, GC.GetTotalMemory(forceFullCollection: true))));
 
             string log = string.Join('\n', host.LogLines.Lines.Where(l => l.Level != Platform.Logging.LogLevel.Info).Select(l => l.Line).Take(20));
             Assert.Equal(Levels, report.Levels);

@@ -89,6 +89,14 @@ public sealed class ArenaContentTests : IDisposable
     }
 
     [Fact]
+    public void CheckContent_ShippedContent_ReportsTheArenaLevels()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.CheckContent(output, Shipped));
+        Assert.Contains($"{ArenaLibrary.Load(Shipped).Levels.Count} arena levels", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void CheckContent_BrokenArena_ExitsWith1_NamingTheFault()
     {
         CopyLevels();
@@ -125,8 +133,8 @@ public sealed class ArenaContentTests : IDisposable
         }
         var root = JsonNode.Parse(File.ReadAllText(path))!;
         bool remove = change.StartsWith("remove ", StringComparison.Ordinal);
-        string spec = change[(change.IndexOf(' ') + 1)..];
-        string where = remove ? spec : spec[..spec.IndexOf('=')];
+        string edit = change[(change.IndexOf(' ') + 1)..];
+        string where = remove ? edit : edit[..edit.IndexOf('=')];
         var steps = where.Split('.');
         JsonNode parent = root;
         foreach (string step in steps[..^1])
@@ -135,9 +143,9 @@ public sealed class ArenaContentTests : IDisposable
         if (remove)
             parent.AsObject().Remove(last);
         else if (int.TryParse(last, out int index))
-            parent[index] = JsonNode.Parse(spec[(spec.IndexOf('=') + 1)..]);
+            parent[index] = JsonNode.Parse(edit[(edit.IndexOf('=') + 1)..]);
         else
-            parent[last] = JsonNode.Parse(spec[(spec.IndexOf('=') + 1)..]);
+            parent[last] = JsonNode.Parse(edit[(edit.IndexOf('=') + 1)..]);
         File.WriteAllText(path, root.ToJsonString());
     }
 }

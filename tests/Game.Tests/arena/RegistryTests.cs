@@ -75,6 +75,17 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
+    public void EmptyPool_ARangedAttackFiresNothing_WithAnError_AndTheEnemyFightsOn()
+    {
+        using var empty = new ArenaTestScene(projectiles: 0);
+        var e = empty.Enemy(ArenaTestScene.Config(ArenaTestScene.Attack(AttackType.Ranged, 10f, window: 0.3f)), new Vector3(0f, 0f, 6f));
+        e.GetComponent<Rigidbody>()!.IsKinematic = true;
+
+        Assert.True(empty.RunUntil(() => empty.Host.LogLines.Contains(WebRail.Platform.Logging.LogLevel.Error, "projectile pool is empty"), 2f));
+        Assert.True(empty.RunUntil(() => e.State == EnemyState.Moving, 1f));
+    }
+
+    [Fact]
     public void DestroyedEnemy_IsUnregistered()
     {
         var e = _scene.Enemy(Standing, new Vector3(3f, 0f, 0f));

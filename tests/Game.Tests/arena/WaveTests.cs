@@ -116,7 +116,6 @@ public sealed class WaveTests : IDisposable
 
         Assert.Equal(1, _ended);
         Assert.Empty(_scene.Registry.Enemies);
-        if (fault != "nothing queued")
-            Assert.Contains(_scene.Host.LogLines.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(_scene.Host.LogLines.Lines, l => l.Level == LogLevel.Error);
     }
 }

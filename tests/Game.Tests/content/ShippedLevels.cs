@@ -8,7 +8,7 @@ namespace WebRail.Game.Tests.Content;
 /// <summary>The level files the game ships, as copied beside the tests.</summary>
 internal static class ShippedLevels
 {
-    public static string Directory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string Directory => ShippedGame.LevelsDirectory;
 
     public static string[] Names => LevelLibrary.ReadIndex(Directory);
 

@@ -1,4 +1,4 @@
-using WebRail.Desktop;
+using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
@@ -22,14 +22,6 @@ public sealed class FirstLevelPlayTests : IDisposable
 
     public void Dispose() => GameStatics.ResetForTests();
 
-    private static void LoadShippedLevels(GameRuntime runtime)
-    {
-        GameContent.RegisterAll();
-        var levels = LevelLibrary.LoadAll(ShippedLevels.Directory, Templates.IsRegistered);
-        LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true);
-        runtime.Scenes.LoadNow(LevelScene.SceneName);
-    }
-
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
@@ -39,7 +31,7 @@ public sealed class FirstLevelPlayTests : IDisposable
         using var host = new HeadlessHost(new HeadlessOptions { Seed = seed, RethrowExceptions = false });
 
         // Sensible taps: the built-in player never hesitates.
-        var report = HeadlessAutoplay.Run(host, levels: 1, accuracy: 1f, seed, LoadShippedLevels);
+        var report = HeadlessAutoplay.Run(host, levels: 1, accuracy: 1f, seed, ShippedGame.Load);
 
         Assert.Equal(1, report.Won);
         Assert.Equal(0, report.Exceptions);
@@ -54,7 +46,7 @@ public sealed class FirstLevelPlayTests : IDisposable
         // The move tutorial was seen today: its panel would freeze the level until a touch.
         runtime.Services.Set<IDeviceClock>(new FixedDeviceClock(LevelSceneHost.TutorialSeenDay));
         runtime.Settings.SetInt(StoredKeys.TutorialDateSave, LevelSceneHost.TutorialSeenDay.Day);
-        LoadShippedLevels(runtime);
+        ShippedGame.Load(runtime);
         host.RunFrames(1);
         string outcome = "";
         GameEvents.Current!.OnLevelComplete += () => outcome = "won";

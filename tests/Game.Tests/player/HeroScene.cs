@@ -17,7 +17,6 @@ internal sealed class HeroScene : IDisposable
 {
     public HeroScene(params MovementPointForBuilder[] points)
     {
-        Screen.SetSize(540, 960);
         Scene = new LevelSceneHost([new LevelCreator { MovementPoints = points }]);
         Source = new SyntheticInputSource(new Vector2(540, 960));
         Scene.Runtime.InputSource = Source;

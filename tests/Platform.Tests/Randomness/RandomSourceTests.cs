@@ -3,6 +3,7 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Randomness;
 
+[Collection(RuntimeFree.Collection)]
 public sealed class RandomSourceTests
 {
     [Fact]

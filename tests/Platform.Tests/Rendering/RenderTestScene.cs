@@ -8,7 +8,6 @@ internal sealed class RenderTestScene : IDisposable
 {
     public RenderTestScene()
     {
-        Screen.SetSize(540, 960);
         Host = new HeadlessHost();
     }
 

@@ -142,4 +142,34 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(1, builds);
         Assert.Equal("Changed", copy.Tag);
     }
+
+    [Fact]
+    public void Templates_ChangedInOneRuntime_TheNextRuntimeBuildsItsOwn()
+    {
+        int builds = 0;
+        Templates.Register("Tests/PerRuntime", () =>
+        {
+            builds++;
+            return SceneObject.CreateTemplate("fresh");
+        });
+        Templates.Load(_host.Runtime, "Tests/PerRuntime").Tag = "Changed";
+
+        using var next = new HeadlessHost();
+        var copy = next.Runtime.Instantiate(Templates.Load(next.Runtime, "Tests/PerRuntime"));
+
+        Assert.Equal(2, builds);
+        Assert.Equal(SceneObject.Untagged, copy.Tag);
+        Assert.Equal("Changed", Templates.Load(_host.Runtime, "Tests/PerRuntime").Tag);
+    }
+
+    [Fact]
+    public void Templates_RegisteredAgain_NextLoadBuildsTheNewOne()
+    {
+        Templates.Register("Tests/Swapped", () => SceneObject.CreateTemplate("old"));
+        Assert.Equal("old", Templates.Load(_host.Runtime, "Tests/Swapped").Name);
+
+        Templates.Register("Tests/Swapped", () => SceneObject.CreateTemplate("new"));
+
+        Assert.Equal("new", Templates.Load(_host.Runtime, "Tests/Swapped").Name);
+    }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using WebRail.Platform.Hosting;
+using WebRail.Platform.Window;
 using WebRail.Platform.Input;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
@@ -14,8 +15,7 @@ public sealed class WidgetWindowTests
     public void SampleScreen_InWindow_DrawsButtonInItsColour()
     {
         // Without a display InitWindow would kill the process.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return;
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "widget test");
@@ -42,9 +42,6 @@ public sealed class WidgetWindowTests
             Assert.InRange(c.R, r - 24, r + 24);
             Assert.InRange(c.G, g - 24, g + 24);
             Assert.InRange(c.B, b - 24, b + 24);
-            string? dir = Environment.GetEnvironmentVariable("WEBRAIL_UI_SHOT_DIR");
-            if (!string.IsNullOrEmpty(dir))
-                Raylib.ExportImage(shot, Path.Combine(dir, "sample-screen.png"));
             Raylib.UnloadImage(shot);
         }
         finally

@@ -25,7 +25,9 @@ public sealed class AttackEnemyStateModel : BaseEnemyStateModel
             return;
         var hero = controller.Player!.Position;
         _lookTarget = new Vector3(hero.X, enemy.Transform.Position.Y, hero.Z);
-        if (Vector3.DistanceSquared(_lookTarget, enemy.Transform.Position) > 1e-6f)
+        var to = _lookTarget - enemy.Transform.Position;
+        // Turning the root re-poses the whole body: only when it is not already facing the hero.
+        if (to.LengthSquared() > 1e-6f && Vector3.Dot(enemy.Transform.Forward, Vector3.Normalize(to)) < 0.99996f)
             enemy.Transform.LookAt(_lookTarget);
         switch (enemy.CurrentAttack!.AttackType)
         {

@@ -104,25 +104,11 @@ internal static class ArenaAnimations
         p.SetRotation("UpperLeg.R", X(-20f * u) * Down);
     }
 
-    private static void Rest(Pose p)
-    {
-        p.SetPosition("Hips", HipsRest);
-        p.SetRotation("Hips", Quaternion.Identity);
-        p.SetRotation("Spine", Quaternion.Identity);
-        p.SetRotation("Head", Quaternion.Identity);
-        p.SetRotation("UpperArm.L", Down);
-        p.SetRotation("LowerArm.L", Quaternion.Identity);
-        p.SetRotation("UpperLeg.L", Down);
-        p.SetRotation("LowerLeg.L", Quaternion.Identity);
-        p.SetRotation("UpperArm.R", Down);
-        p.SetRotation("LowerArm.R", Quaternion.Identity);
-        p.SetRotation("UpperLeg.R", Down);
-        p.SetRotation("LowerLeg.R", Quaternion.Identity);
-    }
+    private static void Rest(Pose p) => EnemyAnimations.Rest(p);
 
-    private static float Ease(float u) => u * u * (3f - (2f * u));
+    private static float Ease(float u) => EnemyAnimations.Ease(u);
 
-    private static Quaternion X(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+    private static Quaternion X(float degrees) => EnemyAnimations.X(degrees);
 
-    private static Quaternion Z(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+    private static Quaternion Z(float degrees) => EnemyAnimations.Z(degrees);
 }

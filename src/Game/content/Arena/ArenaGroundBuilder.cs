@@ -18,7 +18,7 @@ internal static class ArenaGroundBuilder
     private static readonly Material Crate = new("ArenaShelter", Color.FromBytes(190, 140, 80));
     private static readonly Material CrateTop = new("ArenaShelterTop", Color.FromBytes(120, 85, 50));
 
-    public static SceneObject Ground(Vector3 center, GroundType type, float size, Color floor)
+    public static SceneObject Ground(Vector3 center, GroundType type, float size, Color floor, out NavigationSurface surface)
     {
         var ground = new SceneObject("ArenaGround") { Tag = LiteralTags.Ground, Layer = LayerMask.NameToLayer("Ground") };
         // The hull's points are set before its shape is made, which happens when the object is switched on.
@@ -38,7 +38,7 @@ internal static class ArenaGroundBuilder
             Part(ground, PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0f), new Vector3((2f * size) + 0.6f, Thickness, (2f * size) + 0.6f), Rim);
         }
         ground.SetActive(true);
-        var surface = new SceneObject("ArenaNavigation").AddComponent<NavigationSurface>();
+        surface = new SceneObject("ArenaNavigation").AddComponent<NavigationSurface>();
         surface.Transform.Position = center;
         surface.Shape = type == GroundType.Round ? NavigationAreaShape.Circle : NavigationAreaShape.Square;
         surface.Size = size;

@@ -5,23 +5,14 @@ using WebRail.Game.UI;
 using WebRail.Platform;
 using WebRail.Platform.Services;
 using WebRail.Platform.Window;
-using Xunit;
 
 namespace WebRail.Game.Tests.UI;
 
-/// <summary>
-/// Opens a real 540 × 960 window and saves one picture per screen into WEBRAIL_UI_SHOT_DIR, for
-/// looking at the interface. Does nothing unless that variable is set.
-/// </summary>
-public sealed class InterfaceScreenshots
+/// <summary>Opens a real 540 × 960 window and saves one picture per screen, for looking at the interface.</summary>
+internal static class InterfaceShots
 {
-    [Fact]
-    public void Screens_ShotDirectorySet_SavesOnePicturePerScreen()
+    public static void Save(string dir)
     {
-        string? dir = Environment.GetEnvironmentVariable("WEBRAIL_UI_SHOT_DIR");
-        if (string.IsNullOrEmpty(dir) || !DisplayCheck.HasDisplay())
-            return;
-        Directory.CreateDirectory(dir);
         using var scene = new LevelSceneHost();
         var runtime = scene.Runtime;
         runtime.Services.Set<IDeviceClock>(new FixedDeviceClock(new DateOnly(2025, 5, 17)));

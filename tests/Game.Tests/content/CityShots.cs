@@ -9,34 +9,22 @@ using Xunit;
 namespace WebRail.Game.Tests.Content;
 
 /// <summary>
-/// Pictures of built levels in every art preset, for looking at, not for checking: they are taken
-/// only when WEBRAIL_SHOT_DIR names a folder. The camera stands a little behind and above the
-/// route's start, where the hero's own camera will be.
+/// Pictures of built levels in every art preset, for looking at. The even presets are taken from
+/// a little behind and above the route's start, where the hero's own camera will be.
 /// </summary>
-public sealed class CityScreenshotTests
+internal static class CityShots
 {
-    private static readonly string? ShotDir = Environment.GetEnvironmentVariable("WEBRAIL_SHOT_DIR");
-
-    public static TheoryData<string, int> Shots
+    public static void Save(string dir)
     {
-        get
+        foreach (string level in (string[])["level01.json", "level05.json", "level09.json", "level12.json"])
         {
-            var data = new TheoryData<string, int>();
-            foreach (string level in (string[])["level01.json", "level05.json", "level09.json", "level12.json"])
-            {
-                for (int preset = 0; preset < 4; preset++)
-                    data.Add(level, preset);
-            }
-            return data;
+            for (int preset = 0; preset < 4; preset++)
+                Save(dir, level, preset);
         }
     }
 
-    [Theory]
-    [MemberData(nameof(Shots))]
-    public void Screenshot_BuiltLevel_IsSavedForEachPreset(string level, int preset)
+    private static void Save(string dir, string level, int preset)
     {
-        if (string.IsNullOrEmpty(ShotDir) || !DisplayCheck.HasDisplay())
-            return;
         var lvl = ShippedLevels.Load(level);
         using var scene = new LevelSceneHost([lvl]);
         scene.Settings.SetInt(StoredKeys.PresetNum, preset);
@@ -48,8 +36,7 @@ public sealed class CityScreenshotTests
         camera.Transform.Position = start + (overview ? new Vector3(26f, 38f, -12f) : new Vector3(0f, 2.5f, -1f));
         camera.Transform.LookAt(start + (overview ? new Vector3(0f, -6f, 55f) : new Vector3(0f, 1f, 30f)));
         camera.AddComponent<Camera>().FieldOfView = 70f;
-        Directory.CreateDirectory(ShotDir);
-        string path = Path.Combine(ShotDir, $"{Path.GetFileNameWithoutExtension(level)}-preset{preset}.png");
+        string path = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(level)}-preset{preset}.png");
 
         using (var window = new WindowHost(new WindowOptions { VSync = false, MaxFrames = 3, ScreenshotPath = path }))
         {

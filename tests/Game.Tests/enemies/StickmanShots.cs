@@ -8,22 +8,14 @@ using Xunit;
 
 namespace WebRail.Game.Tests.Enemies;
 
-/// <summary>
-/// A picture series of a stickman standing, webbed and flying, and pinned under a splat, saved to
-/// the folder named by WEBRAIL_SHOT_DIR (run under a virtual display). Without it the test does nothing.
-/// </summary>
-public sealed class StickmanShotsTests
+/// <summary>A picture series of a stickman standing, webbed and flying, and pinned under a splat.</summary>
+internal static class StickmanShots
 {
     private static readonly Material WallPaint = new("ShotWall", Color.FromBytes(150, 160, 175));
     private static readonly Material RoofPaint = new("ShotRoof", Color.FromBytes(95, 100, 110));
 
-    [Fact]
-    public void ShotSeries_StandingFlyingPinned()
+    public static void Save(string dir)
     {
-        string? dir = Environment.GetEnvironmentVariable("WEBRAIL_SHOT_DIR");
-        if (string.IsNullOrEmpty(dir))
-            return;
-        Directory.CreateDirectory(dir);
         using var scene = new EnemyTestScene();
         var cam = new SceneObject("ShotCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.Transform.SetPositionAndRotation(new Vector3(3.5f, 2.4f, 2f), Rotations.LookRotation(new Vector3(-3.5f, -1.1f, 9f)));

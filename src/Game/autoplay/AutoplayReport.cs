@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace WebRail.Desktop;
+namespace WebRail.Game.Autoplay;
 
 /// <summary>What a headless autoplay run did, printed as one JSON object on its last line.</summary>
 public sealed record AutoplayReport(

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using WebRail.Game.Autoplay;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Platform.Hosting;
@@ -9,7 +8,7 @@ using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Desktop;
+namespace WebRail.Game.Autoplay;
 
 /// <summary>
 /// Plays levels without a window through the built-in player, as fast as the machine allows,
@@ -27,8 +26,8 @@ public static class HeadlessAutoplay
     public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene, Action<GameRuntime, int>? afterEachReload = null)
     {
         var runtime = host.Runtime;
-        Screen.SetSize(540, 960);
-        var input = new SyntheticInputSource(new Vector2(Screen.Width, Screen.Height));
+        Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
+        var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
         runtime.InputSource = input;
         _ = WidgetSystem.Of(runtime);
         var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();

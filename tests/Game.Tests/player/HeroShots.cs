@@ -16,18 +16,12 @@ namespace WebRail.Game.Tests.Player;
 
 /// <summary>
 /// A picture series of a level ridden in a real window, for a person to look at: the city ahead with
-/// the hands, a web in flight, a hit, the aim ring and the flight strand. Runs only when
-/// WEBRAIL_SHOT_DIR names the folder for the pictures.
+/// the hands, a web in flight, a hit, the aim ring and the flight strand.
 /// </summary>
-public sealed class HeroScreenshotTests
+internal static class HeroShots
 {
-    [Fact]
-    public void Level_RiddenInAWindow_SavesTheSeries()
+    public static void Save(string dir)
     {
-        string? dir = Environment.GetEnvironmentVariable("WEBRAIL_SHOT_DIR");
-        if (string.IsNullOrEmpty(dir))
-            return;
-        Directory.CreateDirectory(dir);
         GameStatics.ResetForTests();
         string data = Path.Combine(Path.GetTempPath(), "webrail-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
