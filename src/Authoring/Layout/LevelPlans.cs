@@ -38,8 +38,8 @@ public static class LevelPlans
         new("level16", 116, [Stop(H, H, D, S), Stop(T, D, S, S, H), Pass(D, T), Stop(T, T, H, D, S)], StartHeight: 14f, Boss: Misterio),
         new("level17", 117, [Stop(D, T, H, S), Stop(T, T, D, D, S), Stop(S, H, H, D, T)], Boss: Joker),
         new("level18", 118, [Stop(T, D, H, S), Stop(D, D, S, T, H), Pass(S, T, S), Stop(T, H, D, D, T), Stop(H, S, D, T, T)], StartHeight: 16f, Boss: Goblin),
-        new("level21", 121, [Stop(S, S, H), Stop(T, D, S), Pass(S, S), Stop(D, H, T, S)], Boss: Arena),
-        new("level22", 122, [Stop(D, S, T), Stop(H, H, S, D), Stop(T, T, D, S)], StartHeight: 14f, Boss: Arena),
+        new("level21", 121, [Stop(S, S, H, D), Stop(T, D, S, H, S), Pass(S, S), Stop(D, H, T, S, T)], Boss: Arena),
+        new("level22", 122, [Stop(D, S, T, H), Stop(H, H, S, D, T), Stop(T, T, D, S, D)], StartHeight: 14f, Boss: Arena),
     ];
 
     private static StopPlan Stop(params string[] kinds) => new(kinds);

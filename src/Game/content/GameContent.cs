@@ -8,6 +8,7 @@ public static class GameContent
         MovingPointTemplate.Register();
         EffectTemplates.Register();
         HeroTemplates.Register();
+        ChainingWebTemplate.Register();
         City.CityTemplates.Register();
         EnemyTemplates.RegisterAll();
         BossTemplates.Register();

@@ -40,7 +40,7 @@ public sealed class BadContentTests
         ["NewSpeed 0"] = (f => f.EditLevel(Level, l => Point(l, 1)["NewSpeed"] = 0), Level, "MovementPoints[1].NewSpeed"),
         ["NewSpeed negative"] = (f => f.EditLevel(Level, l => Point(l, 1)["NewSpeed"] = -0.25), Level, "MovementPoints[1].NewSpeed"),
         ["NewSpeed 1e30"] = (f => f.EditLevel(Level, l => Point(l, 1)["NewSpeed"] = 1e30), Level, "MovementPoints[1].NewSpeed"),
-        ["SetName with a lone surrogate"] = (f => f.EditLevelText(Level, t => t.Replace("\"SetName\": \"\"", "\"SetName\": \"\\ud800\"", StringComparison.Ordinal)), Level, "BossSetParametrs.SetName"),
+        ["SetName with a lone surrogate"] = (f => f.EditLevelText(Level, t => System.Text.RegularExpressions.Regex.Replace(t, "\"SetName\": \"[^\"]*\"", "\"SetName\": \"\\ud800\"")), Level, "BossSetParametrs.SetName"),
         ["wrong-typed field quoting a lone surrogate"] = (f => f.EditLevelText(Level, t => t.Replace("\"IsMinion\": false", "\"IsMinion\": \"\\ud800\"", StringComparison.Ordinal)), Level, "IsMinion"),
         ["field name with a lone surrogate"] = (f => f.EditLevelText(Level, t => "{\"\\udc00\": 1," + t.TrimStart()[1..]), Level, ""),
         ["1000 buildings"] = (f => f.EditLevel(Level, l => l["Buildings1Transforms"] = new JsonArray([.. Enumerable.Repeat(l["Buildings1Transforms"]![0]!, 1000).Select(b => b.DeepClone())])), Level, "Buildings1Transforms"),
