@@ -31,7 +31,7 @@ public sealed class FreeShooterDesignController : Component
     {
         if (DesignThemes == null || !DesignThemes.TryGetValue(theme, out var container))
             return;
-        var floor = new Material("ArenaFloor" + theme, container.FloorColor) { EmissionColor = container.SkyColor * 0.25f };
+        var floor = new Material("ArenaFloor" + theme, container.FloorColor) { EmissionColor = container.SkyColor * 0.1f };
         foreach (var r in new[] { _quadRenderer, _circleRenderer })
         {
             if (r != null && !r.IsDestroyed)

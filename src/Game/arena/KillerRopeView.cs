@@ -30,7 +30,7 @@ public sealed class KillerRopeView : Component
     public EnemyKillCastView? _enemyKillingSphere;
 
     /// <summary>Where the kill trigger starts on the holder, in the boss's scaled units: beside the body, never touching it.</summary>
-    public Vector3 _killerStart = new(0f, 1.1f, 1.6f);
+    public Vector3 _killerStart = new(0f, 1.1f, 0.95f);
 
     private EnemyView? _enemy;
     private bool _enemyWasSet;
