@@ -5,7 +5,8 @@ namespace WebRail.Authoring.Layout;
 /// dodge), stops grow from one enemy to five, and every third level ends in the final zone. The rail
 /// bosses come in from the gentlest: the misterio never strikes back, the joker's minions run at the
 /// hero like stickmen, and the goblin, who throws bombs, waits until bomb throwers have been met. The arena levels come last,
-/// once every rail enemy is known.
+/// once every rail enemy is known: more stops of fewer enemies, so the hero reaches the arena with
+/// the route's work spread out.
 /// </summary>
 public static class LevelPlans
 {
@@ -38,8 +39,8 @@ public static class LevelPlans
         new("level16", 116, [Stop(H, H, D, S), Stop(T, D, S, S, H), Pass(D, T), Stop(T, T, H, D, S)], StartHeight: 14f, Boss: Misterio),
         new("level17", 117, [Stop(D, T, H, S), Stop(T, T, D, D, S), Stop(S, H, H, D, T)], Boss: Joker),
         new("level18", 118, [Stop(T, D, H, S), Stop(D, D, S, T, H), Pass(S, T, S), Stop(T, H, D, D, T), Stop(H, S, D, T, T)], StartHeight: 16f, Boss: Goblin),
-        new("level21", 121, [Stop(S, S, H, D), Stop(T, D, S, H, S), Pass(S, S), Stop(D, H, T, S, T)], Boss: Arena),
-        new("level22", 122, [Stop(D, S, T, H), Stop(H, H, S, D, T), Stop(T, T, D, S, D)], StartHeight: 14f, Boss: Arena),
+        new("level21", 121, [Stop(S, S, H), Stop(T, D, S), Pass(S, S), Stop(S, H, D), Stop(D, T, S), Stop(S, S)], Boss: Arena),
+        new("level22", 122, [Stop(D, S, T), Stop(H, S, D), Stop(T, S, S), Stop(D, H, S), Stop(S, T)], StartHeight: 14f, Boss: Arena),
     ];
 
     private static StopPlan Stop(params string[] kinds) => new(kinds);

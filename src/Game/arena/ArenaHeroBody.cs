@@ -19,9 +19,29 @@ public static class ArenaHeroBody
     /// <summary>Health regained per second: a hero who keeps away recovers between attacks.</summary>
     public const float HealPerSecond = 2.5f;
 
+    /// <summary>
+    /// The free hero's layer. Webs leave the hands inside the hero's capsule and fly on "Ignore
+    /// Raycast", where the rail hero's trigger lived: a solid hero there would be shoved by its own
+    /// every shot. Rays through the screen leave this layer out, or they would start in the hero.
+    /// </summary>
+    public const int Layer = 25;
+
+    public static int RaycastMask => LayerMask.DefaultRaycastLayers & ~(1 << Layer);
+
+    public static void EnsureLayer()
+    {
+        if (LayerNames.LayerToName(Layer).Length == 0)
+            LayerNames.Define("ArenaHero", Layer);
+        PhysicsLayers.SetCollision(Layer, HeroTemplatesLayer, false);
+    }
+
+    private const int HeroTemplatesLayer = 2;
+
     public static void MakeFree(SceneObject hero)
     {
         ArgumentNullException.ThrowIfNull(hero);
+        EnsureLayer();
+        hero.Layer = Layer;
         if (hero.GetComponent<Enemies.PlayerHealthView>() == null)
         {
             var health = hero.AddComponent<Enemies.PlayerHealthView>();

@@ -43,7 +43,7 @@ public sealed partial class FreeShooterController
         if (camera == null)
             return;
         var ray = camera.ScreenPointToRay(position);
-        if (Physics.Raycast(Runtime, ray.Origin, ray.Direction, out var hit, 100f) && hit.Collider.CompareTag(LiteralTags.Bomb))
+        if (Physics.Raycast(Runtime, ray.Origin, ray.Direction, out var hit, 100f, ArenaHeroBody.RaycastMask) && hit.Collider.CompareTag(LiteralTags.Bomb))
             ShootWeb(hit.Point);
     }
 

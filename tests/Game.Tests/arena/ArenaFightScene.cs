@@ -9,6 +9,7 @@ using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
 using WebRail.Platform.Physics;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Tests.Arena;
@@ -43,6 +44,16 @@ internal sealed class ArenaFightScene : IDisposable
         capsule.Height = 2f;
         capsule.Center = new Vector3(0f, 0.5f, 0f);
         Hero.AddComponent<PlayerMovement>();
+        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.SetParent(Hero.Transform, worldPositionStays: false);
+        eye.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        eye.AddComponent<Camera>();
+        // Slow webs in a deep pool: every shot of the last second is still in the air to be counted.
+        Shooter = Hero.AddComponent<WebShooter>();
+        Shooter.WebSpeed = 0.01f;
+        var pool = new SceneObject("WebPool");
+        Shooter._webSpherePoolObjects = [.. Enumerable.Range(0, 12).Select(_ => (SceneObject?)Host.Runtime.Instantiate(Templates.Load(HeroTemplates.WebSpherePath), pool.Transform))];
+        Shooter.ActivateWebShooter();
         Hero.SetActive(true);
         var readers = new SceneObject("Input");
         readers.AddComponent<InputController>();
@@ -72,6 +83,20 @@ internal sealed class ArenaFightScene : IDisposable
     public SyntheticInputSource Input { get; }
 
     public SceneObject Hero { get; }
+
+    public WebShooter Shooter { get; }
+
+    /// <summary>Webs in flight now.</summary>
+    public int Flying => Shooter.WebObjects.Count(w => !w.inPool);
+
+    /// <summary>An arena enemy of <paramref name="type"/> standing at <paramref name="at"/>, registered with the arena's registry.</summary>
+    public EnemyView Enemy(TrueEnemyType type, Vector3 at, float hp = 50f)
+    {
+        var o = Host.Runtime.Instantiate(Templates.Load(ArenaTemplates.EnemyPath), at, Quaternion.Identity);
+        var view = o.GetComponent<EnemyView>()!;
+        view.UpdateConfig(ArenaTestScene.Config(ArenaTestScene.Attack(AttackType.Melee, 1.5f), hp: hp, speed: 0.01f, type: type));
+        return view;
+    }
 
     public FreeShooterController Arena { get; }
 
