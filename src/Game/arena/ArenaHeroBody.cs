@@ -14,7 +14,7 @@ public static class ArenaHeroBody
     public const float FeetBelowOrigin = -0.5f;
 
     /// <summary>The arena hero's full health: a few kicks of a crowd that is let close.</summary>
-    public const float MaxHealth = 60f;
+    public const float MaxHealth = 75f;
 
     /// <summary>Health regained per second: a hero who keeps away recovers between attacks.</summary>
     public const float HealPerSecond = 2.5f;
