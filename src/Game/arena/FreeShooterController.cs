@@ -101,7 +101,8 @@ public sealed partial class FreeShooterController : Component, IBoss
         {
             _squareGround = arena.Ground;
             _squareCenter = Transform.Position;
-            _groundQuadBaseDistance *= _squareGround.Transform.LocalScale.X;
+            // The square this arena builds is the content's size: the hero is kept on what is there.
+            _groundQuadBaseDistance = MathF.Min(_groundQuadBaseDistance, Content.GroundSize - HeroRimMargin) * _squareGround.Transform.LocalScale.X;
         }
         else
         {

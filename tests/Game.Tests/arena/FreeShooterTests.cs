@@ -48,7 +48,12 @@ public sealed class FreeShooterTests
         if (ground == GroundType.Round)
             Assert.Equal(s.Arena.CircleRadius, new Vector2(p.X, p.Z).Length(), 3);
         else
-            Assert.True(MathF.Abs(p.X) <= 28.5f + 1e-4f && MathF.Abs(p.Z) <= 28.5f + 1e-4f && MathF.Abs(p.Z) > 28f, $"{p}");
+        {
+            // The square is 20 either side of its centre; the hero's centre stays a body's width inside.
+            Assert.Equal(20f - FreeShooterController.HeroRimMargin, s.Arena.SquareHalfExtent, 3);
+            Assert.Equal(s.Arena.SquareHalfExtent, MathF.Abs(p.Z), 3);
+            Assert.True(MathF.Abs(p.X) <= s.Arena.SquareHalfExtent + 1e-4f, $"{p}");
+        }
     }
 
     [Fact]
