@@ -12,6 +12,8 @@ public static class Program
             .Select(t => (IBenchSuite)Activator.CreateInstance(t)!)
             .OrderBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
+        if (args.Length == 2 && args[0] is "--shots")
+            return Game.ShotsTool.Run(args[1], Console.Out);
         if (args.Length > 0 && args[0] is "--list")
         {
             foreach (var s in suites)
@@ -21,7 +23,7 @@ public static class Program
         var chosen = args.Length == 0 ? suites : suites.Where(s => args.Contains(s.Name)).ToList();
         if (args.Length > 0 && chosen.Count == 0)
         {
-            Console.Error.WriteLine($"usage: bench [--list] [SUITE...]; suites: {string.Join(", ", suites.Select(s => s.Name))}");
+            Console.Error.WriteLine($"usage: bench [--list] [SUITE...] | --shots DIR; suites: {string.Join(", ", suites.Select(s => s.Name))}");
             return 2;
         }
         bool allMet = true;

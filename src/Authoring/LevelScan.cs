@@ -20,7 +20,7 @@ public sealed class LevelScan
         "BuildingConstr1Transforms", "BuildingConstr2Transforms", "RoofBuildingTransforms", "BankBuildingsTransforms",
         "BuildingCubeTransforms", "DecorativeBenchTransforms", "DecorativeCraneTransforms", "DecorativeVoltageWiresTransforms",
         "DecorativeWoodShieldTransforms", "SimpleEnemyTransforms", "ThrowingEnemyTransforms", "EnemyWithShieldTransforms",
-        "DodgeEnemyTransforms",
+        "DodgeEnemyTransforms", "BarrelTransforms", "JumpingPadTransforms",
     ];
 
     private readonly AuthoringScene _scene;

@@ -62,7 +62,7 @@ public static class SceneRebuild
         }
         foreach (string field in (string[])["Buildings3Transforms", "Buildings4Transforms", "RoofBuildingTransforms", "BuildingConstr1Transforms",
             "BuildingConstr2Transforms", "DecorativeBenchTransforms", "DecorativeCraneTransforms", "DecorativeVoltageWiresTransforms",
-            "DecorativeWoodShieldTransforms"])
+            "DecorativeWoodShieldTransforms", "BarrelTransforms", "JumpingPadTransforms"])
             Place(field);
         Enemies("DodgeEnemyTransforms");
         Place("BankBuildingsTransforms");

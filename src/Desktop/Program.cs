@@ -9,6 +9,7 @@ using WebRail.Platform;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
 using WebRail.Platform.Logging;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Storage;
 using WebRail.Platform.Window;
@@ -141,6 +142,8 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             TargetFps = options.ScreenshotPath == null ? 120 : 0,
+            // A screenshot after N frames is taken at N / 60 seconds of play, on any machine.
+            FixedFrameTime = options.ScreenshotPath == null ? null : 1f / 60f,
         });
         InputScript? script = null;
         if (options.ScriptPath != null)
@@ -176,6 +179,7 @@ public static class Program
             {
                 InteractiveLayer.Attach(host.Runtime);
             }
+            FrameOverlay.Attach(host.Runtime, Key.F3);
         };
         window.Open(runtime);
         bool played = LoadFirstScene(runtime, options, contentDir);

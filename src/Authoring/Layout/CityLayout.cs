@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Content;
 using WebRail.Game.Content.City;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
@@ -22,6 +23,9 @@ public sealed partial class CityLayout
     /// trigger clears the face, which from a nearer point leaves it above the top of the view.
     /// </summary>
     private const float RingClearance = 12.5f;
+
+    /// <summary>Side distance between neighbours of a stop's group.</summary>
+    private const float EnemySpacing = 1.4f;
 
     private const float SlowSpeed = 0.18f;
     private const float FastSpeed = 0.3f;
@@ -129,23 +133,51 @@ public sealed partial class CityLayout
         var enemies = new List<string>();
         for (int k = 0; k < stop.Enemies.Length; k++)
         {
-            float ex = roof.X + (k - (stop.Enemies.Length - 1) / 2f) * 1.8f + Range(-0.3f, 0.3f);
+            // Narrow enough that a group of five stands inside the portrait view with a margin.
+            float ex = roof.X + (k - (stop.Enemies.Length - 1) / 2f) * EnemySpacing + Range(-0.3f, 0.3f);
             float ez = stand.Z + 9f + (k % 3) * 1.6f + Range(0f, 0.6f);
             enemies.Add(AddEnemy(stop.Enemies[k], new Vector3(ex, roof.Top, ez)));
         }
         AddPoint(stand, count: stop.Counted, enemies: enemies);
+        Props(stop, roof, stand);
         Decorate(roof);
         var wall = AddRoof(Pick("Buildings3", "Buildings3", "Buildings1"), roof.X, roof.Back + Range(3f, 4f),
             roof.Top + Range(8f, 11f), depthScale: 1.1f);
         AddPoint(At(roof, Math.Min(roof.Depth - 1.5f, wall.Front - RingClearance - roof.Front)), fly: true);
-        AddPoint(new Vector3(wall.X, wall.Top + HeroAboveRoof + 3.5f, wall.Front + 0.5f));
+        // The climb tops out short of the face: one that ends at the face's edge drags the view up the
+        // wall, which then fills the screen for half a second.
+        AddPoint(new Vector3(wall.X, wall.Top + HeroAboveRoof + 4f, wall.Front - 4f));
         AddPoint(At(wall, 5f));
         _current = wall;
     }
 
+    /// <summary>
+    /// A barrel beside a group of three or more (a web bursts it among them), and in front of the
+    /// gap to the wall a pad that throws a body landing on it back up into the air. Placed without a
+    /// random draw, so the rest of the city stays as it was laid out.
+    /// </summary>
+    private void Props(StopPlan stop, Roof roof, Vector3 stand)
+    {
+        int n = stop.Enemies.Length;
+        if (n >= 3)
+        {
+            float side = _points.Count % 2 == 0 ? 1f : -1f;
+            float x = roof.X + side * ((((n - 1) / 2f) * EnemySpacing) + 1.6f);
+            _scene.Objects.Add(Prop("Barrel", new Vector3(x, roof.Top, stand.Z + 9.8f)));
+        }
+        float padZ = stand.Z + 16.5f;
+        if (n >= 4 && padZ + 1.5f < roof.Back)
+            _scene.Objects.Add(Prop("JumpingPad", new Vector3(roof.X, roof.Top, padZ)));
+    }
+
+    private AuthoringObject Prop(string tag, Vector3 at) =>
+        new() { Name = $"{tag}_{_scene.Objects.Count(o => o.Tag == tag)}", Tag = tag, Position = Round(at) };
+
     /// <summary>The last roof, with the final point on it and the boss set: the final zone beyond it, a rail boss on it.</summary>
     private Roof Finale()
     {
+        if (_plan.FinaleSet == HelicopterTemplates.SetName)
+            return HelicopterFinale();
         var last = AddRoof(Pick("Buildings2", "RoofBuilding"), _current.X, _current.Back + Range(2.5f, 3.5f),
             Math.Min(_current.Top, 20f), depthScale: 1.5f);
         AddPoint(At(_current, _current.Depth - 1.5f));
@@ -209,7 +241,7 @@ public sealed partial class CityLayout
     /// </summary>
     private void BossWall(Roof stage)
     {
-        if (_plan.FinaleSet is null or "FinalZone")
+        if (_plan.FinaleSet is null or "FinalZone" or HelicopterTemplates.SetName)
             return;
         float front = MathF.Min(stage.Back + 3f, stage.Front + 6f + BossWallAhead);
         AddRoof("Buildings3", stage.X, front, stage.Top + 14f, depthScale: 1f);

@@ -17,6 +17,7 @@ public static class LevelPlans
     private const string Goblin = "Goblin";
     private const string Joker = "Joker";
     private const string Misterio = "Misterio";
+    private const string Helicopter = "Helicopter";
     private const string Arena = "FreeMoveShooter";
 
     public static readonly LevelPlan[] All =
@@ -39,6 +40,8 @@ public static class LevelPlans
         new("level16", 116, [Stop(H, H, D, S), Stop(T, D, S, S, H), Pass(D, T), Stop(T, T, H, D, S)], StartHeight: 14f, Boss: Misterio),
         new("level17", 117, [Stop(D, T, H, S), Stop(T, T, D, D, S), Stop(S, H, H, D, T)], Boss: Joker),
         new("level18", 118, [Stop(T, D, H, S), Stop(D, D, S, T, H), Pass(S, T, S), Stop(T, H, D, D, T), Stop(H, S, D, T, T)], StartHeight: 16f, Boss: Goblin),
+        new("level19", 119, [Stop(S, T, H, D), Stop(D, S, T, S, H), Pass(S, D), Stop(T, H, D, S, T)], StartHeight: 14f, Boss: Helicopter),
+        new("level20", 120, [Stop(D, H, S, T), Stop(T, T, S, D, H), Pass(T, S), Stop(D, D, H, S, T), Stop(S, T, D, H)], StartHeight: 15f, Boss: Helicopter),
         new("level21", 121, [Stop(S, S, H), Stop(T, D, S), Pass(S, S), Stop(S, H, D), Stop(D, T, S), Stop(S, S)], Boss: Arena),
         new("level22", 122, [Stop(D, S, T), Stop(H, S, D), Stop(T, S, S), Stop(D, H, S), Stop(S, T)], StartHeight: 14f, Boss: Arena),
     ];

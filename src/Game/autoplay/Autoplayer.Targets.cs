@@ -25,7 +25,7 @@ public sealed partial class Autoplayer
         if (camera == null)
             return false;
         var ring = FlyingRing();
-        var target = ring ?? BombInFlight(camera) ?? FinalTarget() ?? NearestEnemy(camera);
+        var target = ring ?? BombInFlight(camera) ?? FinalTarget() ?? BonusTarget(camera) ?? NearestEnemy(camera);
         if (target == null)
             return false;
         // A tap on empty sky still sends a web straight ahead, at whoever runs at the hero; so a

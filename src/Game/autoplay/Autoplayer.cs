@@ -30,6 +30,14 @@ public sealed partial class Autoplayer : Component
     private SyntheticInputSource? _input;
     private RandomSource _random = new(1);
     private double _nextActionAt;
+    private UIState _seenState = (UIState)(-1);
+    private double _seenSince;
+
+    /// <summary>
+    /// Real seconds a person spends on the win screen before pressing on: the coins count up and
+    /// a skin offer may open. Pressing at once took the offer's button for NEXT.
+    /// </summary>
+    public const float WinReadSeconds = 2f;
     private double _hesitateUntil;
     private Button[] _buttons = [];
     private BaseEnemyController[] _enemies = [];
@@ -93,6 +101,13 @@ public sealed partial class Autoplayer : Component
     {
         var ui = UIController.Current;
         if (ui == null)
+            return false;
+        if (ui.State != _seenState)
+        {
+            _seenState = ui.State;
+            _seenSince = Time.UnscaledTime;
+        }
+        if (ui.State == UIState.Win && Time.UnscaledTime - _seenSince < WinReadSeconds)
             return false;
         foreach (var name in ButtonOrder(ui.State))
         {

@@ -1,17 +1,144 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Player;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Bonus;
 
-/// <summary>Drives a bonus level in place of the rail route.</summary>
-public class BonusLvlController : Component
+/// <summary>
+/// Drives a bonus level in place of the rail route. Two kinds take turns under a stored key: the
+/// coin bonus (coins tossed up across the screen, webbed onto a wall) and the falling bonus (houses
+/// streaming up past the camera, stickmen rising in waves). Distances are per physics step.
+/// </summary>
+public sealed partial class BonusLvlController : Component
 {
+    /// <summary>Stored value of the coin bonus.</summary>
+    public const int CoinKind = 0;
+
+    /// <summary>Stored value of the falling bonus.</summary>
+    public const int FallingKind = 1;
+
+    public SceneObject? Coin;
+    public SceneObject? Wall;
+    public SceneObject? Web;
+    public Vector3 StartThrownigPosition;
+    public int MaxCoins;
+    public float TimeBeforeThrownig = 0.25f;
+    public SceneObject? FallingEnemy;
+    public Vector3[] BuildingsPositions = [];
+    public Vector3 ParticlesPosition;
+    public Vector3 ParticlesRotation;
+    public float MovingSpeed;
+    public float BotomCoordinat;
+    public float RoofCoordinat;
+    public int AmountOfEnemyes;
+
+    /// <summary>Scene value: where the hero stands, facing +z, while a bonus level plays.</summary>
+    public Vector3 ViewPoint;
+
+    public string ForTempStoredKey = StoredKeys.WichBonuslvl;
+
+    private MainGameController? _mainGameController;
+    private PlayerMovement? _player;
+    private Vector2 _minScreenPosition;
+    private Vector2 _maxScreenPosition;
+    private float _widthOfScreen;
+
     /// <summary>The bonus part of this scene has been started.</summary>
     public bool BonusPartStarted { get; private set; }
+
+    /// <summary>The kind started by <see cref="StartBonusPart"/>, or -1 before it.</summary>
+    public int StartedKind { get; private set; } = -1;
+
+    /// <summary>World width of the view at the depth the screen formulas use: twice the right edge's x.</summary>
+    public float WidthOfScreen => _widthOfScreen;
+
+    /// <summary>World x of the view's left edge.</summary>
+    public float MinScreenX => _minScreenPosition.X;
 
     /// <summary>Chooses the bonus kind and starts it; called once instead of building a rail level.</summary>
     public void StartBonusPart()
     {
         BonusPartStarted = true;
-        // Grows here: read the next bonus kind and start the coin toss or the falling bonus.
+        PlaceHero();
+        int kind = ReadKind();
+        StartedKind = kind;
+        Log.Info(kind == CoinKind ? "BonusLVL coins" : "BonusLVL falling");
+        if (kind == CoinKind)
+        {
+            Wall?.SetActive(true);
+            StartSpawner();
+        }
+        else
+        {
+            StartFallingBonusLvl();
+        }
+    }
+
+    /// <summary>
+    /// The stored kind; a value other than the two kinds (an edited or damaged settings file) would
+    /// start nothing and leave a bonus level that never ends, so it is read as the coin bonus and
+    /// the repair is stored.
+    /// </summary>
+    private int ReadKind()
+    {
+        int kind = Runtime.Settings.GetInt(ForTempStoredKey);
+        if (kind is CoinKind or FallingKind)
+            return kind;
+        Log.Warning($"BonusLvlController: stored {ForTempStoredKey} {kind} names no bonus kind; playing the coin bonus");
+        Runtime.Settings.SetInt(ForTempStoredKey, CoinKind);
+        return CoinKind;
+    }
+
+    /// <summary>Flips the stored kind for the next bonus level and reports the end.</summary>
+    private void FinishBonus(int coins)
+    {
+        int kind = Runtime.Settings.GetInt(ForTempStoredKey);
+        if (kind is CoinKind or FallingKind)
+            Runtime.Settings.SetInt(ForTempStoredKey, kind == CoinKind ? FallingKind : CoinKind);
+        Log.Info($"BonusLVL ended: {coins} coins");
+        _mainGameController?.EndBonusLvl(coins);
+    }
+
+    private void PlaceHero()
+    {
+        if (_player.IsNone())
+            return;
+        _player!.Transform.Position = ViewPoint;
+        _player.Transform.Rotation = Quaternion.Identity;
+    }
+
+    protected override void OnCreated()
+    {
+        _mainGameController = FindFirst<MainGameController>();
+        _player = FindFirst<PlayerMovement>();
+        _stickedObjects = [];
+        MeasureScreen();
+    }
+
+    /// <summary>
+    /// The world x and y of the screen's corners as the orthographic camera sees them; the camera
+    /// is switched back to perspective at once. The view is centred on x = 0 in a bonus level.
+    /// </summary>
+    private void MeasureScreen()
+    {
+        var camera = Camera.MainOf(Runtime);
+        if (camera == null)
+            return;
+        bool was = camera.Orthographic;
+        camera.Orthographic = true;
+        var min = camera.ViewportToWorldPoint(Vector3.Zero);
+        var max = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+        camera.Orthographic = was;
+        _minScreenPosition = new Vector2(min.X, min.Y);
+        _maxScreenPosition = new Vector2(max.X, max.Y);
+        _widthOfScreen = 2f * _maxScreenPosition.X;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_needToMoveHouses)
+            MoveHouses();
     }
 }

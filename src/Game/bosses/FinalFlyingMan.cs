@@ -50,6 +50,32 @@ public sealed class FinalFlyingMan : Component
             rb.Velocity = velocity;
     }
 
+    /// <summary>
+    /// Spins the whole body about its centre of mass at <paramref name="angularVelocity"/> (world,
+    /// radians per second) on top of its flight: each bone gets the speed of its place on a turning
+    /// rigid body, so the joints are not torn and the centre keeps its arc.
+    /// </summary>
+    public void Tumble(Vector3 angularVelocity)
+    {
+        if (_rigidbodies.Length == 0)
+            return;
+        var centre = Vector3.Zero;
+        float mass = 0f;
+        foreach (var rb in _rigidbodies)
+        {
+            centre += rb.WorldCenterOfMass * rb.Mass;
+            mass += rb.Mass;
+        }
+        if (mass <= 0f)
+            return;
+        centre /= mass;
+        foreach (var rb in _rigidbodies)
+        {
+            rb.Velocity += Vector3.Cross(angularVelocity, rb.WorldCenterOfMass - centre);
+            rb.AngularVelocity = angularVelocity;
+        }
+    }
+
     protected override void OnCreated()
     {
         _rigidbodies = GetComponentsInChildren<Rigidbody>(includeInactive: true);

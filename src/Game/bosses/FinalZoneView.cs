@@ -24,6 +24,11 @@ public sealed partial class FinalZoneView : Component, IBoss
 
     private const float StartMultiplier = 2f;
 
+    private const float MultiplierPerPower = 0.035f;
+
+    /// <summary>Turn of the slung man about his side axis, radians per second.</summary>
+    private const float TumbleSpeed = 7f;
+
     /// <summary>Power change per physics step.</summary>
     private const float PowerStep = 2f;
 
@@ -38,6 +43,8 @@ public sealed partial class FinalZoneView : Component, IBoss
     internal SceneObject? _aimCenter;
     internal SceneObject? _aimRound;
     internal SpriteRenderer? _spriteRenderer;
+    internal Transform[] _bandAnchors = [];
+    internal string[] _bandNames = [];
     private Vector3 _tempScale;
     private bool _awaked;
     private bool _throwed;
@@ -63,6 +70,12 @@ public sealed partial class FinalZoneView : Component, IBoss
     }
 
     public bool PowerGoingUp => _powerGoingUp;
+
+    /// <summary>Where each band of the scale is named, for the interface to label while the zone runs.</summary>
+    public IReadOnlyList<Transform> BandAnchors => _bandAnchors;
+
+    /// <summary>The name of each band ("x2"), in the order of <see cref="BandAnchors"/>.</summary>
+    public IReadOnlyList<string> BandNames => _bandNames;
 
     public void AwakeBoss()
     {
@@ -106,6 +119,8 @@ public sealed partial class FinalZoneView : Component, IBoss
             _startLine.Position = Vector3.Lerp(_startLine.Position, _endLine.Position, t);
             float g = PhysicsWorld.For(Runtime).Gravity.Y;
             _man.SetRigidBodiesVelocioty(BallisticLaunch.Velocity45(_man.Transform.Position, _startLine.Position, g));
+            // Head over heels and a little sideways: a body flung stiff and upright reads as a prop.
+            _man.Tumble(new Vector3(TumbleSpeed, 0f, Random.Range(-1.5f, 1.5f)));
         }
     }
 
@@ -115,7 +130,7 @@ public sealed partial class FinalZoneView : Component, IBoss
         if (_grounded)
             return;
         _grounded = true;
-        Multiplier = RoundOneDecimal(2f + 0.035f * _throwingPower);
+        Multiplier = MultiplierFor(_throwingPower);
         Log.Info($"{Multiplier} Distance");
         Invoke(LevelVictory, 1f);
     }
@@ -133,6 +148,15 @@ public sealed partial class FinalZoneView : Component, IBoss
     public void ReleseSlinger()
     {
     }
+
+    /// <summary>The multiplier a landing fixes for a throw at <paramref name="power"/>.</summary>
+    public static float MultiplierFor(float power) => RoundOneDecimal(2f + (MultiplierPerPower * power));
+
+    /// <summary>
+    /// The least power whose landing shows at least <paramref name="multiplier"/> (after rounding to
+    /// one decimal), so the scale's bands can start where their number starts to be shown.
+    /// </summary>
+    public static float LeastPowerShowing(float multiplier) => (multiplier - 0.05f - 2f) / MultiplierPerPower;
 
     internal static float RoundOneDecimal(float value) => MathF.Round(value, 1, MidpointRounding.ToEven);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.UI;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -50,7 +51,7 @@ public static class EnemyTemplates
         Templates.Register(PathOf("EnemyPrefabWithShield"), () => Stickman("EnemyPrefabWithShield", TagType.ShieldEnemy, EnemyType.Shield, Accent));
         Templates.Register(PathOf("EnemyPrefabDodge"), () => Stickman("EnemyPrefabDodge", TagType.DodgeEnemy, EnemyType.Dodge, DodgeAccent));
         Templates.Register(PathOf("EnemyThrowingBombs"), EnemyThrowerTemplate.Build);
-        Templates.Register(PathOf("EnemyFalling"), FallingBody);
+        Templates.Register(PathOf("EnemyFalling"), FallingEnemyTemplate.Build);
         Templates.Register(WebSplatPath, Splat);
         PropsTemplates.Register();
         FinalZoneTemplates.Register();
@@ -79,13 +80,6 @@ public static class EnemyTemplates
         return root;
     }
 
-    /// <summary>The falling bonus's stickman: the body and its tags; its behaviour comes with the bonus.</summary>
-    private static SceneObject FallingBody()
-    {
-        var (root, _) = EnemyBodyBuilder.Build("EnemyFalling", LiteralTags.Enemy, StickmanMasses, Accent, Body);
-        return root;
-    }
-
     private static SceneObject Splat()
     {
         var o = SceneObject.CreateTemplate("StickmanWebSplat");
@@ -93,12 +87,13 @@ public static class EnemyTemplates
         web.Sprite = SpriteShape.Web;
         web.Size = new Vector2(2.6f, 2.6f);
         web.Color = new Color(1f, 1f, 1f, 0.95f);
-        var blot = SceneObject.CreateTemplate("Blot", o);
+        var blot = SceneObject.CreateTemplate(WebSkinSplat.BlotName, o);
         blot.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
         var splat = blot.AddComponent<SpriteRenderer>();
         splat.Sprite = SpriteShape.Splat;
         splat.Size = new Vector2(1.1f, 1.1f);
         splat.Color = new Color(0.92f, 0.95f, 1f, 0.8f);
+        o.AddComponent<WebSkinSplat>();
         return o;
     }
 }

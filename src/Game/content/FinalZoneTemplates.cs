@@ -48,8 +48,10 @@ public static class FinalZoneTemplates
         zone._spriteRenderer = ringSprite;
         zone._startLine = Line(root, "StartLine", StartLineZ);
         zone._endLine = Line(root, "EndLine", EndLineZ);
-        FinalZoneScale.Build(root);
-        zone._virtCameraGlobal = Camera(root, "GlobalCamera", new Vector3(9f, 11f, 2f), new Vector3(0f, 0f, 28f), null);
+        (zone._bandAnchors, zone._bandNames) = FinalZoneScale.Build(root);
+        // High behind the sling and looking down the scale's length, which then runs up the tall window:
+        // the man, every band and the run-off all fit a portrait view.
+        zone._virtCameraGlobal = Camera(root, "GlobalCamera", new Vector3(0f, 15f, -8f), new Vector3(0f, 0f, 25f), null);
         zone._virtCameraMan = Camera(root, "ManCamera", Vector3.Zero, Vector3.Zero, man.GetComponentInChildren<Rigidbody>()!.Transform);
         zone._minThrowingPower = MinThrowingPower;
         return root;

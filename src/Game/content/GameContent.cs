@@ -11,6 +11,8 @@ public static class GameContent
         ChainingWebTemplate.Register();
         City.CityTemplates.Register();
         EnemyTemplates.RegisterAll();
+        BonusTemplates.Register();
+        HelicopterTemplates.Register();
         BossTemplates.Register();
     }
 }

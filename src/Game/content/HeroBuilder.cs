@@ -17,6 +17,15 @@ public static class HeroBuilder
     /// <summary>Projectiles in the pool: enough for quick taps, reused in turn.</summary>
     public const int PoolSize = 5;
 
+    /// <summary>
+    /// Vertical angle of the hero's camera. A portrait phone game is framed by its width: the route's
+    /// roof and the enemies spread across it must fit the narrow side of a 9:16 window. 62 degrees
+    /// left ±18.7 degrees sideways, less than a stop's group at nine units; 80 gives ±25.3 degrees
+    /// (±4.25 at nine units, ±2 at a dodge's four) and still keeps the roof's perspective mild at the
+    /// top and bottom of the tall window.
+    /// </summary>
+    public const float FieldOfView = 80f;
+
     /// <summary>Height of the camera above the hero's origin (its point on the route).</summary>
     public const float EyeHeight = 1f;
 
@@ -39,7 +48,8 @@ public static class HeroBuilder
         cameraObject.Transform.SetParent(hero.Transform, worldPositionStays: false);
         cameraObject.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
+        camera.FieldOfView = FieldOfView;
+        cameraObject.AddComponent<HeroLens>().PortraitVerticalAngle = FieldOfView;
         camera.NearClipPlane = 0.05f;
 
         var right = HeroHands.Build(cameraObject.Transform, right: true);
@@ -47,6 +57,8 @@ public static class HeroBuilder
         var hands = hero.AddComponent<HandsView>();
         hands.LeftGlove = left.Glove;
         hands.RightGlove = right.Glove;
+        hands.LeftHand = left.Animator.SceneObject;
+        hands.RightHand = right.Animator.SceneObject;
         var events = right.Animator.SceneObject.AddComponent<RightHandAnimatorEvents>();
         events._hand = right.Glove.Transform;
         events._web = Templates.Load(HeroTemplates.WebModelPath);

@@ -19,13 +19,35 @@ internal static class HeroHands
     private const string IdleState = "Idle";
 
     /// <summary>Where each hand rests in the camera's space; x is mirrored for the left hand.</summary>
-    private static readonly Vector3 RestPosition = new(0.27f, -0.31f, 0.7f);
+    private static readonly Vector3 RestPosition = new(0.29f, -0.36f, 0.74f);
+
+    /// <summary>
+    /// The hands are drawn smaller than life: at full size the two gloves took a third of a phone's
+    /// width and the raised one a quarter of the view.
+    /// </summary>
+    private const float HandScale = 0.8f;
 
     public static Material DefaultGloveMaterial { get; } = new("Glove", new Color(0.86f, 0.1f, 0.14f)) { EmissionColor = new Color(0.08f, 0.01f, 0.01f) };
 
     public static Material SleeveMaterial { get; } = new("Sleeve", new Color(0.14f, 0.22f, 0.62f));
 
     public static Material ShooterMaterial { get; } = new("WebShooter", new Color(0.72f, 0.74f, 0.8f));
+
+    /// <summary>Where the arm is pushed at the top of a shot, relative to its rest, for the right hand.</summary>
+    private static readonly Vector3 ShotReach = new(-0.04f, 0.06f, 0.14f);
+
+    /// <summary>
+    /// A box in the camera's space around the whole arm at the top of a shot (centre, half size):
+    /// what the player cannot see past while shooting.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Half) RaisedGloveBox(bool right)
+    {
+        float s = right ? 1f : -1f;
+        var reach = ShotReach * HandScale;
+        var arm = new Vector3(s * (RestPosition.X + reach.X), RestPosition.Y + reach.Y, RestPosition.Z + reach.Z);
+        // From the fingertips (0.18 ahead of the wrist) back to the sleeve's end (0.58 behind it).
+        return (arm + (new Vector3(0f, 0f, -0.2f) * HandScale), new Vector3(0.12f, 0.1f, 0.38f) * HandScale);
+    }
 
     private static readonly Lazy<AnimatorGraph> RightGraph = new(() => BuildGraph(right: true));
     private static readonly Lazy<AnimatorGraph> LeftGraph = new(() => BuildGraph(right: false));
@@ -36,6 +58,7 @@ internal static class HeroHands
         float s = right ? 1f : -1f;
         var hand = Child(right ? "HandR" : "HandL", camera, new Vector3(s * RestPosition.X, RestPosition.Y, RestPosition.Z));
         hand.Transform.LocalRotation = Rotations.Euler(-8f, -s * 12f, -s * 6f);
+        hand.Transform.LocalScale = new Vector3(HandScale);
         var arm = Child(Arm, hand.Transform, Vector3.Zero);
         var sleeve = Child("Sleeve", arm.Transform, new Vector3(0f, -0.02f, -0.34f));
         Shape(sleeve, PrimitiveMesh.Capsule, new Vector3(0.15f, 0.24f, 0.15f), SleeveMaterial).Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
@@ -88,7 +111,7 @@ internal static class HeroHands
     private static AnimationClip Shoot(float s)
     {
         var clip = new AnimationClip(WebShooter.ShootTrigger, 0.32f);
-        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.25f, new Vector3(-s * 0.04f, 0.06f, 0.14f)).Position(1f, Vector3.Zero)
+        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.25f, new Vector3(s * ShotReach.X, ShotReach.Y, ShotReach.Z)).Position(1f, Vector3.Zero)
             .Rotation(0f, Vector3.Zero).Rotation(0.25f, new Vector3(-28f, -s * 6f, 0f)).Rotation(1f, Vector3.Zero);
         clip.Curve(Glove).Rotation(0f, Vector3.Zero).Rotation(0.2f, new Vector3(-18f, 0f, 0f)).Rotation(1f, Vector3.Zero);
         return clip;
@@ -98,8 +121,9 @@ internal static class HeroHands
     private static AnimationClip Flying()
     {
         var clip = new AnimationClip(PlayerMovement.FlyingTrigger, 1.2f);
-        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.18f, new Vector3(0.02f, 0.17f, 0.1f)).Position(0.8f, new Vector3(0.02f, 0.19f, 0.08f)).Position(1f, Vector3.Zero)
-            .Rotation(0f, Vector3.Zero).Rotation(0.18f, new Vector3(-42f, -4f, 0f)).Rotation(0.8f, new Vector3(-46f, -6f, 4f)).Rotation(1f, Vector3.Zero);
+        // Raised to the side rather than across the middle: the hand hangs on the strand without hiding where the hero flies.
+        clip.Curve(Arm).Position(0f, Vector3.Zero).Position(0.18f, new Vector3(0.05f, 0.11f, 0.08f)).Position(0.8f, new Vector3(0.05f, 0.12f, 0.07f)).Position(1f, Vector3.Zero)
+            .Rotation(0f, Vector3.Zero).Rotation(0.18f, new Vector3(-34f, -4f, 0f)).Rotation(0.8f, new Vector3(-36f, -6f, 4f)).Rotation(1f, Vector3.Zero);
         clip.AddEvent<RightHandAnimatorEvents>(0.16f, e => e.ThrowMovementWeb(), nameof(RightHandAnimatorEvents.ThrowMovementWeb));
         clip.AddEvent<RightHandAnimatorEvents>(0.85f, e => e.DisconnectMovementWeb(), nameof(RightHandAnimatorEvents.DisconnectMovementWeb));
         return clip;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Player;
+using WebRail.Game.UI;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -122,6 +123,7 @@ public static class HeroTemplates
         splat.Sprite = SpriteShape.Web;
         splat.Size = new Vector2(2.4f, 2.4f);
         splat.Color = new Color(0.97f, 0.98f, 1f);
+        root.AddComponent<WebSkinSplat>();
         return root;
     }
 }

@@ -18,13 +18,6 @@ public static class LevelScene
 {
     public const string SceneName = "Level";
 
-    /// <summary>
-    /// A bonus interval that is never reached. The bonus levels are not built yet (their driver only
-    /// records that it was asked), so the shipped game passes this: a due bonus would leave the
-    /// player in a level that never ends.
-    /// </summary>
-    public const int BonusLevelsOff = int.MaxValue;
-
     /// <summary>Normal wins before a bonus level when the caller names none.</summary>
     public const int DefaultAmountOfLvlsBeforeBonus = 3;
 
@@ -57,7 +50,7 @@ public static class LevelScene
         var game = new SceneObject("GameController");
         game.SetActive(false);
         game.AddComponent<WallController>();
-        game.AddComponent<BonusLvlController>();
+        BonusTemplates.Equip(game.AddComponent<BonusLvlController>());
         game.AddComponent<ArtController>();
         game.AddComponent<LVLBuilder>();
         game.AddComponent<CoinsController>();

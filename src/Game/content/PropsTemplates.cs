@@ -9,8 +9,9 @@ namespace WebRail.Game.Content;
 /// <summary>The barrel that bursts under a web and the pad that launches bodies.</summary>
 public static class PropsTemplates
 {
-    public const string BarrelPath = "Prefabs/Props/Barrel";
-    public const string JumpingPadPath = "Prefabs/Props/JumpingPad";
+    public static string BarrelPath => Core.PrefabAssetPath.LevelParts["Barrel"];
+
+    public static string JumpingPadPath => Core.PrefabAssetPath.LevelParts["JumpingPad"];
 
     private static readonly Material BarrelPaint = new("Barrel", Color.FromBytes(210, 70, 40));
     private static readonly Material BarrelBand = new("BarrelBand", Color.FromBytes(60, 60, 66));

@@ -7,7 +7,7 @@ namespace WebRail.Game.Content;
 
 /// <summary>
 /// The game as it ships: the level files copied beside the running assembly, played in index order
-/// from the first roof with no bonus levels. The executable, the benchmarks and the tests all load it
+/// from the first roof, a bonus level after every few won levels. The executable, the benchmarks and the tests all load it
 /// from here, so what they run is what the player gets.
 /// </summary>
 public static class ShippedGame
@@ -25,15 +25,17 @@ public static class ShippedGame
         return LevelLibrary.LoadAll(directory ?? LevelsDirectory, Templates.IsRegistered);
     }
 
-    /// <summary>Registers the level scene with <paramref name="levels"/> as the shipped game plays them, and loads it now.</summary>
-    /// <param name="heroStartsAtFinale">Stand the hero just before each level's final point, to play its finale on its own.</param>
+    /// <summary>
+    /// Registers the level scene with <paramref name="levels"/> as the shipped game plays them, and
+    /// loads it now; <paramref name="heroStartsAtFinale"/> starts each level just before its final point.
+    /// </summary>
     public static void Start(GameRuntime runtime, IReadOnlyList<LevelCreator> levels, bool heroStartsAtFinale = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         // The arenas read their data from the runtime; a caller that gave none plays the shipped data.
         var arenas = WebRail.Game.Arena.ArenaSetup.Of(runtime);
         arenas.Content ??= WebRail.Game.Arena.Content.ArenaLibrary.Load(ContentDirectory);
-        LevelScene.Register(runtime.Scenes, levels, LevelScene.BonusLevelsOff, heroStartsOnFirstRoof: true, heroStartsAtFinale: heroStartsAtFinale);
+        LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true, heroStartsAtFinale: heroStartsAtFinale);
         runtime.Scenes.LoadNow(LevelScene.SceneName);
     }
 

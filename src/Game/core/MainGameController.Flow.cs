@@ -12,6 +12,13 @@ public sealed partial class MainGameController
     private const int MaxWinCoinsExclusive = 30;
 
     /// <summary>
+    /// Seconds between the throws of the throwers of one stop, and the random share added to each
+    /// after the first: three bombs released at once cost 3 × 45 % before a player could answer one.
+    /// </summary>
+    internal const float ThrowStagger = 0.7f;
+    internal const float ThrowStaggerJitter = 0.3f;
+
+    /// <summary>
     /// The hero reached a point with enemies: counts them when <paramref name="needToCountEnemyes"/>
     /// (every slot counts, even an empty one) and sets each one on the hero.
     /// </summary>
@@ -23,6 +30,7 @@ public sealed partial class MainGameController
             AmountOfEnemyes += enemyes.Length;
             _stop++;
         }
+        int throwers = 0;
         for (int i = 0; i < enemyes.Length; i++)
         {
             var enemy = enemyes[i];
@@ -46,6 +54,8 @@ public sealed partial class MainGameController
                 Log.Warning($"MainGameController: '{enemy.Name}' is not an enemy");
                 continue;
             }
+            thrower.ThrowDelay = throwers == 0 ? 0f : (throwers * ThrowStagger) + Random.Range(0f, ThrowStaggerJitter);
+            throwers++;
             thrower.ActivateEnemy();
             _healthController?.AddEnemyToList(thrower);
         }

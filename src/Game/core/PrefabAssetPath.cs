@@ -38,6 +38,8 @@ public static class PrefabAssetPath
         ["WebModel"] = "Prefabs/WebModel",
         ["MovingPoint"] = "Prefabs/MovingPoint",
         ["BuildingCube"] = "Prefabs/BuildingCube",
+        ["Barrel"] = "Prefabs/Props/Barrel",
+        ["JumpingPad"] = "Prefabs/Props/JumpingPad",
         ["Map"] = "Maps/Map",
         ["BossSet0"] = "Prefabs/BossSet0",
         ["BossSet1"] = "Prefabs/BossSet1",

@@ -68,7 +68,7 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
     protected abstract float WebPush { get; }
 
     /// <summary>How this kind's body is switched and pinned.</summary>
-    protected abstract void ConfigureBody(RagdollBody body);
+    protected abstract RagdollBodySettings BodySettings { get; }
 
     /// <summary>The kind's part of the activation, before the enemy counts as in the fight.</summary>
     protected abstract void BeginFight();
@@ -110,6 +110,20 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
     {
         if (!_playerTransform.IsNone())
             Transform.Position = MathUtil.MoveTowards(Transform.Position, _playerTransform!.Position, EnemySpeed);
+    }
+
+    /// <summary>
+    /// Turns to the hero at the enemy's own height: a body that looked at the hero's origin leaned
+    /// back when close, and webs aimed at its chest flew past it.
+    /// </summary>
+    protected void FaceHero()
+    {
+        if (_playerTransform.IsNone())
+            return;
+        var hero = _playerTransform!.Position;
+        var at = Transform.Position;
+        if (MathF.Abs(hero.X - at.X) + MathF.Abs(hero.Z - at.Z) > 1e-4f)
+            Transform.LookAt(new Vector3(hero.X, at.Y, hero.Z));
     }
 
     public void EnemyAttack()
@@ -188,7 +202,7 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
         _body.SpineRigidBody = SpineRigidBody;
         _body.SpiderWeb = SpiderWeb;
         _body.Hero = _playerTransform;
-        ConfigureBody(_body);
+        _body.Apply(BodySettings);
         _body.Bind(_capsuleCollider, _capsuleRigidBody, IsNotBone);
         _body.AddWallRelays(this);
         if (_capsuleRigidBody != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Enemies;
@@ -11,6 +12,9 @@ public sealed partial class EnemyController
 
     /// <summary>Distance of the dodge spot ahead of the hero, along world +z.</summary>
     private readonly float _dodgeDistance = 5f;
+
+    /// <summary>The view the dodge spot must stay in; none where the scene has no camera.</summary>
+    private Camera? _camera;
 
     /// <summary>An intact shield or an unused dodge takes the first web; the stickman stays in the fight.</summary>
     protected override bool WardsOffWeb(Vector3 contact)
@@ -38,7 +42,11 @@ public sealed partial class EnemyController
         }
         var hero = !_playerTransform.IsNone() ? _playerTransform!.Position : Transform.Position;
         float r = Random.Range(DodgeMinX, DodgeMaxX);
-        Transform.Position = new Vector3(hero.X + r, Transform.Position.Y, hero.Z + _dodgeDistance);
+        var center = new Vector3(hero.X, Transform.Position.Y, hero.Z + _dodgeDistance);
+        // A dodge the player cannot see ends in an attack from off screen.
+        if (!_camera.IsNone())
+            r = DodgeSpot.KeepInView(_camera!.View, center, r, DodgeMinX, DodgeMaxX);
+        Transform.Position = center + new Vector3(r, 0f, 0f);
         ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
     }
 

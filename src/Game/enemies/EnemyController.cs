@@ -51,24 +51,20 @@ public sealed partial class EnemyController : BaseEnemyController
         if (_playerTransform.IsNone())
             return;
         base.MoveEnemy();
-        Transform.LookAt(_playerTransform!.Position);
+        FaceHero();
     }
 
     protected override void BeginFight() =>
         _animator?.SetTrigger(_enemyType == EnemyType.Shield ? EnemyAnimatorNames.StartMoving : EnemyAnimatorNames.StartRunning);
 
-    protected override void ConfigureBody(RagdollBody body)
-    {
-        body.CapsuleWhenLimp = LimpCapsule.KeepSolid;
-        body.DepthTolerance = 0.05f;
-        body.SideFromBodyOrigin = true;
-        body.StopBonesWhenPinned = true;
-    }
+    protected override RagdollBodySettings BodySettings => RagdollBodySettings.Stickman;
 
     protected override void OnSetUp()
     {
         if (_enemyType == EnemyType.Shield)
             Shield?.SetActive(false);
+        if (_enemyType == EnemyType.Dodge)
+            _camera = Camera.MainOf(Runtime);
     }
 
     protected override void OnPhysicsStep()

@@ -29,10 +29,14 @@ public sealed class HealthController : Component
     /// <summary>Bomb throwers handed over on activation.</summary>
     public List<ThrowingEnemyController> ActiveThrowingEnemycontrollers = [];
 
-    private UIController? _uiController;
-    private MainGameController? _mainGameController;
+    private readonly HeroHealth _health = new(loseAtZero: true);
 
-    public float CurrentHealth;
+    /// <summary>Health left; the level is lost at zero.</summary>
+    public float CurrentHealth
+    {
+        get => _health.Current;
+        set => _health.Current = value;
+    }
 
     /// <summary>Attackers counted in the last physics step.</summary>
     public int AmountOfEnemyesAttacking;
@@ -45,31 +49,20 @@ public sealed class HealthController : Component
     public void AddEnemyToList(ThrowingEnemyController enemy) => ActiveThrowingEnemycontrollers.Add(enemy);
 
     /// <summary>A bomb reached the hero: 45 % of full health at once, whatever is left.</summary>
-    public void GetHitFromBomb()
-    {
-        CurrentHealth += MaxHealth * -BombShare;
-        (UIController.Current ?? _uiController)?.SetGradientsAlpha(MaxHealth, CurrentHealth);
-        if (CurrentHealth <= 0f)
-            Game?.PlayerLose();
-    }
+    public void GetHitFromBomb() => _health.Drain(MaxHealth * BombShare);
 
     /// <summary>Not called by the game; kept for tuning.</summary>
     public void IncreaseHelth() => CurrentHealth += HealingPower;
 
     /// <summary>The drain of one step by the attackers counted in it.</summary>
-    public void DecreaseHelth()
-    {
-        CurrentHealth -= EnemyHitPower * AmountOfEnemyesAttacking;
-        if (CurrentHealth <= 0f)
-            Game?.PlayerLose();
-    }
+    public void DecreaseHelth() => _health.Drain(EnemyHitPower * AmountOfEnemyesAttacking);
 
     protected override void OnCreated()
     {
         Current = this;
-        CurrentHealth = MaxHealth;
-        _uiController = FindFirst<UIController>();
-        _mainGameController = FindFirst<MainGameController>();
+        // The interface outlives the scene: its live instance is the one to show the tint on, not
+        // a duplicate that came with this load and is about to go.
+        _health.Connect(MaxHealth, UIController.Current, FindFirst<MainGameController>());
         ActiveEnemycontrollers = [];
         ActiveThrowingEnemycontrollers = [];
     }
@@ -91,19 +84,13 @@ public sealed class HealthController : Component
         if (count > 0)
         {
             DecreaseHelth();
-            Ui?.SetGradientsAlpha(MaxHealth, CurrentHealth);
         }
         else if (CurrentHealth < MaxHealth)
         {
             // Not clamped: the last step may overshoot full health by up to one step of healing.
-            CurrentHealth += HealingPower;
-            Ui?.SetGradientsAlpha(MaxHealth, CurrentHealth);
+            _health.Heal(HealingPower);
         }
     }
-
-    private UIController? Ui => _uiController.IsLive() ? _uiController : UIController.Current;
-
-    private MainGameController? Game => _mainGameController.IsLive() ? _mainGameController : MainGameController.Current;
 
     internal static void ResetForTests() => Current = null;
 }

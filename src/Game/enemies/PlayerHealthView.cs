@@ -24,12 +24,11 @@ public sealed class PlayerHealthView : Component
     /// <summary>Strength of the knock-back.</summary>
     internal float _piuForce = 2f;
 
-    private UIController? _uiController;
+    private readonly HeroHealth _health = new(loseAtZero: false);
     private Rigidbody? _rigidBody;
-    private float _currentHP;
     private bool _canBePiu = true;
 
-    public float CurrentHP => _currentHP;
+    public float CurrentHP => _health.Current;
 
     public bool CanBePiu => _canBePiu;
 
@@ -37,34 +36,24 @@ public sealed class PlayerHealthView : Component
     public void GetDamage(float damage, Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        _currentHP -= damage;
         if (_canBePiu)
         {
             _rigidBody?.AddForce(Vector3.UnitY + transform.Forward * _piuForce * transform.LocalScale.Length(), ForceMode.Impulse);
             Invoke(SetPiuTrue, KnockBackCooldown);
             _canBePiu = false;
         }
-        Ui?.SetGradientsAlpha(1f, _currentHP / _maxHP);
-        if (_currentHP < 0f)
-            FindFirst<MainGameController>()?.PlayerLose();
+        _health.Drain(damage);
     }
 
     public void SetPiuTrue() => _canBePiu = true;
 
-    public void Heal()
-    {
-        _currentHP = MathF.Min(_maxHP, _currentHP + Time.DeltaTime * _healRatio);
-        Ui?.SetGradientsAlpha(1f, _currentHP / _maxHP);
-    }
+    public void Heal() => _health.Heal(Time.DeltaTime * _healRatio, cap: _maxHP);
 
     protected override void OnCreated()
     {
         _rigidBody = GetComponent<Rigidbody>();
-        _uiController = FindFirst<UIController>();
-        _currentHP = _maxHP;
+        _health.Connect(_maxHP, UIController.Current, FindFirst<MainGameController>());
     }
 
     protected override void OnPhysicsStep() => Heal();
-
-    private UIController? Ui => _uiController.IsLive() ? _uiController : UIController.Current;
 }

@@ -119,6 +119,15 @@ public sealed partial class RagdollBody : Component
         }
     }
 
+    public void Apply(RagdollBodySettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        CapsuleWhenLimp = settings.CapsuleWhenLimp;
+        DepthTolerance = settings.DepthTolerance;
+        SideFromBodyOrigin = settings.SideFromBodyOrigin;
+        StopBonesWhenPinned = settings.StopBonesWhenPinned;
+    }
+
     /// <summary>Names the own capsule (a body may get one only when it is thrown).</summary>
     public void SetCapsule(CapsuleCollider? capsule, Rigidbody? capsuleBody)
     {

@@ -29,6 +29,12 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     public float BombSpeed;
     public float BombMaxHeight;
 
+    /// <summary>
+    /// Seconds the thrower waits, once activated, before it starts its throw; set by the flow
+    /// controller so that throwers of one stop do not release together.
+    /// </summary>
+    public float ThrowDelay;
+
     private Collider? _bombCollider;
     private bool _needToWalk;
     private bool _bombThrown;
@@ -48,7 +54,20 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
 
     protected override float WebPush => 2f;
 
-    protected override void BeginFight() => PrepareForThrowingBomb();
+    protected override void BeginFight()
+    {
+        if (ThrowDelay > 0f)
+            Invoke(StartDelayedThrow, ThrowDelay);
+        else
+            PrepareForThrowingBomb();
+    }
+
+    /// <summary>A thrower beaten while it waited never starts its throw.</summary>
+    private void StartDelayedThrow()
+    {
+        if (IsEnemyActive)
+            PrepareForThrowingBomb();
+    }
 
     public void PrepareForThrowingBomb()
     {
@@ -103,13 +122,7 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
 
     protected override void DropHeld() => ClearBomb();
 
-    protected override void ConfigureBody(RagdollBody body)
-    {
-        body.CapsuleWhenLimp = LimpCapsule.DisableAndHold;
-        body.DepthTolerance = 0.02f;
-        body.SideFromBodyOrigin = false;
-        body.StopBonesWhenPinned = false;
-    }
+    protected override RagdollBodySettings BodySettings => RagdollBodySettings.Thrower;
 
     protected override void OnSetUp()
     {
@@ -134,7 +147,6 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
             ReportDefeat();
             TurnOnRagdoll();
         }
-        if (!_playerTransform.IsNone())
-            Transform.LookAt(_playerTransform!.Position);
+        FaceHero();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Levels;
@@ -33,10 +34,11 @@ public sealed class LVLBuilder : Component
     /// <summary>The engine's vector equality: squared distance below <see cref="SamePositionSquared"/>.</summary>
     public static bool SamePosition(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SamePositionSquared;
 
+    // Buildings and decorations never move once placed: the renderer may merge them.
     private void PlaceAll(CustomTransform[] entries, string key)
     {
         foreach (var e in entries)
-            Place(e, key);
+            StaticBatching.MarkStatic(Place(e, key));
     }
 
     private MovementPoints[] PlaceMovementPoints(MovementPointForBuilder[] assetPoints)
@@ -98,7 +100,7 @@ public sealed class LVLBuilder : Component
     {
         var map = Templates.TryLoad(PrefabAssetPath.LevelParts["Map"]);
         if (map != null)
-            Instantiate(map, Vector3.Zero, Quaternion.Identity);
+            StaticBatching.MarkStatic(Instantiate(map, Vector3.Zero, Quaternion.Identity));
     }
 
     private void PlaceBossSet(CustomBossSetParametrs set)

@@ -44,6 +44,12 @@ public sealed record LevelCreator
 
     public CustomTransform[] DecorativeWoodShieldTransforms { get; init; } = [];
 
+    /// <summary>Barrels that burst under a web.</summary>
+    public CustomTransform[] BarrelTransforms { get; init; } = [];
+
+    /// <summary>Pads that throw up whatever body lands on them.</summary>
+    public CustomTransform[] JumpingPadTransforms { get; init; } = [];
+
     /// <summary>The foot enemies are a boss's minions and show one of its masks.</summary>
     public bool IsMinion { get; init; }
 

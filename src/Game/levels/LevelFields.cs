@@ -26,6 +26,8 @@ public static class LevelFields
         new(nameof(LevelCreator.DecorativeCraneTransforms), "PrepearedDecorativeCrane", "DecorativeCrane", l => l.DecorativeCraneTransforms, (l, a) => l with { DecorativeCraneTransforms = a }),
         new(nameof(LevelCreator.DecorativeVoltageWiresTransforms), "PrepearedDecorativeVoltageWires", "DecorativeVoltageWires", l => l.DecorativeVoltageWiresTransforms, (l, a) => l with { DecorativeVoltageWiresTransforms = a }),
         new(nameof(LevelCreator.DecorativeWoodShieldTransforms), "PrepearedDecorativeWoodShield", "DecorativeWoodShield", l => l.DecorativeWoodShieldTransforms, (l, a) => l with { DecorativeWoodShieldTransforms = a }),
+        new(nameof(LevelCreator.BarrelTransforms), "Barrel", "Barrel", l => l.BarrelTransforms, (l, a) => l with { BarrelTransforms = a }, Optional: true),
+        new(nameof(LevelCreator.JumpingPadTransforms), "JumpingPad", "JumpingPad", l => l.JumpingPadTransforms, (l, a) => l with { JumpingPadTransforms = a }, Optional: true),
     ];
 
     /// <summary>The four enemy arrays, in the order the builder matches them.</summary>
@@ -49,7 +51,9 @@ public static class LevelFields
         nameof(LevelCreator.DecorativeBenchTransforms),
         nameof(LevelCreator.DecorativeCraneTransforms),
         nameof(LevelCreator.DecorativeVoltageWiresTransforms),
-        nameof(LevelCreator.DecorativeWoodShieldTransforms));
+        nameof(LevelCreator.DecorativeWoodShieldTransforms),
+        nameof(LevelCreator.BarrelTransforms),
+        nameof(LevelCreator.JumpingPadTransforms));
 
     public static PlacementField ByName(string fieldName) => All.Single(f => f.FieldName == fieldName);
 

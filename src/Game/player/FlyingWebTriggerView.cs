@@ -97,8 +97,21 @@ public sealed class FlyingWebTriggerView : Component
     {
         if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Wall)))
             return;
-        Transform.Position -= Vector3.UnitZ * BackOffPerStep;
+        Transform.Position += BackOffDirection() * BackOffPerStep;
         FacePlayer();
+    }
+
+    /// <summary>
+    /// Straight toward the eye, so the ring keeps its place on the screen while it backs out of a
+    /// building (backing out along −z alone raised it behind the labels at the top of the view).
+    /// </summary>
+    private Vector3 BackOffDirection()
+    {
+        var eye = Camera.MainOf(Runtime)?.Transform.Position;
+        if (eye is not Vector3 e)
+            return -Vector3.UnitZ;
+        var toEye = e - Transform.Position;
+        return toEye.LengthSquared() > 1e-6f ? Vector3.Normalize(toEye) : -Vector3.UnitZ;
     }
 
     private void FacePlayer()

@@ -11,6 +11,10 @@ public sealed class HandsView : Component, IGloveWearer
     public SceneObject? LeftGlove;
     public SceneObject? RightGlove;
 
+    /// <summary>The roots of the two hands under the camera, hidden while another view drives the camera.</summary>
+    public SceneObject? LeftHand;
+    public SceneObject? RightHand;
+
     /// <summary>The material the gloves are drawn with now.</summary>
     public Material? GloveMaterial { get; private set; }
 
@@ -21,6 +25,23 @@ public sealed class HandsView : Component, IGloveWearer
         GloveMaterial = material;
         Paint(LeftGlove, material);
         Paint(RightGlove, material);
+    }
+
+    /// <summary>
+    /// A virtual camera (the final zone's wide view or the one following the man) carries the main
+    /// camera and with it the hands, which would float in front of a view that is not the hero's.
+    /// </summary>
+    protected override void OnFrameTick()
+    {
+        bool own = Runtime.Services.Find<CameraBrain>()?.Live == null;
+        Show(LeftHand, own);
+        Show(RightHand, own);
+    }
+
+    private static void Show(SceneObject? hand, bool shown)
+    {
+        if (!hand.IsNone() && hand!.ActiveSelf != shown)
+            hand.SetActive(shown);
     }
 
     /// <summary>Gloves in the skin's main colour, with its second colour on the cuffs and the web shooters.</summary>

@@ -17,6 +17,12 @@ public sealed class WebConnectScript : Component
     /// <summary>Where a flight strand's far end starts before it is pinned to a ring: right, up and forward in world axes.</summary>
     private static readonly Vector3 FlyingReach = new(2f, 6f, 5f);
 
+    /// <summary>
+    /// The least lead of a flight strand's far end over the hand, up and along world +z: a hero who
+    /// flies past the pinned point would hang from a strand pointing down and back.
+    /// </summary>
+    public static readonly Vector2 LeastLead = new(3f, 4f);
+
     /// <summary>How far beyond the ring the far end is pinned, along world +z.</summary>
     private static readonly Vector3 BeyondRing = new(0f, 0f, 10f);
 
@@ -87,10 +93,21 @@ public sealed class WebConnectScript : Component
 
     protected override void OnLateTick() => PinFarEnd();
 
+    private void KeepAnchorAhead()
+    {
+        var hand = ThrowingJoint!.Position;
+        _myStaticPosition = new Vector3(
+            _myStaticPosition.X,
+            MathF.Max(_myStaticPosition.Y, hand.Y + LeastLead.X),
+            MathF.Max(_myStaticPosition.Z, hand.Z + LeastLead.Y));
+    }
+
     private void PinFarEnd()
     {
         if (SavedJoint.IsNone() || ThrowingJoint.IsNone())
             return;
+        if (_isFlyingType)
+            KeepAnchorAhead();
         SavedJoint!.Position = _myStaticPosition;
         var along = ThrowingJoint!.Position - SavedJoint.Position;
         if (along.LengthSquared() > 1e-8f)

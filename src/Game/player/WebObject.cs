@@ -18,6 +18,15 @@ public sealed class WebObject
     /// <summary>The shot was aimed at something, so reaching the goal is a hit.</summary>
     internal bool AimedAtTarget;
 
+    /// <summary>The body the shot was aimed at (the one the aim ray hit), or none.</summary>
+    internal Transform? AimedAt;
+
+    /// <summary>
+    /// The flight is over (arrived, or struck something on the way) but the web stays where it
+    /// stopped for one more physics step, so the world sees it touch what it flew into.
+    /// </summary>
+    internal bool Stopped;
+
     public SceneObject? SceneObject => _webSceneObject;
 
     public Vector3 GoalPosition => _goalPosition;
@@ -39,6 +48,8 @@ public sealed class WebObject
         }
         _goalPosition = Vector3.Zero;
         AimedAtTarget = false;
+        AimedAt = null;
+        Stopped = false;
         if (_webSceneObject.IsLive())
         {
             _webSceneObject!.Transform.LocalPosition = Vector3.Zero;

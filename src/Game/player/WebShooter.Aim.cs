@@ -1,6 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 
 namespace WebRail.Game.Player;
@@ -10,6 +12,10 @@ public sealed partial class WebShooter
     /// <summary>Where a web goes when nothing with a body is aimed at: this far straight ahead of the camera along world +z.</summary>
     private static readonly Vector3 StraightAhead = new(0f, 0f, 100f);
 
+    /// <summary>How far past a beaten body's hit the aim ray starts again, and how many such hits it looks through.</summary>
+    private const float SeeThroughStep = 0.05f;
+    private const int MaxBeatenHitsSeenThrough = 16;
+
     private static readonly HashSet<string> ChainingTags =
     [
         TagManager.GetTag(TagType.SimpleEnemy),
@@ -18,12 +24,6 @@ public sealed partial class WebShooter
         TagManager.GetTag(TagType.DodgeEnemy),
         TagManager.GetTag(TagType.EnemyPart),
     ];
-
-    /// <summary>
-    /// Hook through which an aimed final-zone target is counted; the final zone sets it. Kept as a
-    /// hook so the web shooter needs nothing of the final zone but its type.
-    /// </summary>
-    public static Action<FinalZoneView>? FinalZoneTriggerCounted;
 
     /// <summary>
     /// Casts the aim ray through <paramref name="mousePosition"/> and decides the goal. False when a
@@ -39,7 +39,7 @@ public sealed partial class WebShooter
             return true;
         }
         _ray = camera.ScreenPointToRay(mousePosition);
-        bool hit = Platform.Physics.Physics.Raycast(Runtime, _ray.Origin, _ray.Direction, out _objectHit);
+        bool hit = CastPastBeatenBodies(_ray.Origin, _ray.Direction, out _objectHit);
         if (!hit || _objectHit.Rigidbody == null)
         {
             _goalPosition = camera.Transform.Position + StraightAhead;
@@ -50,7 +50,7 @@ public sealed partial class WebShooter
         if (aimed.CompareTag(LiteralTags.FinalLevelTrigger))
         {
             if (MainGameController.HasBoss && MainGameController.BossContainter is FinalZoneView zone)
-                FinalZoneTriggerCounted?.Invoke(zone);
+                zone.TriggerCounted();
         }
         else if (aimed.CompareTag(LiteralTags.FlyingWebTrigger))
         {
@@ -64,4 +64,24 @@ public sealed partial class WebShooter
     }
 
     private static bool IsChainingTarget(string tag) => ChainingTags.Contains(tag);
+
+    /// <summary>
+    /// The nearest hit along the ray that is not a body already out of the fight (limp, pinned or
+    /// frozen). Such a body is no target; one that came to rest before the camera would otherwise
+    /// take every tap, the aim ring's too, and hold the hero for good. Casts again from just past
+    /// each such hit, so nothing is allocated.
+    /// </summary>
+    private bool CastPastBeatenBodies(Vector3 origin, Vector3 direction, out RaycastHit hit)
+    {
+        var step = Vector3.Normalize(direction) * SeeThroughStep;
+        for (int i = 0; i < MaxBeatenHitsSeenThrough; i++)
+        {
+            if (!Platform.Physics.Physics.Raycast(Runtime, origin, direction, out hit))
+                return false;
+            if (hit.Rigidbody?.SceneObject.GetComponentInParent<RagdollBody>() is not { State: not RagdollState.Animated })
+                return true;
+            origin = hit.Point + step;
+        }
+        return Platform.Physics.Physics.Raycast(Runtime, origin, direction, out hit);
+    }
 }

@@ -81,8 +81,18 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     public void DisactivateWebShooter() => _isActivated = false;
 
-    /// <summary>Stores the web skin's material; the pool takes it only when it is initialised.</summary>
-    public void SetMaterial(Material material) => _webMaterial = material;
+    /// <summary>
+    /// Stores the web skin's material and dresses the pool in it at once: a skin bought in the shop
+    /// must show on the very next web, not only after the scene is loaded again.
+    /// </summary>
+    public void SetMaterial(Material material)
+    {
+        _webMaterial = material;
+        if (_webSphereSkinnedMeshRenderer != null)
+            _webSphereSkinnedMeshRenderer.SharedMaterial = material;
+        foreach (var web in _webObjects)
+            Dress(web);
+    }
 
     protected override void OnCreated()
     {
@@ -118,15 +128,19 @@ public sealed partial class WebShooter : Component, IWebShooterControl
             var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>(), inPool = true };
             web.SetSceneObject(o);
             web.SetGoalPosition(Vector3.Zero);
-            if (_webMaterial != null)
-            {
-                if (web.Trail != null)
-                    web.Trail.SharedMaterial = _webMaterial;
-                foreach (var mesh in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                    mesh.SharedMaterial = _webMaterial;
-            }
+            Dress(web);
             _webObjects.Enqueue(web);
         }
+    }
+
+    private void Dress(WebObject web)
+    {
+        if (_webMaterial == null || web.SceneObject.IsNone())
+            return;
+        if (web.Trail != null)
+            web.Trail.SharedMaterial = _webMaterial;
+        foreach (var mesh in web.SceneObject!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            mesh.SharedMaterial = _webMaterial;
     }
 
     /// <summary>A new press at <paramref name="mousePosition"/> (pixels, lower-left origin).</summary>
@@ -192,6 +206,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         web.SetPosition(spawnPos);
         web.inPool = false;
         web.AimedAtTarget = _shootingTag.Length > 0;
+        web.AimedAt = web.AimedAtTarget ? _objectHit.Rigidbody?.Transform : null;
         if (web.Trail != null)
         {
             web.Trail.Clear();
@@ -210,20 +225,32 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         obj.Reset();
     }
 
-    /// <summary>Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>; an arrived one goes back to the pool.</summary>
+    /// <summary>
+    /// Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>. A ray along
+    /// the step looks for the body the shot was aimed at: where the web meets it first (it may have
+    /// come closer since the aim), the web stops, touching it. A web that arrived or stopped goes back
+    /// to the pool one step later, after the world has seen it touch what it flew into.
+    /// </summary>
     public void MoveWeb()
     {
         foreach (var web in _webObjects)
         {
             if (web.inPool || web.SceneObject.IsNone())
                 continue;
-            var next = MathUtil.MoveTowards(web.Position, web.GoalPosition, WebSpeed);
-            web.SetPosition(next);
-            if (Vector3.Distance(next, web.GoalPosition) < ArrivalDistance)
+            if (web.Stopped)
+            {
+                web.Reset();
+                continue;
+            }
+            var from = web.Position;
+            var next = MathUtil.MoveTowards(from, web.GoalPosition, WebSpeed);
+            bool struck = WebPath.MeetsAimedBody(Runtime, from, next, web.AimedAt, out var hitPoint);
+            web.SetPosition(struck ? hitPoint : next);
+            if (struck || Vector3.Distance(next, web.GoalPosition) < ArrivalDistance)
             {
                 if (web.AimedAtTarget)
                     AudioPlayer.Of(Runtime).Play(SoundId.Splat, 0.7f);
-                web.Reset();
+                web.Stopped = true;
             }
         }
     }

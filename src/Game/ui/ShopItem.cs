@@ -71,7 +71,6 @@ public sealed class ShopItem : Component
                 break;
             default:
                 ShowPicture(skin.LockedImage);
-                _image?.SceneObject.SetActive(false);
                 _frameSelected?.SetActive(false);
                 SetButton(false);
                 _locker?.SetActive(true);

@@ -27,6 +27,8 @@ public sealed partial class ShopMenu : BaseMenu
     internal Button? _btnBuyNet;
     internal Button? _btnGetNet;
     internal SkinPictureView? _selectedNet;
+    internal Text? _buyHintGloves;
+    internal Text? _buyHintNet;
     internal WidgetColor _colorBack = WidgetColor.Grey;
     private UIController? _uiController;
     private GlovesSkinManager? _glovesManager;
@@ -103,7 +105,22 @@ public sealed partial class ShopMenu : BaseMenu
         }
         if (!RewardedVideoQuery.IsAvailable(Runtime))
             SetButtons(false, _btnGetGloves, _btnGetNet);
+        SetHint(_buyHintGloves, glovesLocked);
+        SetHint(_buyHintNet, netsLocked);
     }
+
+    /// <summary>A greyed buy button says why: how many coins are missing, or that every skin is owned.</summary>
+    private void SetHint(Text? hint, bool anyLocked)
+    {
+        if (hint == null)
+            return;
+        hint.Value = !anyLocked ? "ALL OWNED"
+            : _currentCoins < _skinPrice ? "NEED " + (_skinPrice - _currentCoins).ToString(CultureInfo.InvariantCulture) + " MORE"
+            : "";
+    }
+
+    /// <summary>What the buy button of the gloves tab says under it.</summary>
+    public string GlovesBuyHint => _buyHintGloves?.Value ?? "";
 
     public void OpenGlovesPanel() => OpenTab(_panelGloves, _panelNets, _btnGloves, _btnNets);
 

@@ -13,6 +13,12 @@ namespace WebRail.Game.UI;
 /// </summary>
 public sealed partial class SkinSliderMenu : Component
 {
+    /// <summary>
+    /// Seconds from the win to the offer: the won coins count up for about a second first, and an
+    /// offer that opened at once covered the count and caught taps meant for the win screen.
+    /// </summary>
+    public const float OfferDelay = 1.2f;
+
     internal SceneObject? _panel;
     internal SceneObject? _slider;
     internal Image? _sliderUnfilled;
@@ -32,6 +38,8 @@ public sealed partial class SkinSliderMenu : Component
     private GlovesSkinModel? _currentUnlockableSkin;
     private UIEvents? _availabilityHub;
     private bool _subscribed;
+    private bool _offerPending;
+    private float _fillBeforeOffer;
 
     /// <summary>The skin the bar leads to since the last fill.</summary>
     public GlovesSkinModel? CurrentUnlockableSkin => _currentUnlockableSkin;
@@ -91,7 +99,9 @@ public sealed partial class SkinSliderMenu : Component
             _skinShowed++;
             if (_skinShowed > n - 1)
                 _skinShowed = 0;
-            ActivatePanel();
+            _offerPending = true;
+            _fillBeforeOffer = _currentSliderCount;
+            Invoke(ActivatePanel, OfferDelay);
         }
         _slider?.SetActive(true);
         if (_sliderFilled != null)
@@ -113,6 +123,7 @@ public sealed partial class SkinSliderMenu : Component
 
     public void ActivatePanel()
     {
+        _offerPending = false;
         _panel?.SetActive(true);
         if (_offerPicture != null)
             _currentUnlockableSkin?.UnlockedImage.ApplyTo(_offerPicture);
@@ -149,6 +160,14 @@ public sealed partial class SkinSliderMenu : Component
     /// <summary>Hides the offer and the bar; also when the next level is asked for.</summary>
     public void DeactivateMenu()
     {
+        CancelInvoke(ActivatePanel);
+        // NEXT pressed before the offer opened: the player never saw it, so the next win offers it again.
+        if (_offerPending)
+        {
+            _offerPending = false;
+            Runtime.Settings.SetFloat(_saveKey, _fillBeforeOffer);
+            _skinShowed = _skinShowed == 0 ? Math.Max(0, (_glovesManager?.Skins.Length ?? 1) - 1) : _skinShowed - 1;
+        }
         if (_availabilityHub != null)
             _availabilityHub.OnRewardedVideoAvailabilityChanged -= SetInteractable;
         _availabilityHub = null;

@@ -22,6 +22,9 @@ public sealed class TutorialController : Component
 
     public TutorialMenu? Menu => _menuTutorial;
 
+    /// <summary>A tutorial panel is open and holds the game still.</summary>
+    public bool IsOpen => _menuTutorial != null && (_menuTutorial.IsMoveTutorialOpen || _menuTutorial.IsBossTutorialOpen);
+
     /// <summary>The movement tutorial waits for the next level start.</summary>
     public bool IsMoveTutorialPending { get; private set; }
 

@@ -37,6 +37,4 @@ public partial class UIController
     public void GetGloves(GlovesSkinModel skin) => _gameEvents?.AskingRewardedVideo(new GlovesRewardModel(skin));
 
     public void GetWeb(WebSkinModel skin) => _gameEvents?.AskingRewardedVideo(new WebRewardModel(skin));
-
-    public void GetCoins(int coins) => _gameEvents?.AskingRewardedVideo(new CoinsRewardModel(coins));
 }

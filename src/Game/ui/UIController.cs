@@ -107,6 +107,7 @@ public partial class UIController : Component
     public void ActivateWinPanel(int coinsNum)
     {
         _currentCoins = coinsNum;
+        _arrowHeld = false;
         SwitchUI(UIState.Win);
         _winMenu?.ActivatePanel(coinsNum, false);
         _gameEvents?.LevelEnd();

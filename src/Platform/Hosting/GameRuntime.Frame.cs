@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Timing;
 
@@ -24,6 +25,7 @@ public sealed partial class GameRuntime
         InputSource?.Poll(this);
 
         // 2. Physics steps.
+        var profile = Profile;
         clock.Accumulator += clock.FrameDeltaTime;
         int steps = 0;
         while (clock.Accumulator >= GameClock.FixedDeltaTime - 1e-6f && steps < GameClock.MaxStepsPerFrame)
@@ -36,6 +38,7 @@ public sealed partial class GameRuntime
             clock.Accumulator = 0f;
 
         // 3. Frame ticks, routines, delayed calls.
+        long t = Stopwatch.GetTimestamp();
         StartPending();
         RunTicks(_frameTickers, TickKinds.FrameTick);
         Routines.ResumeFrame();
@@ -44,12 +47,17 @@ public sealed partial class GameRuntime
 
         // 4. Late ticks, then animators, cameras and audio.
         RunTicks(_lateTickers, TickKinds.LateTick);
+        profile.Add(FramePhase.Ticks, t);
+        t = Stopwatch.GetTimestamp();
         foreach (var system in FrameSystems)
             system.LateUpdate(this);
+        profile.Add(FramePhase.Animation, t);
 
-        // 5. Draw, end of frame, destroys, scene loads.
+        // 5. Draw, end of frame, destroys, scene loads. The 3D pass books its draw list apart.
+        t = Stopwatch.GetTimestamp();
         foreach (var pass in RenderPasses)
             pass.Render(this);
+        profile.Add(FramePhase.Drawing, t);
         Routines.ResumeEndOfFrame();
         FlushDestroyed();
         Scenes.RunPendingLoad();
@@ -61,13 +69,16 @@ public sealed partial class GameRuntime
         clock.InPhysicsStep = true;
         try
         {
+            long t = Stopwatch.GetTimestamp();
             StartPending();
             RunTicks(_physicsTickers, TickKinds.PhysicsStep);
             Routines.ResumePhysicsStep();
+            Profile.Add(FramePhase.Ticks, t);
             if (Physics != null)
             {
                 // Bodies driven to absurd places can make the physics library throw; that is a fault of
                 // the game like any other, not the end of the process.
+                t = Stopwatch.GetTimestamp();
                 try
                 {
                     Physics.Step(GameClock.FixedDeltaTime);
@@ -76,6 +87,7 @@ public sealed partial class GameRuntime
                 catch (Exception e) when (ReportException(null, "PhysicsStep", e))
                 {
                 }
+                Profile.Add(FramePhase.Physics, t);
             }
             clock.StepCount++;
             // From the step count, so that game time does not drift by float steps.

@@ -72,6 +72,9 @@ public sealed partial class GameRuntime : IDisposable
 
     public List<IRenderPass> RenderPasses { get; } = [];
 
+    /// <summary>Where the last frame's time went; filled while a window draws the frames.</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Exceptions caught in component callbacks, routines and delayed calls.</summary>
     public int ExceptionCount { get; private set; }
 

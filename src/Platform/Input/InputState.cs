@@ -55,6 +55,9 @@ public sealed partial class InputState
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _keysBefore.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>The primary pointer (the mouse, or the first touch) lies on an interactable widget now.</summary>
     public bool IsPointerOverInterface { get; private set; }
 
@@ -85,6 +88,7 @@ public sealed partial class InputState
         _keysBefore.UnionWith(_keys);
         _keys.Clear();
         _keys.UnionWith(sample.KeysHeld);
+        AnyKeyDown = !_keys.IsSubsetOf(_keysBefore);
         MouseDelta = _hasMouseSample ? sample.MousePosition - MousePosition : Vector2.Zero;
         MousePosition = sample.MousePosition;
         _hasMouseSample = true;

@@ -64,6 +64,21 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     /// <summary>Bodies currently in the world.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Bodies the solver still moves: in the world and not asleep.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var rb in _bodies)
+            {
+                if (rb.Body != null && rb.Body.IsActive)
+                    n++;
+            }
+            return n;
+        }
+    }
+
     /// <summary>The settings every world (and the raw comparison in the benchmark) uses.</summary>
     internal static World CreateWorld()
     {

@@ -12,10 +12,15 @@ internal sealed unsafe class LitShader : IDisposable
 {
     // Light and fog are worked out per vertex: the shapes are flat-faced primitives, and software
     // GL pays for every fragment instruction.
+    // Light, fog and the window grid are worked out per vertex: the shapes are flat-faced
+    // primitives, and software GL pays for every fragment instruction. The grid is linear across a
+    // face, so interpolating it is exact; merged meshes bring it precomputed in their texture
+    // coordinates (see BatchGeometry.WindowGrid, which this mirrors).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
@@ -27,14 +32,31 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float fogDensity;
         uniform float unlit;
-        out vec3 fragLocal;
-        out vec3 fragLocalNormal;
+        uniform float merged;
+        uniform vec4 windowColor;
+        uniform vec3 objScale;
+        uniform vec2 windowCell;
+        out vec4 fragWindow;
         out vec3 fragLight;
         out float fragFog;
+
+        vec4 windowGrid()
+        {
+            vec3 ln = vertexNormal;
+            bool alongZ = abs(ln.x) > 0.5;
+            vec3 p = vertexPosition * objScale;
+            float across = alongZ ? objScale.z : objScale.x;
+            float u = (alongZ ? p.z : p.x) + across * 0.5;
+            float v = p.y + objScale.y * 0.5;
+            float cols = max(1.0, floor(across / windowCell.x));
+            float rows = max(1.0, floor((objScale.y - windowCell.y * 0.6) / windowCell.y));
+            return vec4(u * cols / across, (v - windowCell.y * 0.6) / windowCell.y, rows, abs(ln.y) > 0.5 ? 0.0 : 1.0);
+        }
+
         void main()
         {
-            fragLocal = vertexPosition;
-            fragLocalNormal = vertexNormal;
+            if (windowColor.a <= 0.0) fragWindow = vec4(0.0);
+            else fragWindow = merged > 0.5 ? vec4(vertexTexCoord, vertexTexCoord2) : windowGrid();
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float d = dot(n, -sunDir);
@@ -49,59 +71,51 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragLocal;
-        in vec3 fragLocalNormal;
+        in vec4 fragWindow;
         in vec3 fragLight;
         in float fragFog;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec3 emission;
         uniform vec4 windowColor;
-        uniform vec3 objScale;
-        uniform vec2 windowCell;
         out vec4 finalColor;
-
-        float windowMask()
-        {
-            vec3 ln = fragLocalNormal;
-            if (abs(ln.y) > 0.5) return 0.0;
-            vec3 p = fragLocal * objScale;
-            float across = abs(ln.x) > 0.5 ? objScale.z : objScale.x;
-            float u = (abs(ln.x) > 0.5 ? p.z : p.x) + across * 0.5;
-            float v = p.y + objScale.y * 0.5;
-            float cols = max(1.0, floor(across / windowCell.x));
-            float cw = across / cols;
-            float fu = fract(u / cw);
-            // Windows start one storey up and stop below the roof line.
-            float rows = max(1.0, floor((objScale.y - windowCell.y * 0.6) / windowCell.y));
-            float fv = (v - windowCell.y * 0.6) / windowCell.y;
-            if (fv < 0.0 || fv >= rows) return 0.0;
-            fv = fract(fv);
-            return step(0.2, fu) * step(fu, 0.8) * step(0.2, fv) * step(fv, 0.78);
-        }
 
         void main()
         {
             vec3 base = colDiffuse.rgb;
-            if (windowColor.a > 0.0) base = mix(base, windowColor.rgb, windowMask());
+            // x columns, y storeys above the first window row, z storeys, w 1 on a side face.
+            if (fragWindow.w > 0.5 && fragWindow.y >= 0.0 && fragWindow.y < fragWindow.z)
+            {
+                vec2 f = fract(fragWindow.xy);
+                float inside = step(0.2, f.x) * step(f.x, 0.8) * step(0.2, f.y) * step(f.y, 0.78);
+                base = mix(base, windowColor.rgb, inside);
+            }
             vec3 lit = base * fragLight + emission;
             finalColor = vec4(mix(fogColor, lit, fragFog), colDiffuse.a);
         }
         """;
 
-    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _windowColor, _objScale, _windowCell;
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _merged, _windowColor, _objScale, _windowCell;
     private Vector3 _lastEmission = new(-1f);
     private float _lastUnlit = -1f;
+    private float _lastMerged = -1f;
     private bool _windowsOn = true;
     private Vector3 _lastScale;
     private Vector2 _lastCell;
     private Vector4 _lastWindowColor;
 
-    public LitShader()
+    /// <param name="instanced">
+    /// Places each copy by its own transform (<c>DrawMeshInstanced</c>) instead of the model matrix;
+    /// raylib 5.5 takes the transforms' attribute from the model matrix's location, so the instanced
+    /// variant is a shader of its own.
+    /// </param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource() : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("the lit shader did not compile");
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -110,13 +124,34 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _merged = Raylib.GetShaderLocation(Shader, "merged");
         _windowColor = Raylib.GetShaderLocation(Shader, "windowColor");
         _objScale = Raylib.GetShaderLocation(Shader, "objScale");
         _windowCell = Raylib.GetShaderLocation(Shader, "windowCell");
         SetWindows(null, default, default);
+        SetMerged(false);
     }
 
     public Shader Shader { get; }
+
+    private static string InstancedVertexSource()
+    {
+        string source = VertexSource;
+        foreach (var (from, to) in new[]
+        {
+            ("uniform mat4 matModel;", "in mat4 instanceTransform;"),
+            ("uniform mat4 matNormal;", ""),
+            ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0));"),
+            ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal)"),
+            ("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(world, 1.0);"),
+        })
+        {
+            if (!source.Contains(from, StringComparison.Ordinal))
+                throw new InvalidOperationException($"the lit shader's source has no '{from}' to place instances with");
+            source = source.Replace(from, to, StringComparison.Ordinal);
+        }
+        return source;
+    }
 
     /// <summary>Per frame: light, fog and the eye.</summary>
     public void SetScene(RenderSettings s, Vector3 eye)
@@ -133,16 +168,17 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Material m)
+    public void SetSurface(Material m) => SetSurface(m.EmissionColor, m.Unlit);
+
+    public void SetSurface(Color e, bool isUnlit)
     {
-        var e = m.EmissionColor;
         var em = new Vector3(e.R, e.G, e.B);
         if (em != _lastEmission)
         {
             _lastEmission = em;
             Set(_emission, em);
         }
-        float unlit = m.Unlit ? 1f : 0f;
+        float unlit = isUnlit ? 1f : 0f;
         if (unlit != _lastUnlit)
         {
             _lastUnlit = unlit;
@@ -150,10 +186,25 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Windows of colour <paramref name="window"/> on the next box draws, or none for null.</summary>
-    public void SetWindows(Material? window, Vector3 scale, Vector2 cell)
+    /// <summary>Whether the next draws are merged meshes in world space that bring their window grid along.</summary>
+    public void SetMerged(bool merged)
     {
-        if (window == null)
+        float value = merged ? 1f : 0f;
+        if (value == _lastMerged)
+            return;
+        _lastMerged = value;
+        Raylib.SetShaderValue(Shader, _merged, &value, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Windows of <paramref name="color"/> on the next merged meshes (their grid comes with them), or none for null.</summary>
+    public void SetMergedWindows(Color? color) => SetWindowColor(color, default, default);
+
+    /// <summary>Windows of colour <paramref name="window"/> on the next box draws, or none for null.</summary>
+    public void SetWindows(Material? window, Vector3 scale, Vector2 cell) => SetWindowColor(window?.Color, scale, cell);
+
+    private void SetWindowColor(Color? color, Vector3 scale, Vector2 cell)
+    {
+        if (color is not Color c)
         {
             if (!_windowsOn)
                 return;
@@ -164,7 +215,6 @@ internal sealed unsafe class LitShader : IDisposable
             return;
         }
         _windowsOn = true;
-        var c = window.Color;
         var wc = new Vector4(c.R, c.G, c.B, 1f);
         if (wc != _lastWindowColor)
         {

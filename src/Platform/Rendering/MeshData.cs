@@ -42,11 +42,26 @@ internal sealed class MeshData
             for (int i = 0; i < rows - 1; i++)
             {
                 int a = j * rows + i, b = (j + 1) * rows + i, cc = b + 1, d = a + 1;
-                m.Indices.AddRange([(ushort)a, (ushort)b, (ushort)cc, (ushort)a, (ushort)cc, (ushort)d]);
+                m.AddTriangle(a, b, cc);
+                m.AddTriangle(a, cc, d);
             }
         }
         return m;
     }
+
+    /// <summary>
+    /// Adds a triangle unless it has no area (a corner repeated where the profile meets the axis, or
+    /// a band between two profile points at one place): it would draw nothing, yet software GL
+    /// would still pay for it.
+    /// </summary>
+    private void AddTriangle(int a, int b, int c)
+    {
+        if (!HasArea(Positions[a], Positions[b], Positions[c]))
+            return;
+        Indices.AddRange([(ushort)a, (ushort)b, (ushort)c]);
+    }
+
+    internal static bool HasArea(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f;
 
     /// <summary>A cylinder of diameter 1 from y −1 to 1 with flat caps.</summary>
     public static MeshData Cylinder(int slices) => Lathe(

@@ -24,6 +24,21 @@ public sealed class MeshRenderer : Renderer
     /// <summary>A multiplier of the material colour for this renderer only, without copying the material.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// Never moves, changes material or tint while it draws: the renderer may merge it with other
+    /// still shapes of its material into one mesh (see <see cref="StaticBatching"/>). Moving it
+    /// anyway is safe, only slower: its merged mesh is dropped and its members draw one by one.
+    /// </summary>
+    public bool Static { get; set; }
+
+    /// <summary>The merged mesh this shape is drawn in, while it matches what was merged.</summary>
+    [Scene.NotCopied]
+    internal StaticBatch? Batch;
+
+    /// <summary>The transform's world version when it was merged: a later version means it moved.</summary>
+    [Scene.NotCopied]
+    internal uint BatchedVersion;
+
     /// <summary>Local deformation set by blend shapes: stretch, then bend, then shift, about the object's origin.</summary>
     internal Matrix4x4 Deform { get; set; } = Matrix4x4.Identity;
 
@@ -53,7 +68,12 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    private protected override void Register(RenderRegistry registry) => registry.Meshes.Add(this);
+    private protected override void Register(RenderRegistry registry)
+    {
+        registry.Meshes.Add(this);
+        if (Static)
+            registry.StaticBatches.MarkChanged();
+    }
 
     private protected override void Unregister(RenderRegistry registry) => registry.Meshes.Remove(this);
 }

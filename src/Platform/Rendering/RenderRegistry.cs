@@ -7,6 +7,9 @@ public sealed class RenderRegistry
 {
     internal RenderList<MeshRenderer> Meshes { get; } = new();
 
+    /// <summary>The still shapes merged into large meshes; built by the render pass on the window's thread.</summary>
+    internal StaticBatchSet StaticBatches { get; } = new();
+
     internal RenderList<SpriteRenderer> Sprites { get; } = new();
 
     internal RenderList<TrailRenderer> Trails { get; } = new();

@@ -11,9 +11,21 @@ public sealed partial class SceneRenderPass
     /// <summary>Half the largest extent of each primitive at unit scale: the radius of its bounding sphere.</summary>
     private static readonly float[] Extents = [0.87f, 0.5f, 1f, 1.12f, 0.71f, 7.08f];
 
-    private void PrepareCulling()
+    /// <summary>
+    /// Beyond this the fog leaves less than half a colour step of a shape's own colour: it would
+    /// show as the fog colour, so it is not drawn.
+    /// </summary>
+    internal static float FogFar(RenderSettings s) => s.FogEnabled && s.FogDensity > 0f ? FogCutoff / s.FogDensity : float.PositiveInfinity;
+
+    // exp(-(d·density)²) < 1/512 beyond d = sqrt(ln 512) / density.
+    private static readonly float FogCutoff = MathF.Sqrt(MathF.Log(512f));
+
+    private float _far;
+
+    private void PrepareCulling(RenderSettings? settings = null)
     {
         _viewMatrix = _view.ViewMatrix;
+        _far = settings == null ? _view.Far : MathF.Min(_view.Far, FogFar(settings));
         float ty = MathF.Tan(_view.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         float tx = ty * _view.Aspect;
         float ax = MathF.Atan(tx), ay = MathF.Atan(ty);
@@ -29,8 +41,14 @@ public sealed partial class SceneRenderPass
             new Vector3(world.M21, world.M22, world.M23).Length(),
             new Vector3(world.M31, world.M32, world.M33).Length());
         float radius = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * Extents[(int)r.Mesh];
-        var c = Vector3.Transform(world.Translation, _viewMatrix);
-        if (c.Z + radius < _view.Near || c.Z - radius > _view.Far)
+        return InView(world.Translation, radius);
+    }
+
+    /// <summary>False when the sphere at <paramref name="centre"/> (world) lies wholly outside the view or beyond the fog.</summary>
+    internal bool InView(Vector3 centre, float radius)
+    {
+        var c = Vector3.Transform(centre, _viewMatrix);
+        if (c.Z + radius < _view.Near || c.Z - radius > _far)
             return false;
         if (_view.Orthographic)
         {

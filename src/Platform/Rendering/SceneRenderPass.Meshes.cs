@@ -1,71 +1,211 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using WebRail.Platform.Hosting;
 
 namespace WebRail.Platform.Rendering;
 
 public sealed unsafe partial class SceneRenderPass
 {
-    private MeshRenderer[] _windowed = new MeshRenderer[64];
-    private int _windowedCount;
+    private readonly DrawQueue _opaque = new();
+    private readonly DrawQueue _windowed = new();
+    private readonly DrawQueue _transparent = new();
+    private readonly InstanceGroups _instances = new();
+    private StaticBatch[] _batchQueue = new StaticBatch[64];
+    private float[] _batchDepth = new float[64];
+    private int _batchCount;
+    private readonly List<StaticBatch> _dropped = [];
+    private readonly List<StaticBatchSet> _builtSets = [];
 
-    private void DrawMeshes(RenderRegistry registry, bool onTop)
+    /// <summary>Sorts the visible shapes of one layer (the world, or what draws on top) into the three queues.</summary>
+    private void BuildDrawList(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
-        _deferredCount = 0;
+        long t = Stopwatch.GetTimestamp();
         var list = registry.Meshes;
+        var batches = registry.StaticBatches;
+        if (!onTop)
+            PrepareBatches(batches, list);
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.DrawOnTop != onTop || !r.SkinVisible)
-                continue;
-            var m = r.SurfaceMaterial;
-            if (m == null)
-                continue;
-            if (m.Transparent || m.Color.A < 0.999f)
+            if (!onTop && r.Batch is { } batch)
             {
-                if (_deferredCount == _deferred.Length)
-                    Array.Resize(ref _deferred, _deferred.Length * 2);
-                _deferred[_deferredCount++] = r;
-                continue;
+                if (batch.Holds(r))
+                {
+                    batch.Seen++;
+                    continue;
+                }
+                batch.Broken = true;
+                r.Batch = null;
             }
-            // Building boxes go last, so the window uniforms switch once a frame, not per draw.
-            if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
-            {
-                if (_windowedCount == _windowed.Length)
-                    Array.Resize(ref _windowed, _windowed.Length * 2);
-                _windowed[_windowedCount++] = r;
-                continue;
-            }
-            Draw(r, m);
+            Queue(r, onTop);
         }
-        for (int i = 0; i < _windowedCount; i++)
-        {
-            var r = _windowed[i];
-            Draw(r, r.SurfaceMaterial!);
-            _windowed[i] = null!;
-        }
-        _windowedCount = 0;
+        if (!onTop)
+            SettleBatches(batches);
+        profile.Add(FramePhase.DrawList, t);
     }
 
-    private void DrawDeferred()
+    private void Queue(MeshRenderer r, bool onTop)
     {
-        if (_deferredCount == 0)
+        if (r.DrawOnTop != onTop || !r.SkinVisible)
             return;
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < _deferredCount; i++)
-        {
-            var r = _deferred[i];
-            Draw(r, r.SurfaceMaterial!);
-            _deferred[i] = null!;
-        }
-        _deferredCount = 0;
-        Rlgl.EnableDepthMask();
-    }
-
-    private void Draw(MeshRenderer r, Material m)
-    {
+        var m = r.SurfaceMaterial;
+        if (m == null)
+            return;
         var world = r.WorldMatrix;
         if (!InView(world, r))
             return;
+        if (m.Transparent || m.Color.A < 0.999f)
+            _transparent.Add(r, world);
+        // Building boxes go last, so the window uniforms switch once a frame, not per draw.
+        else if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
+            _windowed.Add(r, world);
+        else
+            _opaque.Add(r, world);
+    }
+
+    private void PrepareBatches(StaticBatchSet batches, RenderList<MeshRenderer> list)
+    {
+        if (batches.Changed)
+        {
+            batches.Rebuild(list, _meshes);
+            if (!_builtSets.Contains(batches))
+                _builtSets.Add(batches);
+        }
+        var all = batches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            all[i].Seen = 0;
+            all[i].Broken = false;
+        }
+    }
+
+    /// <summary>
+    /// Drops every merged mesh whose members did not all come through unchanged (one moved, was
+    /// switched off or destroyed) and queues its remaining members on their own; queues the rest.
+    /// </summary>
+    private void SettleBatches(StaticBatchSet batches)
+    {
+        var all = batches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (b.Broken || b.Seen != b.Members.Count)
+                _dropped.Add(b);
+            else if (InView(b.Centre, b.Radius))
+                QueueBatch(b);
+        }
+        foreach (var b in _dropped)
+        {
+            var members = b.Members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var r = members[i];
+                if (r.Batch == b && ((IListed)r).ListIndex >= 0)
+                {
+                    r.Batch = null;
+                    Queue(r, onTop: false);
+                }
+            }
+            batches.Drop(b);
+        }
+        _dropped.Clear();
+    }
+
+    private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
+    {
+        BuildDrawList(registry, onTop, profile);
+        _opaque.SortNearestFirst(_viewMatrix);
+        if (onTop)
+            DrawQueued(_opaque);
+        else
+            DrawInstanced(_opaque);
+        DrawBatches();
+        DrawQueued(_windowed);
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            DrawQueued(_transparent);
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void DrawQueued(DrawQueue queue)
+    {
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var r = queue.Renderer(i);
+            Draw(r, r.SurfaceMaterial!, queue.World(i));
+        }
+        queue.Clear();
+    }
+
+    /// <summary>Opaque moving shapes, one instanced draw per shape and look; a shape alone draws as usual.</summary>
+    private void DrawInstanced(DrawQueue queue)
+    {
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var r = queue.Renderer(i);
+            _instances.Add(r, r.SurfaceMaterial!, queue.World(i));
+        }
+        queue.Clear();
+        var groups = _instances.Active;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            if (group.Count == 1)
+            {
+                Draw(group.First!, group.FirstMaterial!, group.FirstWorld);
+                continue;
+            }
+            _instancedLit.SetSurface(group.Look.Emission, group.Look.Unlit);
+            _instancedMaterial.Maps[0].Color = ToRl(group.Look.Color);
+            ref var mesh = ref _instanceMeshes[group.Mesh];
+            fixed (Matrix4x4* transforms = group.Transforms)
+                Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, group.Count);
+            DrawCalls++;
+            Triangles += (long)mesh.TriangleCount * group.Count;
+        }
+        _instances.Clear();
+    }
+
+    private void QueueBatch(StaticBatch b)
+    {
+        if (_batchCount == _batchQueue.Length)
+        {
+            Array.Resize(ref _batchQueue, _batchCount * 2);
+            Array.Resize(ref _batchDepth, _batchCount * 2);
+        }
+        _batchDepth[_batchCount] = Vector3.Transform(b.Centre, _viewMatrix).Z - b.Radius;
+        _batchQueue[_batchCount++] = b;
+    }
+
+    private void DrawBatches()
+    {
+        if (_batchCount == 0)
+            return;
+        // Nearest first: software GL tests depth before shading, so what is hidden costs less.
+        Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
+        _lit.SetMerged(true);
+        for (int i = 0; i < _batchCount; i++)
+        {
+            var b = _batchQueue[i];
+            var look = b.Look;
+            _lit.SetMergedWindows(look.Windows);
+            _lit.SetSurface(look.Emission, look.Unlit);
+            _material.Maps[0].Color = ToRl(look.Color);
+            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            DrawCalls++;
+            MergedDrawCalls++;
+            Triangles += b.TriangleCount;
+        }
+        _lit.SetMerged(false);
+        Array.Clear(_batchQueue, 0, _batchCount);
+        _batchCount = 0;
+    }
+
+    private void Draw(MeshRenderer r, Material m, in Matrix4x4 world)
+    {
         var windows = r.Mesh == PrimitiveMesh.Box && r.Skin == null ? r.MaterialAt(1) : null;
         if (windows != null)
             _lit.SetWindows(windows, r.Transform.LossyScale, r.WindowCell);
@@ -74,7 +214,9 @@ public sealed unsafe partial class SceneRenderPass
         _lit.SetSurface(m);
         var c = m.Color * r.Tint;
         _material.Maps[0].Color = ToRl(c);
-        Raylib.DrawMesh(_meshes[r.Mesh], _material, Matrix4x4.Transpose(world));
+        ref var mesh = ref _meshes[r.Mesh];
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 }

@@ -24,9 +24,11 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     private readonly MeshLibrary _meshes;
     private readonly SpriteAtlas _sprites;
     private readonly LitShader _lit;
+    private readonly LitShader _instancedLit;
+    // Instanced draws leave per-instance attributes switched on in a mesh's vertex array: they get meshes of their own.
+    private readonly MeshLibrary _instanceMeshes;
     private Raylib_cs.Material _material;
-    private MeshRenderer[] _deferred = new MeshRenderer[64];
-    private int _deferredCount;
+    private Raylib_cs.Material _instancedMaterial;
     private CameraView _view;
 
     public SceneRenderPass()
@@ -36,20 +38,36 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _instancedLit = new LitShader(instanced: true);
+        _instanceMeshes = new MeshLibrary();
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedLit.Shader;
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Draws of merged still shapes among <see cref="DrawCalls"/>.</summary>
+    public int MergedDrawCalls { get; private set; }
+
+    /// <summary>Triangles of the last frame's mesh draws.</summary>
+    public long Triangles { get; private set; }
+
     public void Render(GameRuntime runtime)
     {
         DrawCalls = 0;
+        MergedDrawCalls = 0;
+        Triangles = 0;
+        var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
         var settings = RenderSettings.Of(runtime);
         var cam = Camera.MainOf(runtime);
         if (cam == null)
         {
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
+            profile.DrawCalls = 0;
+            profile.MergedDrawCalls = 0;
+            profile.Triangles = 0;
             return;
         }
         _view = cam.View;
@@ -60,11 +78,11 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
         _lit.SetScene(settings, _view.Position);
-        PrepareCulling();
+        _instancedLit.SetScene(settings, _view.Position);
+        PrepareCulling(settings);
 
         Rlgl.SetCullFace(CullFront);
-        DrawMeshes(registry, onTop: false);
-        DrawDeferred();
+        DrawMeshes(registry, onTop: false, profile);
         Rlgl.SetCullFace(CullBack);
 
         Rlgl.DisableBackfaceCulling();
@@ -86,10 +104,12 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
         Rlgl.SetCullFace(CullFront);
-        DrawMeshes(registry, onTop: true);
-        DrawDeferred();
+        DrawMeshes(registry, onTop: true, profile);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        profile.DrawCalls = DrawCalls;
+        profile.Triangles = Triangles;
+        profile.MergedDrawCalls = MergedDrawCalls;
     }
 
     /// <summary>Maps GL depth −1..1 onto <paramref name="near"/>..<paramref name="far"/>.</summary>
@@ -129,8 +149,14 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
     public void Dispose()
     {
+        foreach (var set in _builtSets)
+            set.Clear();
+        _builtSets.Clear();
         _material.Shader = default;
+        _instancedMaterial.Shader = default;
         _lit.Dispose();
+        _instancedLit.Dispose();
+        _instanceMeshes.Dispose();
         _sprites.Dispose();
         _meshes.Dispose();
     }

@@ -41,6 +41,12 @@ internal static class ProceduralSprites
             case SpriteShape.Arrow:
                 Arrow(w, h, c);
                 break;
+            case SpriteShape.Play:
+                Play(w, h, c);
+                break;
+            case SpriteShape.Vignette:
+                Vignette(w, h, c);
+                break;
             default:
                 Raylib.DrawRectangleRec(new Rectangle(-w * 0.5f, -h * 0.5f, w, h), c);
                 break;
@@ -58,6 +64,21 @@ internal static class ProceduralSprites
         Raylib.DrawRectangleRounded(body, roundness, 16, c);
         var shine = new Rectangle(body.X + (w * 0.06f), body.Y + (body.Height * 0.08f), w * 0.88f, body.Height * 0.32f);
         Raylib.DrawRectangleRounded(shine, 1f, 16, new Color((byte)255, (byte)255, (byte)255, (byte)(c.A * 0.16f)));
+    }
+
+    /// <summary>Share of the shorter side over which the vignette fades from the edge to nothing.</summary>
+    public const float VignetteDepth = 0.13f;
+
+    /// <summary>Four bands fading inward from the edges; where two meet in a corner they add up, as a lens darkens its corners.</summary>
+    public static void Vignette(float w, float h, Color c)
+    {
+        int b = (int)MathF.Round(MathF.Min(w, h) * VignetteDepth);
+        int x = (int)MathF.Round(-w * 0.5f), y = (int)MathF.Round(-h * 0.5f), iw = (int)MathF.Round(w), ih = (int)MathF.Round(h);
+        var clear = new Color(c.R, c.G, c.B, (byte)0);
+        Raylib.DrawRectangleGradientV(x, y, iw, b, c, clear);
+        Raylib.DrawRectangleGradientV(x, y + ih - b, iw, b, clear, c);
+        Raylib.DrawRectangleGradientH(x, y, b, ih, c, clear);
+        Raylib.DrawRectangleGradientH(x + iw - b, y, b, ih, clear, c);
     }
 
     public static float Roundness(float radius, float w, float h)
@@ -163,6 +184,15 @@ internal static class ProceduralSprites
             }
         }
         Raylib.DrawCircleV(Vector2.Zero, thick * 1.2f, c);
+    }
+
+    private static void Play(float w, float h, Color c)
+    {
+        float s = MathF.Min(w, h);
+        // The flat side sits left of the middle and the tip on the right edge, so the triangle's
+        // weight, which the eye takes for its centre, lies near the middle of the box.
+        float left = -s * 0.36f, right = s * 0.5f;
+        Triangle(new Vector2(left, -s * 0.46f), new Vector2(left, s * 0.46f), new Vector2(right, 0f), c);
     }
 
     private static void Arrow(float w, float h, Color c)

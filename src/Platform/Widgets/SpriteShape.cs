@@ -13,4 +13,10 @@ public enum SpriteShape
     Glove,
     Web,
     Arrow,
+
+    /// <summary>A play triangle pointing right, centred on its weight.</summary>
+    Play,
+
+    /// <summary>The box's colour at its four edges fading to nothing a short way in: a rim, never a frame.</summary>
+    Vignette,
 }

@@ -12,6 +12,8 @@ public sealed record WidgetSprite(SpriteShape Shape, string? TexturePath = null)
     public static readonly WidgetSprite Glove = new(SpriteShape.Glove);
     public static readonly WidgetSprite Web = new(SpriteShape.Web);
     public static readonly WidgetSprite Arrow = new(SpriteShape.Arrow);
+    public static readonly WidgetSprite Play = new(SpriteShape.Play);
+    public static readonly WidgetSprite Vignette = new(SpriteShape.Vignette);
 
     /// <summary>An image file (PNG); a file that cannot be loaded draws as a plain rectangle.</summary>
     public static WidgetSprite FromTexture(string path) => new(SpriteShape.Rectangle, path);

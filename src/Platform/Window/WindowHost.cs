@@ -86,6 +86,16 @@ public sealed partial class WindowHost : IDisposable
         return FrameCount;
     }
 
+    /// <summary>Sets the window's size in pixels; the runtime of the next frame sees the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (!IsOpen)
+            throw new InvalidOperationException("the window is not open");
+        Raylib.SetWindowSize(width, height);
+    }
+
     /// <summary>Saves the next frame as a PNG at <paramref name="path"/> once it is drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = path;
 
@@ -93,7 +103,7 @@ public sealed partial class WindowHost : IDisposable
     public void RunOneFrame(GameRuntime runtime)
     {
         HandleWindowEvents(runtime);
-        float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameTime);
+        float dt = _options.FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameTime);
         Raylib.BeginDrawing();
         runtime.RunFrame(IsPaused ? 0f : dt);
         if (_screenshotRequest != null)
@@ -101,7 +111,11 @@ public sealed partial class WindowHost : IDisposable
             SaveScreen(_screenshotRequest, runtime);
             _screenshotRequest = null;
         }
+        // Software GL finishes its pixels when the picture is presented: that is drawing time too.
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        runtime.Profile.Add(FramePhase.Drawing, t);
+        runtime.Profile.EndFrame();
         FrameCount++;
     }
 

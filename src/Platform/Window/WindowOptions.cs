@@ -25,6 +25,13 @@ public sealed record WindowOptions
     /// <summary>Opens without showing the window (still needs a display).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>
+    /// When set, every frame advances the game by exactly this many seconds whatever the clock says,
+    /// so a run plays the same frames however fast the machine is: a picture taken after N frames
+    /// shows the same moment on a fast machine and a loaded one, and benchmarks compare like for like.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>Longest frame time handed to the game, so a stall does not become a jump.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
 }

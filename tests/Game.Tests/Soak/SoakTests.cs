@@ -40,10 +40,12 @@ public sealed class SoakTests
         }
     }
 
-    /// <summary>Which level a freshly loaded scene plays: the stored next level (the shipped game plays no bonus level yet).</summary>
+    /// <summary>Which level a freshly loaded scene plays: a bonus kind, or the stored next level.</summary>
     private static string LevelKey(GameRuntime runtime)
     {
-        var settings = runtime.Settings;
-        return "level" + settings.GetInt(StoredKeys.LvlNum);
+        var bonus = runtime.FindFirst<WebRail.Game.Bonus.BonusLvlController>();
+        if (bonus is { BonusPartStarted: true })
+            return "bonus" + bonus.StartedKind;
+        return "level" + runtime.Settings.GetInt(StoredKeys.LvlNum);
     }
 }

@@ -112,18 +112,42 @@ public sealed class FinalZoneTests : IDisposable
         var hips = _zone._man!.GetComponentInChildren<Rigidbody>()!;
         var target = _zone._startLine.Position;
         float nearest = float.MaxValue;
+        float mostTilt = 0f;
         Assert.True(_scene.Host.RunUntil(() =>
         {
             if (hips.Position.Y < 2f)
                 nearest = MathF.Min(nearest, MathF.Abs(hips.Position.Z - target.Z));
+            var up = Vector3.Transform(Vector3.UnitY, hips.Transform.Rotation);
+            mostTilt = MathF.Max(mostTilt, MathF.Acos(Math.Clamp(up.Y, -1f, 1f)) * 180f / MathF.PI);
             return _zone.Grounded;
         }, 600), "the man reaches the scale");
         Assert.InRange(nearest, 0f, 2f);
+        Assert.True(mostTilt > 90f, $"the man tumbles on his way (most tilt {mostTilt:0} degrees)");
         Assert.Equal(afterLanding, FinalZoneView.Multiplier, 3);
 
         _scene.Host.RunSeconds(1.6f);
         Assert.True(_scene.Game.LvlComplete);
         Assert.Equal(afterLanding, FinalZoneView.Multiplier, 3);
+    }
+
+    [Fact]
+    public void Scale_EveryPowerOfTheSwing_AimsIntoTheBandOfTheNumberItPays()
+    {
+        var start = _zone._startLine!.Position;
+        var end = _zone._endLine!.Position;
+        var bands = _zone.SceneObject.GetComponentsInChildren<BonusScaleView>()
+            .Where(b => b.Name.StartsWith("ScaleX", StringComparison.Ordinal))
+            .Select(b => (b.Name, Box: b.GetComponent<BoxCollider>()!))
+            .ToList();
+        Assert.Equal(["ScaleX2", "ScaleX3", "ScaleX4", "ScaleX5"], bands.Select(b => b.Name));
+
+        for (float power = 0f; power <= 100f; power += 2f)
+        {
+            var target = Vector3.Lerp(start, end, power / 100f);
+            var (name, _) = Assert.Single(bands, b => target.Z >= b.Box.Bounds.Min.Z && target.Z < b.Box.Bounds.Max.Z);
+            int paid = (int)MathF.Floor(FinalZoneView.MultiplierFor(power));
+            Assert.True(name == "ScaleX" + paid, $"power {power} lands in {name} but pays x{FinalZoneView.MultiplierFor(power)}");
+        }
     }
 
     [Fact]

@@ -36,6 +36,13 @@ public sealed class BadContentTests
         ["PointNum repeated"] = (f => f.EditLevel(Level, l => Point(l, 3)["PointNum"] = 2), Level, "MovementPoints"),
         ["PointNum negative"] = (f => f.EditLevel(Level, l => Point(l, 3)["PointNum"] = -1), Level, "MovementPoints[3].PointNum"),
         ["PointNum 2147483647"] = (f => f.EditLevel(Level, l => Point(l, 3)["PointNum"] = int.MaxValue), Level, "MovementPoints[3].PointNum"),
+        ["counted enemy outside the view"] = (f => f.EditLevel(Level, l =>
+        {
+            // The first stop's enemy and its slot move together, 9 to the left of the route: the slot stays filled.
+            var moved = Vec(-9, 10.92, 62.44);
+            Point(l, 4)["EnemyTransforms"]![0]!["Position"] = moved;
+            l["SimpleEnemyTransforms"]![0]!["Position"] = moved.DeepClone();
+        }), Level, "MovementPoints[4].EnemyTransforms[0]"),
         ["no final point"] = (f => f.EditLevel(Level, l => Point(l, 18)["IsFinalPoint"] = false), Level, "MovementPoints"),
         ["NewSpeed 0"] = (f => f.EditLevel(Level, l => Point(l, 1)["NewSpeed"] = 0), Level, "MovementPoints[1].NewSpeed"),
         ["NewSpeed negative"] = (f => f.EditLevel(Level, l => Point(l, 1)["NewSpeed"] = -0.25), Level, "MovementPoints[1].NewSpeed"),

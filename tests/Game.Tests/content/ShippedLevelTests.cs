@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Content;
 using WebRail.Game.Levels;
 using WebRail.Game.Levels.Assets;
 using WebRail.Game.Tests.Core;
@@ -97,6 +98,14 @@ public sealed class ShippedLevelTests
         }
         Assert.True(final.IsBossBattle);
         float beyond = Vector3.Distance(set.Transform.Position, final.Transform.Position);
+        if (set.SetName == HelicopterTemplates.SetName)
+        {
+            // The helicopter's set starts at the last roof's back edge, a short carry ahead of the hero.
+            Assert.InRange(beyond, 3f, 5f);
+            Assert.True(set.Transform.Position.Z > final.Transform.Position.Z);
+            Assert.False(lvl.IsMinion);
+            return;
+        }
         if (set.SetName == "FreeMoveShooter")
         {
             // The arena's ground is laid round the hero's last point, on the street of an open plaza.

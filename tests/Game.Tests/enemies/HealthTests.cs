@@ -100,6 +100,32 @@ public sealed class HealthTests : IDisposable
         Assert.True(view.CanBePiu);
     }
 
+    [Fact]
+    public void BothKeepers_ShowTheShareOfHealthLostOnTheTint()
+    {
+        Health.GetHitFromBomb();
+        Assert.Equal(HealthController.BombShare, UIController.Current!.DamageTintAlpha, 4);
+
+        var hero = new Platform.Scene.SceneObject("ArenaHero");
+        var view = hero.AddComponent<PlayerHealthView>();
+        view.GetDamage(view._maxHP * 0.25f, hero.Transform);
+        Assert.Equal(0.25f, UIController.Current!.DamageTintAlpha, 4);
+    }
+
+    [Fact]
+    public void BombAfterALevelReload_TintsTheInterfaceThatSurvivedTheLoad()
+    {
+        using var ui = new WebRail.Game.Tests.UI.UiScene();
+        WebRail.Game.Core.UIEvents.Current!.ButtonLevelStart();
+        ui.PressNextLevel();
+        var survivor = UIController.Current!;
+
+        HealthController.Current!.GetHitFromBomb();
+
+        Assert.Equal(HealthController.BombShare, survivor.DamageTintAlpha, 4);
+        Assert.All(survivor.Gradients, g => Assert.Equal(HealthController.BombShare, g.Color.A, 4));
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(-0.5f, true)]

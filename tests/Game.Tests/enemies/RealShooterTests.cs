@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Content;
+using WebRail.Game.Core;
 using WebRail.Game.Player;
 using WebRail.Platform.Rendering;
 using Xunit;
@@ -36,5 +37,33 @@ public sealed class RealShooterTests : IDisposable
             _scene.Runtime.Destroy(e.SceneObject);
         }
         Assert.Equal(count, _scene.Defeats);
+    }
+
+    [Fact]
+    public void TapOnABodyOutOfTheFight_AimsThroughIt_AtWhatLiesBehind()
+    {
+        var shooter = WebShooter.Current!;
+        var e = _scene.Stickman(new Vector3(0f, 0f, 6f));
+        _scene.Activate(e.SceneObject);
+        _scene.Host.RunFrames(2);
+        string[] enemy = [TagManager.GetTag(TagType.SimpleEnemy), TagManager.GetTag(TagType.EnemyPart)];
+        Assert.True(shooter.CheckTheGoal(TapOn(e.SpineRigidBody!.Position), out var liveTag));
+        Assert.Contains(liveTag, enemy);
+
+        e.KillEnemy();
+        _scene.RunSeconds(1.5f);
+        var spine = e.SpineRigidBody!.Position;
+        Assert.True(shooter.CheckTheGoal(TapOn(spine), out var beatenTag));
+
+        // A body lying before the camera took every tap, the aim ring's too, and held the hero for good.
+        Assert.DoesNotContain(beatenTag, enemy);
+        var eye = Camera.Main!.Transform.Position;
+        Assert.True(Vector3.Distance(eye, shooter.GoalPosition) > Vector3.Distance(eye, spine), $"goal {shooter.GoalPosition} lies beyond the body at {spine}");
+    }
+
+    private static Vector3 TapOn(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector3(p.X, p.Y, 0f);
     }
 }

@@ -150,6 +150,38 @@ public sealed class StickmanTests : IDisposable
         Assert.Equal(1, _scene.Defeats);
     }
 
+    /// <summary>(seed, the camera's vertical field of view): wherever the dodge lands, the whole body is in the view the camera has then.</summary>
+    [Theory]
+    [InlineData(1UL, 0f)]
+    [InlineData(2UL, 0f)]
+    [InlineData(3UL, 0f)]
+    [InlineData(4UL, 0f)]
+    [InlineData(5UL, 0f)]
+    [InlineData(6UL, 0f)]
+    [InlineData(2UL, 40f)]
+    [InlineData(5UL, 75f)]
+    public void Dodge_LandsInsideTheView(ulong seed, float fieldOfView)
+    {
+        var camera = Camera.Main!;
+        if (fieldOfView > 0f)
+            camera.FieldOfView = fieldOfView;
+        var e = _scene.Stickman(new Vector3(1f, 0f, 9f), "EnemyPrefabDodge");
+        _scene.Activate(e.SceneObject);
+        _scene.Host.RunFrames(2);
+        _scene.Runtime.Random.Reseed(seed);
+        var hero = _scene.Hero.Transform.Position;
+
+        _scene.ShootAt(Chest(e));
+        Assert.True(_scene.Host.RunUntil(() => e.IsDodged, 60));
+        var p = e.Transform.Position;
+        Assert.InRange(p.X - hero.X, -1.5f, 2.51f);
+        foreach (float side in new[] { -DodgeSpot.ViewMargin + 0.05f, DodgeSpot.ViewMargin - 0.05f })
+        {
+            var v = camera.WorldToViewportPoint(p + new Vector3(side, 0f, 0f));
+            Assert.InRange(v.X, 0f, 1f);
+        }
+    }
+
     [Theory]
     [InlineData(-1f, 5500f)]
     [InlineData(2f, 5500f)]

@@ -17,7 +17,7 @@ public sealed class AuthoringScanTests
     {
         Name = name,
         Tag = "MovingPoint",
-        Position = new Vector3(0f, 10f, num * 10f),
+        Position = new Vector3(0f, 0.5f, num * 10f),
         Point = new AuthoringPoint { PointNum = num, Enemyes = [.. enemies], NeedToCountEnemy = enemies.Length > 0, IsFinalPoint = num == 1 },
     };
 

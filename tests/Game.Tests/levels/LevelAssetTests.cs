@@ -28,6 +28,7 @@ public sealed class LevelAssetTests
         ],
         BossSetParametrs = new CustomBossSetParametrs { SetName = "FinalZone", Transform = new CustomTransform { Position = new Vector3(0f, 12f, 30f) } },
         DecorativeBenchTransforms = [new CustomTransform { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f) }],
+        BarrelTransforms = [new CustomTransform { Position = new Vector3(2f, 12f, 16f) }],
         IsMinion = true,
         IsGoblin = true,
     };
@@ -63,7 +64,22 @@ public sealed class LevelAssetTests
         { "set:MovementPoints={}", "MovementPoints" },
         { "set:Bulidings1Transforms=[]", "Bulidings1Transforms" },
         { "set:BossSetParametrs.IsActive=true", "BossSetParametrs.SetName" },
+        { "set:BarrelTransforms=3", "BarrelTransforms" },
     };
+
+    [Fact]
+    public void Read_FileFromBeforeTheProps_LoadsWithNoBarrelsOrPads()
+    {
+        var root = JsonNode.Parse(LevelJsonWriter.Write(Sample))!.AsObject();
+        root.Remove(nameof(LevelCreator.BarrelTransforms));
+        root.Remove(nameof(LevelCreator.JumpingPadTransforms));
+
+        var back = Read(root.ToJsonString());
+
+        Assert.Empty(back.BarrelTransforms);
+        Assert.Empty(back.JumpingPadTransforms);
+        Assert.Single(back.SimpleEnemyTransforms);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

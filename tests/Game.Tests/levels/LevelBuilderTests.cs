@@ -25,6 +25,26 @@ public sealed class LevelBuilderTests
         return scene.Runtime.FindFirst<LVLBuilder>()!.PlayerMovementPoints;
     }
 
+    [Fact]
+    public void Build_PlacedProps_StandWhereTheAssetSaysAndReactAsProps()
+    {
+        var lvl = new LevelCreator
+        {
+            BarrelTransforms = [At(2f, 0f, 16f)],
+            JumpingPadTransforms = [At(0f, 0f, 24f)],
+            MovementPoints = [Point(0), new MovementPointForBuilder { PointNum = 1, IsFinalPoint = true }],
+        };
+
+        Build(lvl, out var scene);
+        using (scene)
+        {
+            var barrel = Assert.Single(scene.Runtime.FindAll<Game.Enemies.SimpleBarrelView>());
+            Assert.Equal(new Vector3(2f, 0f, 16f), barrel.Transform.Position);
+            var pad = Assert.Single(scene.Runtime.FindAll<Game.Enemies.JumpingPadSimpleView>());
+            Assert.Equal(new Vector3(0f, 0f, 24f), pad.Transform.Position);
+        }
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(5e-6f, true)]

@@ -110,6 +110,49 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void FlightStrand_HeroFliesPastItsAnchor_StillPointsUpAndAhead()
+    {
+        using var s = new HeroScene(Point(0, 500f));
+        var ring = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
+        var hero = s.Hero.Transform;
+        PlayerMovement.CurrentFlyingTrigger = s.Scene.Runtime.Instantiate(ring, hero.Position + new Vector3(0f, 4.5f, 10f), Quaternion.Identity);
+        var events = s.Scene.Runtime.FindFirst<RightHandAnimatorEvents>()!;
+        events.ThrowMovementWeb();
+        s.Frames(1);
+        var strand = events.TempWeb!.GetComponent<WebConnectScript>()!;
+
+        // The hero has climbed and flown beyond where the strand was pinned.
+        hero.Position += new Vector3(0f, 8f, 26f);
+        s.Frames(1);
+
+        var hand = strand.ThrowingJoint!.Position;
+        var far = strand._render!.End;
+        Assert.True(far.Y - hand.Y >= WebConnectScript.LeastLead.X - 0.01f, $"far end {far} is not above the hand {hand}");
+        Assert.True(far.Z - hand.Z >= WebConnectScript.LeastLead.Y - 0.01f, $"far end {far} is not ahead of the hand {hand}");
+    }
+
+    [Fact]
+    public void RingSpawnedInsideABuilding_BacksOutTowardTheEye_KeepingItsPlaceOnScreen()
+    {
+        using var s = new HeroScene(Point(0, 500f));
+        s.Hero._needToMove = false;
+        var eye = s.Camera.Transform.Position;
+        var at = eye + new Vector3(0f, 3.5f, 10f);
+        var wall = new SceneObject("Building") { Tag = TagManager.GetTag(TagType.Wall) };
+        wall.Transform.Position = at + new Vector3(0f, 0f, 2f);
+        wall.AddComponent<Platform.Physics.BoxCollider>().Size = new Vector3(20f, 20f, 8f);
+        var template = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
+        var ring = s.Scene.Runtime.Instantiate(template, at, Quaternion.Identity);
+        var before = s.Camera.WorldToViewportPoint(at);
+
+        Assert.True(s.RunUntil(() => ring.Transform.Position.Z < wall.Transform.Position.Z - 6f, 200), "the ring backs out of the building");
+        var after = s.Camera.WorldToViewportPoint(ring.Transform.Position);
+
+        Assert.Equal(before.X, after.X, 2);
+        Assert.Equal(before.Y, after.Y, 2);
+    }
+
+    [Fact]
     public void HeroDestroyedWhileWaiting_LaterRingHit_ReachesNoDeadHero()
     {
         using var s = AtFlightPoint();

@@ -112,19 +112,22 @@ public sealed class WebShooterTests : IDisposable
         Assert.All(Shooter.WebObjects.Take(4), w => Assert.True(w.Position.Z > first.Position.Z + 0.5f, $"{w.SceneObject} at {w.Position}, first at {first.Position}"));
     }
 
+    /// <summary>(distance, speed, steps to arrive): the web waits one step at its goal, so the world sees what it touches there, then goes back.</summary>
     [Theory]
     [InlineData(10f, 1f, 10)]
     [InlineData(5f, 0.5f, 10)]
     [InlineData(2.5f, 1f, 3)]
-    public void Projectile_GoalAway_IsBackInThePoolAfterDistanceOverSpeedSteps(float distance, float speed, int steps)
+    public void Projectile_GoalAway_WaitsAStepAtTheGoal_ThenIsBackInThePool(float distance, float speed, int steps)
     {
         Shooter.WebSpeed = speed;
         var from = new Vector3(50f, 30f, 0f);
-        Shooter.PoolWeb(from, from + new Vector3(0f, 0f, distance));
+        var goal = from + new Vector3(0f, 0f, distance);
+        Shooter.PoolWeb(from, goal);
         var web = Assert.Single(Flying);
 
-        _s.Frames(steps - 1);
+        _s.Frames(steps);
         Assert.False(web.inPool);
+        Assert.Equal(goal, web.Position);
         _s.Frames(1);
 
         Assert.True(web.inPool);

@@ -55,7 +55,7 @@ internal static class InterfaceShots
             scene.Settings.SetFloat(StoredKeys.Slider, 0.66f);
             scene.PressStart();
             scene.Game.PlayerWin();
-            Shot("09-slider-offer", 40);
+            Shot("09-slider-offer", 90);
             UIEvents.Current!.ButtonNextLevel();
             window.RunOneFrame(runtime);
             scene.PressStart();

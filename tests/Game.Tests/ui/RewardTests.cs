@@ -36,6 +36,24 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void GetButton_ArrowMovesOnDuringTheVideo_PaysTheSumShownWhenPressed()
+    {
+        using var ui = WinAtFive(25);
+        int before = ui.StoredCoins;
+        var text = ui.WinScreen._btnGetMoreCoins!.GetComponentInChildren<WebRail.Platform.Widgets.Text>()!;
+        Assert.Equal("GET 125", text.Value);
+
+        ui.WinScreen._btnGetMoreCoins!.Click();
+        // The video plays for a while on the running win screen; the arrow must not wander off x5.
+        ui.RunSeconds(1.5f);
+        Assert.Equal("GET 125", text.Value);
+        Assert.True(ui.UI.ArrowHeld);
+        ui.Ads.CompleteVideo();
+
+        Assert.Equal(before + 100, ui.StoredCoins);
+    }
+
+    [Fact]
     public void GetButton_FailedVideo_PaysNothingAndKeepsTheScreen()
     {
         using var ui = WinAtFive(25);

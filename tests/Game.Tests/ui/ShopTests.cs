@@ -20,11 +20,14 @@ public sealed class ShopTests
     [InlineData(499, false, false, false)]
     [InlineData(500, true, true, true)]
     [InlineData(500, false, true, false)]
+    [InlineData(120, true, false, true)]
     public void GlovesButtons_ByCoinsAndVideo_FollowThePriceAndAvailability(int coins, bool video, bool buyOn, bool getOn)
     {
         using var ui = OpenShop(coins, video);
 
         Assert.Equal(buyOn, ui.Shop.BuyGlovesButton!.Interactable);
+        // A greyed buy button says how far the player is from it.
+        Assert.Equal(buyOn ? "" : $"NEED {500 - coins} MORE", ui.Shop.GlovesBuyHint);
         Assert.Equal(getOn, ui.Shop.GetGlovesButton!.Interactable);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.Shop._coinsText!.Value);
     }

@@ -10,7 +10,7 @@ public sealed class SkinSliderTests
     {
         UIEvents.Current!.ButtonLevelStart();
         ui.Win(20);
-        ui.RunSeconds(0.6f);
+        ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.1f);
     }
 
     [Fact]
@@ -45,11 +45,71 @@ public sealed class SkinSliderTests
     }
 
     [Fact]
+    public void Offer_OnAFullBar_OpensOnlyOnceTheWonCoinsAreCounted()
+    {
+        using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
+        UIEvents.Current!.ButtonLevelStart();
+        ui.Win(20);
+
+        ui.RunSeconds(1.05f);
+        Assert.Equal("+20", ui.WinScreen._textCoins!.Value);
+        Assert.False(ui.Slider.IsOfferOpen, "the offer waits for the count");
+        ui.RunSeconds(SkinSliderMenu.OfferDelay - 1f);
+        Assert.True(ui.Slider.IsOfferOpen);
+    }
+
+    [Fact]
+    public void Offer_NextPressedBeforeItOpens_NeverOpensInTheNextLevel_AndComesWithTheNextWin()
+    {
+        using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
+        UIEvents.Current!.ButtonLevelStart();
+        ui.Win(20);
+        ui.RunSeconds(0.3f);
+        string skin = ui.Slider.CurrentUnlockableSkin!.Name;
+
+        ui.PressNextLevel();
+        ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.5f);
+        Assert.False(ui.Slider.IsOfferOpen);
+
+        WinAndGoOn(ui);
+        Assert.True(ui.Slider.IsOfferOpen, "the offer the player never saw comes with the next win");
+        Assert.Equal(skin, ui.Slider.CurrentUnlockableSkin!.Name);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void WinScreenAndOffer_NoTwoButtonsOverlap(int width, int height)
+    {
+        using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
+        WebRail.Platform.Rendering.Screen.SetSize(ui.Runtime, width, height);
+        UIEvents.Current!.ButtonLevelStart();
+        ui.Win(20);
+        ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.1f);
+        Assert.True(ui.Slider.IsOfferOpen);
+        var size = new System.Numerics.Vector2(width, height);
+        var buttons = new[] { ui.WinScreen._btnGetMoreCoins!, ui.WinScreen._btnNextLevel!, ui.Slider.GetButton!, ui.Slider.NoButton! }
+            .Select(b => (b.SceneObject.Name, Rect: b.Layout.ScreenRect(size)))
+            .ToList();
+
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i].Rect, buttons[j].Rect);
+                bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+                Assert.False(overlap, $"{buttons[i].Name} overlaps {buttons[j].Name}");
+            }
+        }
+    }
+
+    [Fact]
     public void Offer_FirstTwoSeconds_DeclineIsNotUsable()
     {
         using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
         UIEvents.Current!.ButtonLevelStart();
         ui.Win(20);
+        ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.05f);
 
         ui.RunSeconds(1.9f);
         Assert.False(ui.Slider.NoButton!.Interactable);
@@ -105,6 +165,7 @@ public sealed class SkinSliderTests
         using var ui = new UiScene(beforeLoad: s => s.Scene.Settings.SetFloat(StoredKeys.Slider, 0.66f));
         UIEvents.Current!.ButtonLevelStart();
         ui.Win(20);
+        ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.1f);
         var skin = ui.Slider.CurrentUnlockableSkin!;
 
         ui.Slider.GetButton!.Click();

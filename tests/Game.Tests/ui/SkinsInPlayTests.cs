@@ -1,7 +1,11 @@
+using WebRail.Game.Content;
+using WebRail.Game.Content.City;
 using WebRail.Game.Core;
 using WebRail.Game.Player;
+using WebRail.Game.UI;
 using WebRail.Game.Tests.Core;
 using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
 using Xunit;
 
 namespace WebRail.Game.Tests.UI;
@@ -31,6 +35,40 @@ public sealed class SkinsInPlayTests
             Assert.Same(shooter.WebMaterial, web.Trail!.SharedMaterial);
             Assert.Equal("Web WebSolar", shooter.WebMaterial!.Name);
         });
+    }
+
+    [Theory]
+    [InlineData(WebTemplates.WebSplatPath)]
+    [InlineData(EnemyTemplates.WebSplatPath)]
+    [InlineData(HeroTemplates.StuckedWebPath)]
+    public void BuyingAWebSkin_DressesTheIdlePoolAtOnce_AndTheSplatsMadeAfterwards(string splatPath)
+    {
+        using var scene = new LevelSceneHost(levelCount: 1);
+        scene.Load();
+        var webs = scene.Runtime.FindFirst<WebSkinManager>()!;
+        var before = Splat(scene, splatPath);
+        Assert.Equal(webs.Skins[0].Look.Primary.R, before.R, 3);
+
+        var solar = webs.Skins.Single(s => s.Name == "WebSolar");
+        GameEvents.Current!.UnlockWeb(solar);
+
+        var shooter = WebShooter.Current!;
+        Assert.All(shooter.WebObjects, web =>
+        {
+            Assert.Same(solar.WebMaterial, web.Trail!.SharedMaterial);
+            Assert.All(web.SceneObject!.GetComponentsInChildren<MeshRenderer>(includeInactive: true), m => Assert.Same(solar.WebMaterial, m.SharedMaterial));
+        });
+        var after = Splat(scene, splatPath);
+        Assert.Equal(solar.Look.Primary.R, after.R, 3);
+        Assert.Equal(solar.Look.Primary.G, after.G, 3);
+        Assert.Equal(solar.Look.Primary.B, after.B, 3);
+    }
+
+    /// <summary>The colour of the web strands of a fresh copy of the splat template.</summary>
+    private static Color Splat(LevelSceneHost scene, string path)
+    {
+        var copy = scene.Runtime.Instantiate(Templates.Load(path));
+        return copy.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).First(r => r.SceneObject.Name != WebSkinSplat.BlotName).Color;
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.UI;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -33,6 +34,7 @@ public static class WebTemplates
         sprite.Sprite = SpriteShape.Web;
         sprite.Size = new Vector2(SplatSize, SplatSize);
         sprite.Color = new Color(0.97f, 0.98f, 1f, 0.95f);
+        o.AddComponent<WebSkinSplat>();
         return o;
     }
 }

@@ -40,6 +40,7 @@ public static class InterfaceBuilder
         ui.AddComponent<Canvas>();
         var controller = ui.AddComponent<UIController>();
         controller.Gradients = DamageTintBuilder.Build(ui);
+        ScaleLabelsBuilder.Build(ui);
         MenuScreens.BuildMainMenu(ui);
         ShopScreenBuilder.Build(ui);
         MenuScreens.BuildInGame(ui);
@@ -47,6 +48,7 @@ public static class InterfaceBuilder
         MenuScreens.BuildLose(ui);
         WinScreenBuilder.Build(ui);
         ShopScreenBuilder.BuildPopUp(ui);
+        ui.AddComponent<InterfaceKeys>();
         ui.AddComponent<SDKController>();
         ui.SetActive(true);
     }

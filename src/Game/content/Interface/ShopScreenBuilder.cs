@@ -33,7 +33,9 @@ internal static class ShopScreenBuilder
         PlacedLabel(worn, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 60), "EQUIPPED", 44, WidgetColor.White.WithAlpha(0.8f));
 
         shop._panelGloves = TabPanel(panel, "GlovesPanel", GlovesTab, out shop._glovesItems, out shop._btnBuyGloves, out shop._btnGetGloves);
+        shop._buyHintGloves = BuyHint(shop._panelGloves);
         shop._panelNets = TabPanel(panel, "NetsPanel", NetsTab, out shop._netItems, out shop._btnBuyNet, out shop._btnGetNet);
+        shop._buyHintNet = BuyHint(shop._panelNets);
         shop._panelNets.SetActive(false);
 
         // Each tab shows the skin of its own set worn now; only the open tab's picture is visible.
@@ -82,6 +84,10 @@ internal static class ShopScreenBuilder
         return tab;
     }
 
+    /// <summary>Under the buy button: why it is greyed.</summary>
+    private static Text BuyHint(SceneObject tab) =>
+        PlacedLabel(tab, "BuyHint", Center, new Vector2(-240, -492), new Vector2(440, 56), "", 40, WidgetColor.White.WithAlpha(0.85f));
+
     private static ShopItem Tile(SceneObject parent, string name, Vector2 position, float size)
     {
         var tile = Place(parent, name, Center, position, new Vector2(size, size));
@@ -89,9 +95,11 @@ internal static class ShopScreenBuilder
         var item = tile.AddComponent<ShopItem>();
         item._image = Picture(Stretch(tile, "Picture", size * 0.1f));
 
-        var locker = Stretch(tile, "Locker");
-        ImageOn(locker, WidgetColor.FromHex("#55607A"), WidgetSprite.RoundedTile, size * 0.16f);
-        ImageOn(Stretch(locker, "Lock", size * 0.27f), WidgetColor.FromHex("#C9D1E4"), WidgetSprite.Lock);
+        // A padlock badge in the corner: the skin's silhouette above it shows what there is to win.
+        float badge = size * 0.36f;
+        var locker = Place(tile, "Locker", new Vector2(1f, 0f), new Vector2(-size * 0.04f, size * 0.04f), new Vector2(badge, badge));
+        ImageOn(locker, WidgetColor.FromHex("#2A3350"), WidgetSprite.Circle);
+        ImageOn(Stretch(locker, "Lock", badge * 0.2f), WidgetColor.FromHex("#C9D1E4"), WidgetSprite.Lock);
         item._locker = locker;
 
         var frame = Stretch(tile, "Frame", -10f);

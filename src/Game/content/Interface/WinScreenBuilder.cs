@@ -51,14 +51,16 @@ internal static class WinScreenBuilder
         BuildSlider(ui, panel);
     }
 
-    /// <summary>A small play badge at the left end of a button that asks for a video; the label moves right to make room.</summary>
+    /// <summary>
+    /// A small video badge at the left end of a button that asks for a video (a screen with a play
+    /// triangle; a round arrow read as "next"); the label moves right to make room.
+    /// </summary>
     internal static void VideoIcon(Button button)
     {
-        var video = Place(button.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(34, 6), new Vector2(84, 84));
-        ImageOn(video, WidgetColor.White.WithAlpha(0.95f), WidgetSprite.Circle);
-        var play = Stretch(video, "Play", 18f);
-        play.Transform.LocalRotation = Rotations.Euler(0f, 0f, -90f);
-        ImageOn(play, UiKit.Blue, WidgetSprite.Arrow);
+        var video = Place(button.SceneObject, "VideoIcon", new Vector2(0f, 0.5f), new Vector2(30, 6), new Vector2(92, 70));
+        ImageOn(video, WidgetColor.White.WithAlpha(0.95f), null, 16f);
+        var play = Stretch(video, "Play", 14f);
+        ImageOn(play, UiKit.Blue, WidgetSprite.Play);
         var label = button.SceneObject.Transform.Children[0].SceneObject.GetComponent<RectLayout>()!;
         label.AnchoredPosition += new Vector2(50f, 0f);
         label.SizeDelta += new Vector2(-110f, 0f);
@@ -122,9 +124,10 @@ internal static class WinScreenBuilder
         slider._rotatingCircle = ring;
         var picture = Place(offer, "Picture", Center, new Vector2(0, 180), new Vector2(420, 420));
         slider._offerPicture = ImageOn(picture, WidgetColor.White, WidgetSprite.Glove);
-        slider._btnGet = BigButton(offer, "Get", Center, new Vector2(0, -320), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
+        // Below the win screen's GET and NEXT, so a tap meant for either never lands on the offer's buttons.
+        slider._btnGet = BigButton(offer, "Get", Center, new Vector2(0, -560), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
         VideoIcon(slider._btnGet);
-        slider._btnNo = BigButton(offer, "No", Center, new Vector2(0, -540), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
+        slider._btnNo = BigButton(offer, "No", Center, new Vector2(0, -770), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
         offer.SetActive(false);
         slider._panel = offer;
     }

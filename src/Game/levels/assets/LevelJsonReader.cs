@@ -49,7 +49,11 @@ public sealed class LevelJsonReader
             IsGoblin = Bool(o, nameof(LevelCreator.IsGoblin), ""),
         };
         foreach (var f in LevelFields.All)
+        {
+            if (f.Optional && !o.ContainsKey(f.FieldName))
+                continue;
             lvl = f.With(lvl, Array(o, f.FieldName, "", ReadTransform));
+        }
         RefuseUnknown(o, "", [.. LevelFields.All.Select(f => f.FieldName), nameof(LevelCreator.MovementPoints), nameof(LevelCreator.BossSetParametrs),
             nameof(LevelCreator.IsMinion), nameof(LevelCreator.IsJoker), nameof(LevelCreator.IsMisterio), nameof(LevelCreator.IsGoblin)]);
         return lvl;

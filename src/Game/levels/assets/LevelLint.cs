@@ -9,8 +9,8 @@ namespace WebRail.Game.Levels.Assets;
 /// Finds the faults of a level asset that the builder would build without complaint but that spoil
 /// play: numbers and sizes no real level uses, enemy slots no enemy fills (a counted one holds the
 /// hero for good), enemies no slot uses, holes and repeats in the route's numbering, a final point
-/// that is missing, repeated or not last, speeds that stop the hero or outrun the physics, and
-/// enemies with no wall behind them to be pinned to.
+/// that is missing, repeated or not last, speeds that stop the hero or outrun the physics, counted
+/// enemies the hero cannot see from its stop, and enemies with no wall behind them to be pinned to.
 /// </summary>
 public static class LevelLint
 {
@@ -27,6 +27,7 @@ public static class LevelLint
         CheckSlots,
         CheckRoute,
         CheckSpeeds,
+        EnemyViewLint.Check,
     ];
 
     /// <summary>The faults of <paramref name="lvl"/> read from <paramref name="file"/>; empty when there are none.</summary>

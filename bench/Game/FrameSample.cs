@@ -1,0 +1,18 @@
+using WebRail.Platform.Hosting;
+
+namespace WebRail.Bench.Game;
+
+/// <summary>One measured frame of the real game: its wall time, where that time went, and what it drew.</summary>
+internal readonly record struct FrameSample(double Ms, double Physics, double Ticks, double Animation, double DrawList, double Drawing, int DrawCalls, int MergedDrawCalls, long Triangles)
+{
+    public static FrameSample Of(double ms, FrameProfile p) => new(
+        ms,
+        p.LastMilliseconds(FramePhase.Physics),
+        p.LastMilliseconds(FramePhase.Ticks),
+        p.LastMilliseconds(FramePhase.Animation),
+        p.LastMilliseconds(FramePhase.DrawList),
+        p.LastMilliseconds(FramePhase.Drawing),
+        p.DrawCalls,
+        p.MergedDrawCalls,
+        p.Triangles);
+}

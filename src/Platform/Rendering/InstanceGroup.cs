@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace WebRail.Platform.Rendering;
+
+/// <summary>Copies of one primitive in one look, with their transforms as raylib takes them (transposed).</summary>
+internal sealed class InstanceGroup(PrimitiveMesh mesh, BatchLook look)
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[16];
+
+    public PrimitiveMesh Mesh { get; } = mesh;
+
+    public BatchLook Look { get; } = look;
+
+    public int Count { get; private set; }
+
+    public Matrix4x4[] Transforms => _transforms;
+
+    /// <summary>The first copy, drawn on its own when it stays alone.</summary>
+    public MeshRenderer? First { get; private set; }
+
+    public Material? FirstMaterial { get; private set; }
+
+    public Matrix4x4 FirstWorld { get; private set; }
+
+    public void Add(MeshRenderer r, Material m, in Matrix4x4 world)
+    {
+        if (Count == 0)
+        {
+            First = r;
+            FirstMaterial = m;
+            FirstWorld = world;
+        }
+        if (Count == _transforms.Length)
+            Array.Resize(ref _transforms, Count * 2);
+        _transforms[Count++] = Matrix4x4.Transpose(world);
+    }
+
+    public void Clear()
+    {
+        Count = 0;
+        First = null;
+        FirstMaterial = null;
+    }
+}

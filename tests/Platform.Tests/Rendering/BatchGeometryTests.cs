@@ -1,0 +1,85 @@
+using System.Numerics;
+using WebRail.Platform.Rendering;
+using Xunit;
+
+namespace WebRail.Platform.Tests.Rendering;
+
+public class BatchGeometryTests
+{
+    private static readonly Vector3 Building = new(10f, 9f, 6f);
+    private static readonly Vector2 Cell = new(2.4f, 3f);
+
+    // A 10 × 9 × 6 box with 2.4 × 3 cells: 4 columns across the 10-wide faces, 2 across the 6-wide
+    // ones, 2 storeys of windows starting 1.8 up (0.6 of a cell).
+    [Theory]
+    [InlineData(-0.5f, -0.5f, 0.5f, 0f, 0f, 1f, 0f, -0.6f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0f, 0f, 1f, 4f, 2.4f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 1f, 0f, 0f, 2f, 2.4f, 1f)]
+    [InlineData(0.5f, -0.5f, -0.5f, -1f, 0f, 0f, 0f, -0.6f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0f, 1f, 0f, 4f, 2.4f, 0f)]
+    public void WindowGrid_CornersOfABuilding_LandOnTheGrid(float x, float y, float z, float nx, float ny, float nz, float columns, float storeys, float side)
+    {
+        var (grid, face) = BatchGeometry.WindowGrid(new Vector3(x, y, z), new Vector3(nx, ny, nz), Building, Cell);
+
+        Assert.Equal(columns, grid.X, 4);
+        Assert.Equal(storeys, grid.Y, 4);
+        Assert.Equal(2f, face.X);
+        Assert.Equal(side, face.Y);
+    }
+
+    [Fact]
+    public void WindowGrid_FaceNarrowerThanACell_StillHasOneColumnAndStorey()
+    {
+        var (grid, face) = BatchGeometry.WindowGrid(new Vector3(0.5f, 0.5f, 0.5f), Vector3.UnitZ, new Vector3(1f, 2f, 1f), Cell);
+
+        Assert.Equal(1f, grid.X, 4);
+        Assert.Equal(1f, face.X);
+    }
+
+    [Fact]
+    public void Add_TurnedAndScaledShapes_LandInWorldSpaceWithUnitNormalsAndOffsetIndices()
+    {
+        Vector3[] positions = [new(0.5f, 0f, 0f), new(0f, 0.5f, 0f), new(0f, 0f, 0.5f)];
+        Vector3[] normals = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        var world = Matrix4x4.CreateScale(2f, 4f, 1f) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(10f, 0f, 0f);
+        var g = new BatchGeometry();
+
+        g.Add(positions, normals, [0, 2, 1], Matrix4x4.Identity, Vector3.One, null);
+        g.Add(positions, normals, default, world, Vector3.One, null);
+
+        Assert.Equal(6, g.VertexCount);
+        Assert.Equal([0, 2, 1, 3, 4, 5], g.Indices);
+        Assert.Equal(new Vector3(10f, 0f, -1f), Round(g.Positions[3]));
+        Assert.Equal(new Vector3(10f, 2f, 0f), Round(g.Positions[4]));
+        for (int i = 0; i < g.VertexCount; i++)
+            Assert.Equal(1f, g.Normals[i].Length(), 4);
+        Assert.Equal(new Vector3(0f, 0f, -1f), Round(g.Normals[3]));
+        Assert.Equal(new Vector3(0f, 0f, -1f), Round(g.Min));
+        Assert.Equal(new Vector3(10.5f, 2f, 0.5f), Round(g.Max));
+    }
+
+    [Fact]
+    public void Add_TriangleWithARepeatedCorner_IsLeftOut()
+    {
+        Vector3[] positions = [Vector3.Zero, Vector3.UnitX, Vector3.UnitX, Vector3.UnitY];
+        var normals = new Vector3[4];
+        var g = new BatchGeometry();
+
+        g.Add(positions, normals, [0, 1, 2, 0, 2, 3], Matrix4x4.Identity, Vector3.One, null);
+
+        Assert.Equal([0, 2, 3], g.Indices);
+    }
+
+    [Fact]
+    public void Add_MoreVerticesThanSixteenBitIndicesReach_Throws()
+    {
+        var g = new BatchGeometry();
+        var many = new Vector3[BatchGeometry.MaxVertices];
+        g.Add(many, many, default, Matrix4x4.Identity, Vector3.One, null);
+
+        Assert.False(g.Fits(1));
+        Assert.Throws<InvalidOperationException>(() => g.Add(new Vector3[1], new Vector3[1], default, Matrix4x4.Identity, Vector3.One, null));
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+}

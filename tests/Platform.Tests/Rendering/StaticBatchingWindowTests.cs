@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Window;
+using Xunit;
+using Color = WebRail.Platform.Rendering.Color;
+using Material = WebRail.Platform.Rendering.Material;
+
+namespace WebRail.Platform.Tests.Rendering;
+
+/// <summary>A small lit city drawn one shape at a time and merged, in a real window (./test gives it a virtual display).</summary>
+public class StaticBatchingWindowTests
+{
+    [Fact]
+    public void StaticCity_Merged_DrawsTheSamePictureInFewerDraws_AndMovingShapesShowWhereTheyAre()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
+        using var scene = new RenderTestScene();
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 14f, -12f);
+        cam.Transform.LookAt(new Vector3(0f, 4f, 30f));
+        var camera = cam.AddComponent<Camera>();
+        var roots = BuildCity(out var marker);
+        // Moving shapes of one look draw in one instanced call: each copy must land at its own place.
+        var balls = new List<SceneObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(-5f + i * 2f, 3.5f, 6f);
+            ball.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
+            var r = ball.AddComponent<MeshRenderer>();
+            r.Mesh = PrimitiveMesh.Sphere;
+            r.SharedMaterial = new Material("Green", Color.Green) { Unlit = true };
+            balls.Add(ball);
+        }
+        string dir = scene.Runtime.DataDirectory;
+
+        using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
+        window.Open(scene.Runtime);
+        int single = Shoot(window, Path.Combine(dir, "single.png"));
+        foreach (var root in roots)
+            StaticBatching.MarkStatic(root);
+        int merged = Shoot(window, Path.Combine(dir, "merged.png"));
+
+        Assert.True(merged * 5 <= single, $"{merged} draws merged against {single} one by one");
+        Assert.True(DifferentPixels(Path.Combine(dir, "single.png"), Path.Combine(dir, "merged.png")) < 0.002,
+            "the merged city looks like the city drawn shape by shape");
+
+        var from = marker.Transform.Position;
+        marker.Transform.Position = new Vector3(-4f, 2f, 3f);
+        Shoot(window, Path.Combine(dir, "moved.png"));
+        var image = Raylib.LoadImage(Path.Combine(dir, "moved.png"));
+        try
+        {
+            Assert.True(IsRed(image, camera.WorldToScreenPoint(marker.Transform.Position)), "the moved shape shows at its new place");
+            Assert.False(IsRed(image, camera.WorldToScreenPoint(from)), "and no longer at its old one");
+            foreach (var ball in balls)
+            {
+                var c = PixelAt(image, camera.WorldToScreenPoint(ball.Transform.Position));
+                Assert.True(c.G > 200 && c.R < 60 && c.B < 60, $"a ball at {ball.Transform.Position} shows ({c.R}, {c.G}, {c.B})");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void MarkStatic_LeavesOutShapesThatMove()
+    {
+        using var scene = new RenderTestScene();
+        var root = new SceneObject("Crane");
+        var beam = Part(root, "Beam");
+        var body = new SceneObject("Hook");
+        body.Transform.SetParent(root.Transform, worldPositionStays: false);
+        body.AddComponent<WebRail.Platform.Physics.Rigidbody>();
+        var hook = Part(body, "HookShape");
+        var skin = root.AddComponent<SkinnedMeshRenderer>();
+        var bone = Part(root, "Bone");
+        bone.Skin = skin;
+
+        StaticBatching.MarkStatic(root);
+
+        Assert.True(beam.Static);
+        Assert.False(hook.Static, "a rigid body may carry it away");
+        Assert.False(bone.Static, "a skinned body's part moves with its bones");
+    }
+
+    private static MeshRenderer Part(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material("M", Color.White);
+        return r;
+    }
+
+    private static List<SceneObject> BuildCity(out SceneObject marker)
+    {
+        var facade = new Material("Facade", new Color(0.8f, 0.7f, 0.6f));
+        var windows = new Material("Windows", new Color(0.4f, 0.7f, 1f));
+        var roof = new Material("Roof", new Color(0.5f, 0.5f, 0.55f));
+        var roots = new List<SceneObject>();
+        for (int i = 0; i < 48; i++)
+        {
+            var b = new SceneObject("Building");
+            float h = 4f + i % 5 * 2f;
+            b.Transform.Position = new Vector3((i % 8 - 3.5f) * 5f, h / 2f, 10f + i / 8 * 7f);
+            b.Transform.LocalScale = new Vector3(4f, h, 5f);
+            b.AddComponent<MeshRenderer>().SharedMaterials = [facade, windows];
+            var top = new SceneObject("Roof");
+            top.Transform.SetParent(b.Transform, worldPositionStays: false);
+            top.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+            top.Transform.LocalScale = new Vector3(0.9f, 0.1f, 0.9f);
+            var r = top.AddComponent<MeshRenderer>();
+            r.Mesh = i % 2 == 0 ? PrimitiveMesh.Box : PrimitiveMesh.Cylinder;
+            r.SharedMaterial = roof;
+            roots.Add(b);
+        }
+        marker = new SceneObject("Marker");
+        marker.Transform.Position = new Vector3(6f, 3f, 5f);
+        marker.AddComponent<MeshRenderer>().SharedMaterial = new Material("Red", Color.Red) { Unlit = true };
+        roots.Add(marker);
+        return roots;
+    }
+
+    private static int Shoot(WindowHost window, string path)
+    {
+        window.RequestScreenshot(path);
+        window.RunOneFrame(window.Runtime);
+        return window.ScenePass!.DrawCalls;
+    }
+
+    private static unsafe double DifferentPixels(string a, string b)
+    {
+        var x = Raylib.LoadImage(a);
+        var y = Raylib.LoadImage(b);
+        try
+        {
+            var cx = Raylib.LoadImageColors(x);
+            var cy = Raylib.LoadImageColors(y);
+            int n = x.Width * x.Height, off = 0;
+            for (int i = 0; i < n; i++)
+            {
+                if (Math.Abs(cx[i].R - cy[i].R) > 8 || Math.Abs(cx[i].G - cy[i].G) > 8 || Math.Abs(cx[i].B - cy[i].B) > 8)
+                    off++;
+            }
+            Raylib.UnloadImageColors(cx);
+            Raylib.UnloadImageColors(cy);
+            return (double)off / n;
+        }
+        finally
+        {
+            Raylib.UnloadImage(x);
+            Raylib.UnloadImage(y);
+        }
+    }
+
+    private static bool IsRed(Image image, Vector3 screen)
+    {
+        var c = PixelAt(image, screen);
+        return c.R > 200 && c.G < 60 && c.B < 60;
+    }
+
+    // Screen y grows upward from the bottom row; image rows count down from the top.
+    private static Raylib_cs.Color PixelAt(Image image, Vector3 screen) =>
+        Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
+}
