@@ -16,6 +16,9 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public sealed partial class FreeShooterController : Component, IBoss
 {
+    /// <summary>The arena's floor lies this far above the set's origin: laid on the street itself, the two would flicker through each other.</summary>
+    public const float FloorLift = 0.08f;
+
     /// <summary>Regular shots at most this often, in seconds.</summary>
     public const float DefaultShootCooldown = 0.5f;
 
@@ -82,7 +85,8 @@ public sealed partial class FreeShooterController : Component, IBoss
         }
         _currentLevelNumber = ChooseCurrentLevel();
         var data = Content.Levels[_currentLevelNumber];
-        var arena = ArenaSceneBuilder.Build(Content, data, Transform.Position);
+        var centre = Transform.Position + (Vector3.UnitY * FloorLift);
+        var arena = ArenaSceneBuilder.Build(Content, data, centre);
         _registry = arena.Registry;
         _level = arena.Level;
         _level.GetPrepareLevelProperties(out _currentGroundType, out _currentTheme);
@@ -100,14 +104,14 @@ public sealed partial class FreeShooterController : Component, IBoss
         if (_currentGroundType == GroundType.Quad)
         {
             _squareGround = arena.Ground;
-            _squareCenter = Transform.Position;
+            _squareCenter = centre;
             // The square this arena builds is the content's size: the hero is kept on what is there.
             _groundQuadBaseDistance = MathF.Min(_groundQuadBaseDistance, Content.GroundSize - HeroRimMargin) * _squareGround.Transform.LocalScale.X;
         }
         else
         {
             _circleGround = arena.Ground;
-            _circleCenter = Transform.Position;
+            _circleCenter = centre;
             // The rim point: the hero's body must stay wholly on the ground.
             _circleRadiusMagnitude = Content.GroundSize - HeroRimMargin;
         }
