@@ -54,21 +54,19 @@ public sealed class WebChainingSphereView : Component
             Transform.Position = MathUtil.MoveTowards(Transform.Position, _goal, _speed);
     }
 
-    protected override void OnCollisionBegin(Collision collision)
+    // A trigger, not a solid ball: flown at a boss or past a bomb it must not shove them, and only
+    // a rail enemy still in the fight is struck.
+    protected override void OnTriggerEnter(Collider other)
     {
-        var tag = collision.SceneObject.Tag;
-        // A body already beaten (one a pull left hanging, one pinned to a wall) is flown through.
-        bool active = collision.SceneObject.GetComponentInParent<BaseEnemyController>()?.IsEnemyActive == true;
+        var tag = other.SceneObject.Tag;
+        bool active = other.SceneObject.GetComponentInParent<BaseEnemyController>()?.IsEnemyActive == true;
         if (_flying && active && Array.IndexOf(ChainTags, tag) >= 0)
         {
-            var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position;
             _flying = false;
-            ReleaseChains(point);
+            ReleaseChains(Transform.Position);
             // It has done its work: it stops where it struck and shows no more.
             foreach (var r in GetComponentsInChildren<Platform.Rendering.Renderer>())
                 r.Enabled = false;
-            foreach (var c in GetComponents<Collider>())
-                c.Enabled = false;
         }
         Log.Info("Trigger " + tag);
     }
@@ -120,9 +118,19 @@ public sealed class WebChainingSphereView : Component
             if (enemy == null)
                 continue;
             enemy.TurnRagdollStucked();
-            // The pile hangs where the enemies stood: taps aimed past it must reach the enemies behind.
+            // The pile hangs where the enemies stood, in the way of later taps and webs (a boss's
+            // among them): it is held still as it hangs, and aims and webs pass through it.
+            foreach (var bone in enemy.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+            {
+                bone.Velocity = Vector3.Zero;
+                bone.AngularVelocity = Vector3.Zero;
+                bone.IsKinematic = true;
+            }
             foreach (var part in enemy.GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                part.IsTrigger = true;
                 part.SceneObject.Layer = HangingLayer;
+            }
         }
     }
 }

@@ -6,7 +6,7 @@ using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Content;
 
-/// <summary>The chaining web the left hand throws: a glowing web ball with a trail, solid so it strikes the enemy it flies at.</summary>
+/// <summary>The chaining web the left hand throws: a glowing web ball with a trail, a trigger that notices the enemy it flies into.</summary>
 public static class ChainingWebTemplate
 {
     public const string Path = "Prefabs/ShootingChainingWeb";
@@ -24,7 +24,9 @@ public static class ChainingWebTemplate
         body.UseGravity = false;
         body.Mass = 0.2f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
-        root.AddComponent<SphereCollider>().Radius = HeroTemplates.WebSphereRadius;
+        var ball = root.AddComponent<SphereCollider>();
+        ball.Radius = HeroTemplates.WebSphereRadius;
+        ball.IsTrigger = true;
         var trail = root.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;
         trail.StartWidth = 0.3f;
