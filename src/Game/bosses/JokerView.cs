@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Player;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Audio;
@@ -42,6 +42,9 @@ public sealed partial class JokerView : Component, IBoss
     public int Hp => _hp;
 
     public PlayerMovement? Player => _player;
+
+    /// <summary>Minions thrown so far.</summary>
+    public int MinionsThrown { get; private set; }
 
     /// <summary>Minions thrown and not yet exploded.</summary>
     public IReadOnlyList<JokerMinionView> Minions => _minions;
@@ -104,6 +107,7 @@ public sealed partial class JokerView : Component, IBoss
             view.SetJoker(this);
             view.ThrowToPosition();
             _minions.Add(view);
+            MinionsThrown++;
         }
     }
 
