@@ -1,4 +1,5 @@
 using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Health;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 

@@ -42,9 +42,9 @@ public static class ArenaHeroBody
         ArgumentNullException.ThrowIfNull(hero);
         EnsureLayer();
         hero.Layer = Layer;
-        if (hero.GetComponent<Enemies.PlayerHealthView>() == null)
+        if (hero.GetComponent<Enemies.Health.PlayerHealthView>() == null)
         {
-            var health = hero.AddComponent<Enemies.PlayerHealthView>();
+            var health = hero.AddComponent<Enemies.Health.PlayerHealthView>();
             health._maxHP = MaxHealth;
             health._healRatio = HealPerSecond;
             health.Heal();
