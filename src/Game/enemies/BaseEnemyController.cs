@@ -137,10 +137,6 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
     {
         if (!IsEnemyActive)
             return;
-        // Finished like any other defeat: what the enemy holds goes off in its hand, not at the hero later.
-        DropHeld();
-        if (!IsEnemyActive)
-            return;
         IsEnemyActive = false;
         TurnOnRagdoll();
         ReportDefeat();
