@@ -4,7 +4,7 @@ namespace WebRail.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] " +
+        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
         "[--headless --autoplay --levels N] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
 

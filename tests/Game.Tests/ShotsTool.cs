@@ -18,6 +18,7 @@ public static class ShotsTool
         ("city", CityShots.Save),
         ("stickman", StickmanShots.Save),
         ("hero", HeroShots.Save),
+        ("bosses", Bosses.BossShots.Save),
     ];
 
     public static int Main(string[] args)

@@ -200,16 +200,15 @@ public sealed partial class CityLayout
     }
 
     /// <summary>
-    /// A rail boss is thrown along +z when it is beaten: a tall building at the end of the last roof
-    /// (rising out of a long one), 12 or so units behind the boss, takes its body. Laid last and
+    /// A rail boss is thrown along +z when it is beaten: a tall building 12 or so units behind the
+    /// boss (across a gap from a short last roof, rising out of a long one) takes its body. Laid last and
     /// without chance, so the rest of the city stays as it was.
     /// </summary>
     private void BossWall(Roof stage)
     {
         if (_plan.FinaleSet is null or "FinalZone" or HelicopterTemplates.SetName)
             return;
-        float front = MathF.Min(stage.Back + 3f, stage.Front + 6f + BossWallAhead);
-        AddRoof("Buildings3", stage.X, front, stage.Top + 14f, depthScale: 1f);
+        AddRoof("Buildings3", stage.X, stage.Front + 6f + BossWallAhead, stage.Top + 14f, depthScale: 1f);
     }
 
     /// <summary>From the final point to the face of the boss's wall: 12 to 13 units behind each rail boss.</summary>

@@ -27,17 +27,20 @@ public sealed partial class Autoplayer : Component
     /// <summary>Real seconds before looking again when there was nothing to press or shoot: a person glances, not scans every frame.</summary>
     public const float LookAgainSeconds = 0.1f;
 
-    private SyntheticInputSource? _input;
-    private RandomSource _random = new(1);
-    private double _nextActionAt;
-    private UIState _seenState = (UIState)(-1);
-    private double _seenSince;
+    /// <summary>Real seconds the lose screen is looked at before its buttons are pressed.</summary>
+    public const float EndScreenSeconds = 1f;
 
     /// <summary>
     /// Real seconds a person spends on the win screen before pressing on: the coins count up and
     /// a skin offer may open. Pressing at once took the offer's button for NEXT.
     /// </summary>
     public const float WinReadSeconds = 2f;
+
+    private SyntheticInputSource? _input;
+    private UIState _shownState;
+    private double _shownSince;
+    private RandomSource _random = new(1);
+    private double _nextActionAt;
     private double _hesitateUntil;
     private Button[] _buttons = [];
     private BaseEnemyController[] _enemies = [];
@@ -102,12 +105,15 @@ public sealed partial class Autoplayer : Component
         var ui = UIController.Current;
         if (ui == null)
             return false;
-        if (ui.State != _seenState)
+        // A person takes in the end of a level before pressing on: the coins count up, a skin offer
+        // may open, and the beaten boss's body is still flying to its wall when the screen comes up.
+        if (ui.State != _shownState)
         {
-            _seenState = ui.State;
-            _seenSince = Time.UnscaledTime;
+            _shownState = ui.State;
+            _shownSince = Time.UnscaledTime;
         }
-        if (ui.State == UIState.Win && Time.UnscaledTime - _seenSince < WinReadSeconds)
+        double looked = Time.UnscaledTime - _shownSince;
+        if ((ui.State == UIState.Win && looked < WinReadSeconds) || (ui.State == UIState.Lose && looked < EndScreenSeconds))
             return false;
         foreach (var name in ButtonOrder(ui.State))
         {

@@ -56,9 +56,20 @@ public static class HeadlessAutoplay
             }
             // The player presses next level or restart; the reloaded scene brings new hubs only for
             // duplicates, so the tally's subscriptions stay on the surviving hub.
+            // Bodies still flying when the level ends may stick to a wall while the end screen shows
+            // (a boss thrown at its defeat): they count as they stand just before the scene goes.
             int loads = runtime.Scenes.LoadCount;
-            if (!host.RunUntil(() => runtime.Scenes.LoadCount > loads, MaxFramesToReload))
+            int pinnedAtEnd = tally.PinnedNow();
+            bool Reloaded()
+            {
+                if (runtime.Scenes.LoadCount > loads)
+                    return true;
+                pinnedAtEnd = tally.PinnedNow();
+                return false;
+            }
+            if (!host.RunUntil(Reloaded, MaxFramesToReload))
                 runtime.Log.Error($"no scene reload {MaxFramesToReload} frames after level {tally.Ended} ended");
+            tally.Pinned += pinnedAtEnd;
             tally.Attach();
             afterEachReload?.Invoke(runtime, tally.Ended);
         }
@@ -100,37 +111,37 @@ public static class HeadlessAutoplay
             hub.OnLevelComplete += () =>
             {
                 Won++;
-                CountPinned();
                 Report("won");
             };
             hub.OnLevelFailed += () =>
             {
                 Lost++;
-                CountPinned();
                 Report("lost");
             };
         }
 
         public void CountStuck() => Lost++;
 
-        /// <summary>Stickmen, bomb throwers and boss bodies left stuck to a wall when the level ended.</summary>
-        private void CountPinned()
+        /// <summary>Stickmen, bomb throwers and boss bodies stuck to a wall in the scene now.</summary>
+        public int PinnedNow()
         {
+            int pinned = 0;
             foreach (var e in runtime.FindAll<EnemyController>())
             {
                 if (e.IsStucked)
-                    Pinned++;
+                    pinned++;
             }
             foreach (var e in runtime.FindAll<ThrowingEnemyController>())
             {
                 if (e.IsStucked)
-                    Pinned++;
+                    pinned++;
             }
             foreach (var b in runtime.FindAll<Game.Bosses.BossRagdollController>())
             {
                 if (b.IsStucked)
-                    Pinned++;
+                    pinned++;
             }
+            return pinned;
         }
 
         // A crash test reads these lines: the progress of the last one reported is in memory, and on

@@ -23,6 +23,12 @@ public sealed class BossRagdollController : Component, IRagdollWallContact
     /// <summary>The victory throw: every bone takes one and a half times it.</summary>
     public const float VictoryThrowShare = 1.5f;
 
+    /// <summary>The goblin's capsule stays solid and frozen where the goblin hung, out of its bones' way.</summary>
+    public static readonly RagdollBodySettings GoblinBody = RagdollBodySettings.Stickman;
+
+    /// <summary>A boss thrown at victory: its capsule, the trigger the web entered, is switched off at the throw.</summary>
+    public static readonly RagdollBodySettings VictoryBody = RagdollBodySettings.Stickman with { CapsuleWhenLimp = LimpCapsule.DisableAndHold };
+
     public Rigidbody? HipsRigidBody;
     public Rigidbody? HeadRigidBody;
     public Rigidbody? SpineRigidBody;
@@ -57,11 +63,7 @@ public sealed class BossRagdollController : Component, IRagdollWallContact
         _body.SpineRigidBody = SpineRigidBody;
         _body.SpiderWeb = SpiderWeb;
         _body.CustomWebPosition = new Vector3(0f, 0f, -0.3f);
-        _body.DepthTolerance = 0.05f;
-        _body.SideFromBodyOrigin = true;
-        _body.StopBonesWhenPinned = true;
-        // The goblin's capsule stays solid and frozen where the goblin hung; the others' is switched off at the throw.
-        _body.CapsuleWhenLimp = IsGoblin ? LimpCapsule.KeepSolid : LimpCapsule.DisableAndHold;
+        _body.Apply(IsGoblin ? GoblinBody : VictoryBody);
         _body.LimpLayer = true;
         if (IsGoblin)
         {

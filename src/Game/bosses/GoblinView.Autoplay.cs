@@ -10,9 +10,13 @@ public sealed partial class GoblinView : IAutoplayTarget
     /// <summary>Height of the goblin's chest above its feet, where a person aims at the stunned goblin.</summary>
     private const float ChestHeight = 1.6f;
 
+    /// <summary>A web flying to within this of a target counts as a shot at it.</summary>
+    private const float ShotWaitRadius = 1f;
+
     /// <summary>
-    /// A target that has settled in its place, then the stunned goblin itself; nothing while it waits,
-    /// flies in or is already knocked off. Its bombs are the built-in player's own business, as every bomb is.
+    /// A target that has settled in its place and has no web on its way yet, then the stunned goblin
+    /// itself; nothing while it waits, flies in or is already knocked off. Its bombs are the built-in
+    /// player's own business, as every bomb is.
     /// </summary>
     public Vector3? AutoplayAim(RandomSource random)
     {
@@ -20,10 +24,14 @@ public sealed partial class GoblinView : IAutoplayTarget
             return null;
         foreach (var eye in _secondPhase ? _secondPhazeEyes : _firstPhazeEyes)
         {
-            if (eye.IsLive() && eye.SceneObject.ActiveInHierarchy && eye.InPosition)
-                return eye.Transform.Position;
+            if (!eye.IsLive() || !eye.SceneObject.ActiveInHierarchy || !eye.InPosition)
+                continue;
+            // A person waits for the shot already on its way to this target before sending another.
+            if (WebsInFlight.HeadingFor(eye.Transform.Position, ShotWaitRadius))
+                continue;
+            return eye.Transform.Position;
         }
-        if (_canBeStucked)
+        if (_canBeStucked && !WebsInFlight.HeadingFor(Transform.Position + (Transform.Up * ChestHeight), ShotWaitRadius))
             return Transform.Position + (Transform.Up * ChestHeight);
         return null;
     }

@@ -18,6 +18,7 @@ public sealed class IdleGoblinModel : BaseGoblinModel
     private float _lastAttackTime;
     private float _currentTime;
     private bool _started;
+    private bool _attacked;
 
     public override void Execute(GoblinView view)
     {
@@ -39,8 +40,11 @@ public sealed class IdleGoblinModel : BaseGoblinModel
             UpdateCurrentStrifePoints(_nextPointIndex);
             _currentSmoothValue = 0f;
         }
-        if (_currentTime - _lastAttackTime > view.AttackCooldown)
+        // The first throw comes on the first idle step even when the game has run for less than a
+        // cooldown in all (a finale started on its own): the last attack time only starts at 0.
+        if (!_attacked || _currentTime - _lastAttackTime > view.AttackCooldown)
         {
+            _attacked = true;
             view.MainAnimator?.SetTrigger(GoblinView.AttackTrigger);
             _lastAttackTime = view.GameTime;
         }

@@ -43,6 +43,9 @@ public sealed partial class JokerView : Component, IBoss
 
     public PlayerMovement? Player => _player;
 
+    /// <summary>Minions thrown so far.</summary>
+    public int MinionsThrown { get; private set; }
+
     /// <summary>Minions thrown and not yet exploded.</summary>
     public IReadOnlyList<JokerMinionView> Minions => _minions;
 
@@ -104,6 +107,7 @@ public sealed partial class JokerView : Component, IBoss
             view.SetJoker(this);
             view.ThrowToPosition();
             _minions.Add(view);
+            MinionsThrown++;
         }
     }
 

@@ -215,20 +215,11 @@ internal static class BossAnimations
         p.SetRotation("UpperArm.R", X(-140f - (30f * s)) * Down);
     }
 
+    /// <summary>The rail body's rest pose, with the hips at the figure's size and lifted by <paramref name="lift"/> (stickman units).</summary>
     private static void Rest(Pose p, float lift, float k)
     {
+        EnemyAnimations.Rest(p);
         p.SetPosition("Hips", (HipsRest + new Vector3(0f, lift, 0f)) * k);
-        p.SetRotation("Hips", Quaternion.Identity);
-        p.SetRotation("Spine", Quaternion.Identity);
-        p.SetRotation("Head", Quaternion.Identity);
-        p.SetRotation("UpperArm.L", Down);
-        p.SetRotation("LowerArm.L", Quaternion.Identity);
-        p.SetRotation("UpperLeg.L", Down);
-        p.SetRotation("LowerLeg.L", Quaternion.Identity);
-        p.SetRotation("UpperArm.R", Down);
-        p.SetRotation("LowerArm.R", Quaternion.Identity);
-        p.SetRotation("UpperLeg.R", Down);
-        p.SetRotation("LowerLeg.R", Quaternion.Identity);
     }
 
     private static float Ease(float u)

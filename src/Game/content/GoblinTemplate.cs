@@ -79,9 +79,10 @@ public static class GoblinTemplate
         goblin._attackCooldown = 2f;
         goblin._animator = body.GetComponent<Platform.Animation.Animator>();
         goblin._glider = Glider(body);
-        // Three targets in front of chest and belly, then two at the shoulders: each one a hit point.
+        // Three targets around the chest and head, then two hung under the glider's wings, clear of
+        // the arms that would catch a web meant for them: each one a hit point.
         goblin._firstPhazeEyes = [Target(body, "Eye1", new Vector3(-0.9f, 1.3f, 0.8f)), Target(body, "Eye2", new Vector3(0.9f, 1.3f, 0.8f)), Target(body, "Eye3", new Vector3(0f, 2.9f, 0.8f))];
-        goblin._secondPhazeEyes = [Target(body, "Eye4", new Vector3(-1.2f, 2.3f, 0.9f)), Target(body, "Eye5", new Vector3(1.2f, 2.3f, 0.9f))];
+        goblin._secondPhazeEyes = [Target(body, "Eye4", new Vector3(-1.3f, -0.6f, 0.9f)), Target(body, "Eye5", new Vector3(1.3f, -0.6f, 0.9f))];
         return set;
     }
 
@@ -141,7 +142,7 @@ public static class GoblinTemplate
         EnemyBodyBuilder.AddPart(o, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.03f, 0.8f), TargetRed, face);
         EnemyBodyBuilder.AddPart(o, "Band", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0.01f), new Vector3(0.55f, 0.03f, 0.55f), TargetWhite, face);
         EnemyBodyBuilder.AddPart(o, "Centre", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0.02f), new Vector3(0.28f, 0.03f, 0.28f), TargetRed, face);
-        BossBodyBuilder.WebCatcher(o, Vector3.Zero, 0.8f);
+        BossBodyBuilder.WebCatcher(o, Vector3.Zero, 0.7f);
         return o.AddComponent<BullEyeView>();
     }
 

@@ -21,8 +21,8 @@ public static class JokerTemplate
 
     /// <summary>
     /// Light bones, hips 11/3 of a bone: the victory throw pushes the hips 5.5 times a bone's 1.5, so
-    /// every bone leaves at one speed, about 36 units a second forward and 12 up; the body reaches the
-    /// wall behind the boss within half a second, before the win screen.
+    /// every bone leaves at one speed, about 36 units a second forward and 12 up. The body meets the
+    /// wall 12 or 13 units behind the boss within half a second, before the win screen comes up over it.
     /// </summary>
     internal static readonly RagdollSettings Masses = new()
     {

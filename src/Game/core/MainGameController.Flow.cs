@@ -116,11 +116,16 @@ public sealed partial class MainGameController
         _coinsController?.AddCoins(coins);
     }
 
-    /// <summary>Loses the level, unless it is already won.</summary>
+    /// <summary>
+    /// Loses the level, unless it is already won or lost: two hits that empty the health in one step
+    /// (two minions at once) would otherwise report the loss twice.
+    /// </summary>
     public void PlayerLose()
     {
-        if (!_lvlComplete)
-            _uiController?.LoseGame();
+        if (_lvlComplete || _lvlLost)
+            return;
+        _lvlLost = true;
+        _uiController?.LoseGame();
     }
 
     /// <summary>Ends a bonus level with the coins the bonus driver counted.</summary>

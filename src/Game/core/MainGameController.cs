@@ -39,6 +39,7 @@ public sealed partial class MainGameController : Component
     private readonly float _timeBeforeContinueMoving = 0.5f;
     private bool _isFinal;
     private bool _lvlComplete;
+    private bool _lvlLost;
 
     /// <summary>The first live instance; after a scene load the new scene's controller takes over.</summary>
     public static MainGameController? Current { get; private set; }
