@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using WebRail.Game.Autoplay;
+using WebRail.Game.Enemies.Effects;
+using WebRail.Game.Enemies.Health;
+using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Input;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Widgets;
@@ -9,7 +12,6 @@ using WebRail.Game.Arena.Data;
 using WebRail.Game.Content;
 using WebRail.Game.Content.Arena;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bonus;
 
 namespace WebRail.Authoring.Layout;
 

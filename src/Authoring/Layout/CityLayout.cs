@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bonus;
 using WebRail.Game.Content.City;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Arena.Data;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Arena;

@@ -1,6 +1,6 @@
 using WebRail.Game.Arena.Data;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Levels;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Scene;

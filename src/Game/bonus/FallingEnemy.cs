@@ -1,7 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;

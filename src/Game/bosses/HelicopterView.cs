@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Player;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;

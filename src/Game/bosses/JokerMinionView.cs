@@ -1,6 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
+using WebRail.Game.Enemies.Health;
 using WebRail.Game.Player;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 

@@ -1,3 +1,8 @@
+using WebRail.Game.Content.Bonus;
+using WebRail.Game.Content.Bosses;
+using WebRail.Game.Content.Enemies;
+using WebRail.Game.Content.Hero;
+
 namespace WebRail.Game.Content;
 
 /// <summary>Registers every object template of the game under its resource path.</summary>

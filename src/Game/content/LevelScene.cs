@@ -1,7 +1,10 @@
 using WebRail.Game.Bonus;
+using WebRail.Game.Content.Bonus;
+using WebRail.Game.Content.Hero;
 using WebRail.Game.Content.Interface;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
+using WebRail.Game.Enemies.Health;
 using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.UI;

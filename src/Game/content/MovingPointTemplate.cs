@@ -1,3 +1,4 @@
+using WebRail.Game.Content.Hero;
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
 using WebRail.Platform.Physics;

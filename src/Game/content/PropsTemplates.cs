@@ -1,5 +1,6 @@
 using System.Numerics;
-using WebRail.Game.Enemies;
+using WebRail.Game.Content.Enemies;
+using WebRail.Game.Enemies.Props;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;

@@ -1,5 +1,6 @@
 using WebRail.Game.Enemies;
-using WebRail.Game.UI;
+using WebRail.Game.UI.Rewards;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Core;

@@ -1,5 +1,6 @@
 using WebRail.Game.Bosses;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
+using WebRail.Game.Enemies.Health;
 using WebRail.Game.Services;
 using WebRail.Game.UI;
 

@@ -1,5 +1,5 @@
 using WebRail.Game.Bonus;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Health;
 using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies.Effects;
+using WebRail.Game.Enemies.Health;
+using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;

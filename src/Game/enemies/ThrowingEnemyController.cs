@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 

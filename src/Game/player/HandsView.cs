@@ -1,4 +1,4 @@
-using WebRail.Game.UI;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 

@@ -1,4 +1,4 @@
-using WebRail.Game.UI;
+using WebRail.Game.UI.Rewards;
 using WebRail.Platform.Services;
 
 namespace WebRail.Game.Services;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using WebRail.Game.Core;
-using WebRail.Game.UI;
+using WebRail.Game.UI.Rewards;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Services;
 

@@ -1,4 +1,5 @@
 using WebRail.Game.Core;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Input;
 using WebRail.Platform.Scene;
 

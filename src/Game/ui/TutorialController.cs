@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.UI.Menus;
 using WebRail.Platform.Routines;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Services;

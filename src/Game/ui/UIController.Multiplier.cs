@@ -1,4 +1,5 @@
 using WebRail.Game.Core;
+using WebRail.Game.UI.Rewards;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.UI;

@@ -1,4 +1,6 @@
 using WebRail.Game.Core;
+using WebRail.Game.UI.Rewards;
+using WebRail.Game.UI.Skins;
 
 namespace WebRail.Game.UI;
 

@@ -1,4 +1,6 @@
 using WebRail.Game.Core;
+using WebRail.Game.UI.Menus;
+using WebRail.Game.UI.Shop;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 

@@ -1,3 +1,4 @@
+
 namespace WebRail.Game.UI;
 
 /// <summary>The interface's states; each shows one screen.</summary>

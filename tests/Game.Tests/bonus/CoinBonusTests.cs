@@ -112,7 +112,7 @@ public sealed class CoinBonusTests
         Assert.Equal(1, b.Bonus.NumberOfCoinsCaught);
     }
 
-    private static bool Risen(ThrowingObject coin) => coin.Transform.Position.Y > WebRail.Game.Content.BonusTemplates.CoinTossHeight + 3f;
+    private static bool Risen(ThrowingObject coin) => coin.Transform.Position.Y > WebRail.Game.Content.Bonus.BonusTemplates.CoinTossHeight + 3f;
 
     /// <summary>A web from the camera that meets the coin about where it will be.</summary>
     private static void WebAt(ThrowingObject coin, float speed = 1.5f)

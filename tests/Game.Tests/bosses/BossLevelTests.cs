@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bosses;
+using WebRail.Game.Content.FinalZone;
 using WebRail.Game.Levels;
 using WebRail.Game.Levels.Assets;
 using WebRail.Game.Tests.Content;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
+using WebRail.Game.Content.FinalZone;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Tests.Core;
 using WebRail.Game.Tests.Enemies;
 using WebRail.Platform.Physics;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bosses;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bonus;
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
 using WebRail.Game.Tests.Core;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bonus;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Tests.Enemies;
 using WebRail.Game.UI;
 using WebRail.Platform.Rendering;

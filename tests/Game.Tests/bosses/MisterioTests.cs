@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bosses;
 using WebRail.Game.Core;
 using Xunit;
 
@@ -74,7 +74,7 @@ public sealed class MisterioTests : IDisposable
         _scene.Host.RunFrames(8);
 
         Assert.Equal(0, _real.CurrentPhase);
-        Assert.True(Game.Enemies.ParticlesController.Current!.GlowInstance!.IsPlaying);
+        Assert.True(Game.Enemies.Effects.ParticlesController.Current!.GlowInstance!.IsPlaying);
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Bonus;
 using WebRail.Game.Levels;
 using WebRail.Game.Levels.Assets;
 using WebRail.Game.Tests.Core;

@@ -1,6 +1,7 @@
 using WebRail.Game.Bosses;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Health;
 using WebRail.Game.UI;
 using WebRail.Platform.Randomness;
 using WebRail.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Enemies;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Tests.Core;

@@ -1,7 +1,7 @@
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Health;
 using WebRail.Game.Levels.Assets;
 using WebRail.Game.Tests.Content;
 using WebRail.Game.Tests.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Health;
 using Xunit;
 
 namespace WebRail.Game.Tests.Enemies;

@@ -38,9 +38,9 @@ public sealed class LevelBuilderTests
         Build(lvl, out var scene);
         using (scene)
         {
-            var barrel = Assert.Single(scene.Runtime.FindAll<Game.Enemies.SimpleBarrelView>());
+            var barrel = Assert.Single(scene.Runtime.FindAll<Game.Enemies.Props.SimpleBarrelView>());
             Assert.Equal(new Vector3(2f, 0f, 16f), barrel.Transform.Position);
-            var pad = Assert.Single(scene.Runtime.FindAll<Game.Enemies.JumpingPadSimpleView>());
+            var pad = Assert.Single(scene.Runtime.FindAll<Game.Enemies.Props.JumpingPadSimpleView>());
             Assert.Equal(new Vector3(0f, 0f, 24f), pad.Transform.Position);
         }
     }

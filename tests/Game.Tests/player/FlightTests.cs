@@ -91,7 +91,7 @@ public sealed class FlightTests
     public void FlyingHand_ThrowMovementWeb_PinsBeyondTheRingAndDiesAfterItsLifetime()
     {
         using var s = new HeroScene(Point(0, 500f));
-        var ring = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
+        var ring = Platform.Scene.Templates.Load(global::WebRail.Game.Content.Hero.HeroTemplates.FlyingWebTriggerPath);
         PlayerMovement.CurrentFlyingTrigger = s.Scene.Runtime.Instantiate(ring, new Vector3(1f, 5f, 20f), Quaternion.Identity);
         var events = s.Scene.Runtime.FindFirst<RightHandAnimatorEvents>()!;
 
@@ -113,7 +113,7 @@ public sealed class FlightTests
     public void FlightStrand_HeroFliesPastItsAnchor_StillPointsUpAndAhead()
     {
         using var s = new HeroScene(Point(0, 500f));
-        var ring = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
+        var ring = Platform.Scene.Templates.Load(global::WebRail.Game.Content.Hero.HeroTemplates.FlyingWebTriggerPath);
         var hero = s.Hero.Transform;
         PlayerMovement.CurrentFlyingTrigger = s.Scene.Runtime.Instantiate(ring, hero.Position + new Vector3(0f, 4.5f, 10f), Quaternion.Identity);
         var events = s.Scene.Runtime.FindFirst<RightHandAnimatorEvents>()!;
@@ -141,7 +141,7 @@ public sealed class FlightTests
         var wall = new SceneObject("Building") { Tag = TagManager.GetTag(TagType.Wall) };
         wall.Transform.Position = at + new Vector3(0f, 0f, 2f);
         wall.AddComponent<Platform.Physics.BoxCollider>().Size = new Vector3(20f, 20f, 8f);
-        var template = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
+        var template = Platform.Scene.Templates.Load(global::WebRail.Game.Content.Hero.HeroTemplates.FlyingWebTriggerPath);
         var ring = s.Scene.Runtime.Instantiate(template, at, Quaternion.Identity);
         var before = s.Camera.WorldToViewportPoint(at);
 

@@ -172,5 +172,5 @@ internal static class HeroShots
         s.Size = new Vector2(1.6f, 1.6f);
     }
 
-    private static void ParticlesControllerStars(Vector3 at) => Game.Enemies.ParticlesController.Current?.MakeStarsExplosion(at);
+    private static void ParticlesControllerStars(Vector3 at) => Game.Enemies.Effects.ParticlesController.Current?.MakeStarsExplosion(at);
 }

@@ -73,7 +73,7 @@ public sealed class InputReaderTests : IDisposable
     [Fact]
     public void AimRing_PhysicsSteps_PulsesFromFullSizeToItsSmallestAndBack()
     {
-        var template = Platform.Scene.Templates.Load(global::WebRail.Game.Content.HeroTemplates.FlyingWebTriggerPath);
+        var template = Platform.Scene.Templates.Load(global::WebRail.Game.Content.Hero.HeroTemplates.FlyingWebTriggerPath);
         var ring = _s.Scene.Runtime.Instantiate(template, new Vector3(0f, 5f, 20f), Quaternion.Identity);
         var view = ring.GetComponent<FlyingWebTriggerView>()!;
         var round = view._aimRound!.Transform;

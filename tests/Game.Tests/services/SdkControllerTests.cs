@@ -1,7 +1,7 @@
 using WebRail.Game.Core;
 using WebRail.Game.Services;
 using WebRail.Game.Tests.UI;
-using WebRail.Game.UI;
+using WebRail.Game.UI.Rewards;
 using WebRail.Platform.Services;
 using Xunit;
 

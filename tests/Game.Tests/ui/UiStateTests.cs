@@ -1,5 +1,6 @@
 using WebRail.Game.Core;
 using WebRail.Game.UI;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Widgets;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Arena.Data;
-using WebRail.Game.Enemies;
+using WebRail.Game.Enemies.Health;
 using WebRail.Platform.Physics;
 
 namespace WebRail.Game.Arena.States;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Arena.Data;
+using WebRail.Game.Content.Enemies;
 using WebRail.Platform.Animation;
 
 namespace WebRail.Game.Content.Arena;

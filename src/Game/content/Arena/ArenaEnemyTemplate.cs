@@ -1,5 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Arena;
+using WebRail.Game.Content.Enemies;
+using WebRail.Game.Content.Hero;
 using WebRail.Game.Core;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Navigation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Arena;
+using WebRail.Game.Content.Enemies;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;

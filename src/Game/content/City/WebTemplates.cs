@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Game.UI;
+using WebRail.Game.Enemies.Effects;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.UI;
+using WebRail.Game.UI.Menus;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 using static WebRail.Game.Content.Interface.UiKit;

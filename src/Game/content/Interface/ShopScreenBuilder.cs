@@ -1,5 +1,6 @@
 using System.Numerics;
-using WebRail.Game.UI;
+using WebRail.Game.UI.Shop;
+using WebRail.Game.UI.Skins;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 using static WebRail.Game.Content.Interface.UiKit;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Content;
+using WebRail.Game.Content.Hero;
 using WebRail.Game.Player;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Rendering;

@@ -1,0 +1,12 @@
+namespace WebRail.Game.Content.Bosses;
+
+/// <summary>The three rail bosses' sets under "Prefabs/Bosses/": the goblin, the joker and the misterio.</summary>
+public static class BossTemplates
+{
+    public static void Register()
+    {
+        GoblinTemplate.Register();
+        JokerTemplate.Register();
+        MisterioTemplate.Register();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.UI;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Enemies.Health;
+
+/// <summary>
+/// The arena hero's health: attackers and projectiles take health and may knock the hero back
+/// (once per <see cref="KnockBackCooldown"/> seconds); health regenerates every physics step.
+/// The arena is lost only below zero health, not at exactly zero.
+/// </summary>
+public sealed class PlayerHealthView : Component
+{
+    /// <summary>Seconds after a knock-back before the next one may be given.</summary>
+    public const float KnockBackCooldown = 4f;
+
+    internal float _maxHP = 100f;
+
+    /// <summary>Health regained per second.</summary>
+    internal float _healRatio = 5f;
+
+    /// <summary>Strength of the knock-back.</summary>
+    internal float _piuForce = 2f;
+
+    private readonly HeroHealth _health = new(loseAtZero: false);
+    private Rigidbody? _rigidBody;
+    private bool _canBePiu = true;
+
+    public float CurrentHP => _health.Current;
+
+    public bool CanBePiu => _canBePiu;
+
+    /// <summary>Takes <paramref name="damage"/>; the first hit in a while also pushes the hero up and along the attacker's forward.</summary>
+    public void GetDamage(float damage, Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        if (_canBePiu)
+        {
+            _rigidBody?.AddForce(Vector3.UnitY + transform.Forward * _piuForce * transform.LocalScale.Length(), ForceMode.Impulse);
+            Invoke(SetPiuTrue, KnockBackCooldown);
+            _canBePiu = false;
+        }
+        _health.Drain(damage);
+    }
+
+    public void SetPiuTrue() => _canBePiu = true;
+
+    public void Heal() => _health.Heal(Time.DeltaTime * _healRatio, cap: _maxHP);
+
+    protected override void OnCreated()
+    {
+        _rigidBody = GetComponent<Rigidbody>();
+        _health.Connect(_maxHP, UIController.Current, FindFirst<MainGameController>());
+    }
+
+    protected override void OnPhysicsStep() => Heal();
+}

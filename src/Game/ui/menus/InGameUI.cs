@@ -1,0 +1,12 @@
+using WebRail.Game.Core;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Game.UI.Menus;
+
+/// <summary>The overlay while playing: the pause button.</summary>
+public sealed class InGameUI : PanelMenu
+{
+    internal Button? _btnPause;
+
+    protected override void WireButtons() => Bind(_btnPause, () => UIEvents.Current?.ButtonPause());
+}

@@ -1,0 +1,12 @@
+using WebRail.Game.Core;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Game.UI.Menus;
+
+/// <summary>The lose screen: restart.</summary>
+public sealed class LoseMenu : PanelMenu
+{
+    internal Button? _btnRestart;
+
+    protected override void WireButtons() => Bind(_btnRestart, () => UIEvents.Current?.ButtonRestart());
+}

@@ -1,0 +1,26 @@
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.UI.Menus;
+
+/// <summary>The two tutorial panels: how to move and shoot, and how to beat a boss.</summary>
+public sealed class TutorialMenu : Component
+{
+    internal SceneObject? _panelMoveTutorial;
+    internal SceneObject? _panelBossTutorial;
+
+    public bool IsMoveTutorialOpen => _panelMoveTutorial?.ActiveSelf ?? false;
+
+    public bool IsBossTutorialOpen => _panelBossTutorial?.ActiveSelf ?? false;
+
+    public void OpenMoveTutorial() => _panelMoveTutorial?.SetActive(true);
+
+    public void OpenBossTutorial() => _panelBossTutorial?.SetActive(true);
+
+    public void CloseTutorial()
+    {
+        _panelMoveTutorial?.SetActive(false);
+        _panelBossTutorial?.SetActive(false);
+    }
+
+    protected override void OnCreated() => CloseTutorial();
+}

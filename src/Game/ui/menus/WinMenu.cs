@@ -1,0 +1,152 @@
+using System.Globalization;
+using WebRail.Game.Bosses;
+using WebRail.Game.Core;
+using WebRail.Game.UI.Rewards;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Game.UI.Menus;
+
+/// <summary>
+/// The win screen: the won coins counting up, the final zone's bonus caption, the next-level
+/// button and, before a reward, the multiplier dial with its GET button. The arrow itself is
+/// turned by <see cref="UIController.RotateMultiplier"/>.
+/// </summary>
+public sealed class WinMenu : BaseMenu
+{
+    internal SceneObject? _panel;
+    internal Button? _btnNextLevel;
+    internal Button? _btnGetMoreCoins;
+    internal Text? _textCoins;
+    internal Text? _textScale;
+    internal SceneObject? _multiplier;
+    internal SceneObject? _multiplierArrow;
+    private UIController? _controller;
+    private Text? _buttonMultilyText;
+    // The dial asks for the label every frame; it is only rebuilt when the sum it shows changes.
+    private int _shownGet = int.MinValue;
+    private readonly float _timeOfAddingCoins = 0.5f;
+    private int _addingCoinsAmount;
+    private bool _isMultiply;
+    private UIEvents? _availabilityHub;
+
+    /// <summary>The swinging arrow; its turn about its own z axis is the reading.</summary>
+    public SceneObject? Arrow => _multiplierArrow;
+
+    /// <summary>The arrow is live: the win is not yet multiplied.</summary>
+    public bool IsMultiply => _isMultiply;
+
+    /// <summary>Coins counted so far on the screen.</summary>
+    public int AddingCoinsAmount => _addingCoinsAmount;
+
+    public override void Show()
+    {
+        if (IsShow)
+            return;
+        _panel?.SetActive(true);
+        _btnNextLevel?.SceneObject.SetActive(true);
+        _availabilityHub = UIEvents.Current;
+        if (_availabilityHub != null)
+            _availabilityHub.OnRewardedVideoAvailabilityChanged += SetInteractable;
+        IsShow = true;
+        if (_textScale != null)
+        {
+            if (!MainGameController.HasBoss)
+                _textScale.Value = "Great";
+            else if (MainGameController.BossContainter is FinalZoneView)
+                _textScale.Value = "BONUS  X" + FinalZoneView.Multiplier.ToString(CultureInfo.InvariantCulture);
+        }
+        if (_btnNextLevel != null)
+        {
+            _btnNextLevel.OnClick.RemoveAllListeners();
+            Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
+        }
+    }
+
+    public override void Hide()
+    {
+        if (!IsShow)
+            return;
+        _panel?.SetActive(false);
+        if (_availabilityHub != null)
+            _availabilityHub.OnRewardedVideoAvailabilityChanged -= SetInteractable;
+        _availabilityHub = null;
+        _isMultiply = false;
+        IsShow = false;
+    }
+
+    /// <summary>Fills the screen for a plain win, or for the multiplied sum after a reward.</summary>
+    public void ActivatePanel(int coins, bool isMultiplier)
+    {
+        if (!isMultiplier)
+        {
+            _isMultiply = true;
+            _multiplier?.SetActive(true);
+            if (_btnGetMoreCoins != null)
+            {
+                _btnGetMoreCoins.SceneObject.SetActive(true);
+                _btnGetMoreCoins.Interactable = RewardedVideoQuery.IsAvailable(Runtime);
+                _btnGetMoreCoins.OnClick.RemoveAllListeners();
+                Bind(_btnGetMoreCoins, () => UIEvents.Current?.ButtonGetMoreCoins(coins));
+            }
+            UpdateButtonMultiplierText(coins, _controller?.CoinsMultiplier ?? 1);
+            // After the next-level event: the interstitial is asked for only when no video paid.
+            _btnNextLevel?.OnClick.AddListener(() => GameEvents.Current?.InterstitialAsked());
+        }
+        else
+        {
+            _isMultiply = false;
+            _multiplier?.SetActive(false);
+            if (_btnGetMoreCoins != null)
+            {
+                _btnGetMoreCoins.OnClick.RemoveAllListeners();
+                _btnGetMoreCoins.SceneObject.SetActive(false);
+            }
+            if (_btnNextLevel != null)
+            {
+                _btnNextLevel.OnClick.RemoveAllListeners();
+                Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
+            }
+        }
+        if (_textCoins != null)
+            _textCoins.Value = "+0";
+        AddMoreCoinsInUI(coins);
+    }
+
+    public void SetInteractable(bool value)
+    {
+        if (_btnGetMoreCoins != null)
+            _btnGetMoreCoins.Interactable = value;
+    }
+
+    /// <summary>Counts <paramref name="amount"/> coins up on the screen: the first after 0.5 s, the last just before 1 s.</summary>
+    public void AddMoreCoinsInUI(int amount)
+    {
+        _addingCoinsAmount = 0;
+        CancelInvoke(AddSingleCoin);
+        for (int i = 0; i < amount; i++)
+            Invoke(AddSingleCoin, 0.5f + (_timeOfAddingCoins / amount * i));
+    }
+
+    public void AddSingleCoin()
+    {
+        _addingCoinsAmount++;
+        if (_textCoins != null)
+            _textCoins.Value = "+" + _addingCoinsAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateButtonMultiplierText(int coins, int multiplier)
+    {
+        int sum = coins * multiplier;
+        if (_buttonMultilyText == null || sum == _shownGet)
+            return;
+        _shownGet = sum;
+        _buttonMultilyText.Value = "GET " + sum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnCreated()
+    {
+        _controller = Transform.Parent?.SceneObject.GetComponent<UIController>();
+        _buttonMultilyText = _btnGetMoreCoins?.GetComponentInChildren<Text>(includeInactive: true);
+    }
+}
