@@ -6,7 +6,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-        "[--headless --autoplay --levels N] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
+        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
 
     /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
     public const string ArenaShowcase = "arena";
@@ -26,6 +26,9 @@ public sealed record DesktopOptions
 
     /// <summary>Start the level with the hero at its last point, so its finale can be played on its own.</summary>
     public bool Finale { get; init; }
+
+    /// <summary>Arena pool level (from 0) every arena plays, whatever the store holds.</summary>
+    public int? ArenaLevel { get; init; }
 
     public bool Headless { get; init; }
 

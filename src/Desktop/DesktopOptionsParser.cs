@@ -54,6 +54,11 @@ public static class DesktopOptionsParser
                 case "--finale":
                     o = o with { Finale = true };
                     break;
+                case "--arena-level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int arenaLevel))
+                        return Fail(out error, $"--arena-level wants an arena pool level from 0, not '{value}'");
+                    o = o with { ArenaLevel = arenaLevel };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -130,7 +135,7 @@ public static class DesktopOptionsParser
     }
 
     private static bool TakesValue(string option) =>
-        option is "--seed" or "--data-dir" or "--content-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy";
+        option is "--seed" or "--data-dir" or "--content-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy" or "--arena-level";
 
     private static bool TryPositive(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;

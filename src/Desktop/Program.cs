@@ -1,3 +1,4 @@
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
 using WebRail.Desktop.Arena;
 using WebRail.Game.Arena.Content;
@@ -211,6 +212,8 @@ public static class Program
         try
         {
             var levels = ShippedGame.LoadLevels(ContentCheck.LevelsDirectory(contentDir));
+            if (!SetUpArenas(runtime, options, contentDir))
+                return false;
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
             ShippedGame.Start(runtime, levels, heroStartsAtFinale: options.Finale);
@@ -223,6 +226,27 @@ public static class Program
             ShowError(runtime, e.Message);
             return false;
         }
+    }
+
+    /// <summary>Hands the arenas their data, and the one pool level `--arena-level` asks for.</summary>
+    private static bool SetUpArenas(GameRuntime runtime, DesktopOptions options, string contentDir)
+    {
+        var setup = ArenaSetup.Of(runtime);
+        setup.Content = ArenaLibrary.Load(contentDir);
+        if (options.ArenaLevel is int p)
+        {
+            int count = setup.Content.Levels.Count;
+            if (p >= count)
+            {
+                string problem = $"--arena-level {p}: the arena pool holds {count} levels, 0 to {count - 1}";
+                Console.Error.WriteLine($"WebRail: {problem}");
+                runtime.Log.Error(problem);
+                ShowError(runtime, problem);
+                return false;
+            }
+            setup.ForcedLevel = p;
+        }
+        return true;
     }
 
     /// <summary>`--showcase arena`: arena level N (from 1; the first when none is given) of the shipped arena data.</summary>

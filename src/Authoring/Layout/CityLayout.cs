@@ -60,6 +60,12 @@ public sealed partial class CityLayout
             Stop(_plan.Stops[i]);
         }
         Connector(first: false);
+        if (_plan.FinaleSet == ArenaSet)
+        {
+            float plaza = ArenaFinale();
+            SideStreets(-30f, plaza - ArenaClearance);
+            return _scene;
+        }
         var stage = Finale();
         SideStreets(-30f, _current.Back + 60f);
         BossWall(stage);
@@ -197,6 +203,35 @@ public sealed partial class CityLayout
             _scene.IsMisterio = set == "Misterio";
         }
         return last;
+    }
+
+    private const string ArenaSet = "FreeMoveShooter";
+
+    /// <summary>Radius of the arena's ground, plus room for its rim and for the hero's view past it.</summary>
+    private const float ArenaClearance = 24f;
+
+    /// <summary>
+    /// The route's end over an open plaza: from the last roof's edge the hero glides down to the
+    /// street, the arena's ground is laid with its centre there, and no building stands within the
+    /// ground's reach (the side streets end before it, and nothing is laid beyond).
+    /// </summary>
+    /// <returns>The z of the plaza's centre.</returns>
+    private float ArenaFinale()
+    {
+        AddPoint(At(_current, _current.Depth - 1.5f));
+        AddPoint(At(_current, _current.Depth + 0.5f));
+        float centerZ = _current.Back + ArenaClearance + 2f;
+        var final = new Vector3(_current.X, HeroAboveRoof, centerZ);
+        AddPoint(final, final: true, boss: true);
+        _scene.Objects.Add(new AuthoringObject
+        {
+            Name = "BossSet",
+            Tag = "BossSet",
+            Position = final + new Vector3(0f, -HeroAboveRoof, 0f),
+            SetName = ArenaSet,
+            IsActive = true,
+        });
+        return centerZ;
     }
 
     /// <summary>

@@ -4,7 +4,9 @@ namespace WebRail.Authoring.Layout;
 /// The shipped levels in play order. Kinds come in one at a time (plain, bomb thrower, shield,
 /// dodge), stops grow from one enemy to five, and every third level ends in the final zone. The rail
 /// bosses come in from the gentlest: the misterio never strikes back, the joker's minions run at the
-/// hero like stickmen, and the goblin, who throws bombs, waits until bomb throwers have been met.
+/// hero like stickmen, and the goblin, who throws bombs, waits until bomb throwers have been met. The arena levels come last,
+/// once every rail enemy is known: more stops of fewer enemies, so the hero reaches the arena with
+/// the route's work spread out.
 /// </summary>
 public static class LevelPlans
 {
@@ -16,6 +18,7 @@ public static class LevelPlans
     private const string Joker = "Joker";
     private const string Misterio = "Misterio";
     private const string Helicopter = "Helicopter";
+    private const string Arena = "FreeMoveShooter";
 
     public static readonly LevelPlan[] All =
     [
@@ -39,6 +42,8 @@ public static class LevelPlans
         new("level18", 118, [Stop(T, D, H, S), Stop(D, D, S, T, H), Pass(S, T, S), Stop(T, H, D, D, T), Stop(H, S, D, T, T)], StartHeight: 16f, Boss: Goblin),
         new("level19", 119, [Stop(S, T, H, D), Stop(D, S, T, S, H), Pass(S, D), Stop(T, H, D, S, T)], StartHeight: 14f, Boss: Helicopter),
         new("level20", 120, [Stop(D, H, S, T), Stop(T, T, S, D, H), Pass(T, S), Stop(D, D, H, S, T), Stop(S, T, D, H)], StartHeight: 15f, Boss: Helicopter),
+        new("level21", 121, [Stop(S, S, H), Stop(T, D, S), Pass(S, S), Stop(S, H, D), Stop(D, T, S), Stop(S, S)], Boss: Arena),
+        new("level22", 122, [Stop(D, S, T), Stop(H, S, D), Stop(T, S, S), Stop(D, H, S), Stop(S, T)], StartHeight: 14f, Boss: Arena),
     ];
 
     private static StopPlan Stop(params string[] kinds) => new(kinds);

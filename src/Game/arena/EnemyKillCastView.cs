@@ -13,7 +13,8 @@ public sealed class EnemyKillCastView : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var view = other.SceneObject.GetComponentInParent<EnemyView>();
-        if (view == null || view != targetView || view.IsNone())
+        // A boss already finished is not finished again when another of its parts enters.
+        if (view == null || view != targetView || view.IsNone() || view.State == Data.EnemyState.Dead)
             return;
         view.InstantKillWithoutRagdoll();
         Log.Info("BOSS KILLED");

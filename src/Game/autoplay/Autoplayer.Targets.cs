@@ -19,6 +19,8 @@ public sealed partial class Autoplayer
     {
         if (UIController.Current?.State != UIState.InGame || Runtime.Clock.TimeScale == 0f)
             return false;
+        if (MainGameController.BossContainter is Arena.FreeShooterController { CanControlPlayer: true } arena)
+            return TryPlayArena(arena, screen);
         var camera = Camera.Main;
         if (camera == null)
             return false;

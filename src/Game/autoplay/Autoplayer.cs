@@ -129,6 +129,12 @@ public sealed partial class Autoplayer : Component
         // A tutorial panel freezes the game until the next touch anywhere.
         if (ui.State == UIState.InGame && Runtime.Clock.TimeScale == 0f)
         {
+            // A finger still down from an arena drag lifts first: only a new touch closes the panel.
+            if (_input!.IsHeld)
+            {
+                _input.Release();
+                return true;
+            }
             Tap(screen * 0.5f);
             return true;
         }

@@ -13,6 +13,7 @@ public static class GameContent
         MovingPointTemplate.Register();
         EffectTemplates.Register();
         HeroTemplates.Register();
+        ChainingWebTemplate.Register();
         City.CityTemplates.Register();
         EnemyTemplates.RegisterAll();
         BonusTemplates.Register();

@@ -32,6 +32,9 @@ public static class ShippedGame
     public static void Start(GameRuntime runtime, IReadOnlyList<LevelCreator> levels, bool heroStartsAtFinale = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        // The arenas read their data from the runtime; a caller that gave none plays the shipped data.
+        var arenas = WebRail.Game.Arena.ArenaSetup.Of(runtime);
+        arenas.Content ??= WebRail.Game.Arena.Content.ArenaLibrary.Load(ContentDirectory);
         LevelScene.Register(runtime.Scenes, levels, heroStartsOnFirstRoof: true, heroStartsAtFinale: heroStartsAtFinale);
         runtime.Scenes.LoadNow(LevelScene.SceneName);
     }

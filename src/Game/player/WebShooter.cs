@@ -172,8 +172,19 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     public void ShootLeftWeb(Vector3 pos) => ShootFrom(LeftHandTransform, LeftHandAnimator, pos);
 
-    /// <summary>Only the left hand's shoot animation plays; nothing is launched.</summary>
-    public void ShootLeftChainingWeb(Vector3 pos) => LeftHandAnimator?.SetTrigger(ShootTrigger);
+    /// <summary>
+    /// The left hand throws the chaining web at <paramref name="pos"/>. The hand's animation alone
+    /// would show a shot that does nothing, so the chaining sphere is launched with it.
+    /// </summary>
+    public void ShootLeftChainingWeb(Vector3 pos)
+    {
+        LeftHandAnimator?.SetTrigger(ShootTrigger);
+        if (ShootingChainingWeb == null)
+            return;
+        var from = LeftHandTransform?.Position ?? Transform.Position;
+        var sphere = Instantiate(ShootingChainingWeb, from, Quaternion.Identity);
+        sphere.GetComponent<Arena.WebChainingSphereView>()?.Launch(pos, WebSpeed);
+    }
 
     private void ShootFrom(Transform? hand, Animator? animator, Vector3 pos)
     {

@@ -4,10 +4,11 @@ using System.Numerics;
 namespace WebRail.Platform.Input;
 
 /// <summary>
-/// Timed pointer input replayed by <c>--script FILE</c>. One event a line:
+/// Timed pointer and key input replayed by <c>--script FILE</c>. One event a line:
 /// <c>TIME ACTION X Y</c>, where TIME is seconds of unscaled time (not decreasing), ACTION is
 /// <c>down</c>, <c>move</c>, <c>up</c> or <c>cancel</c>, and X, Y are window pixels with the origin
-/// at the lower-left corner. Blank lines and lines starting with <c>#</c> are ignored.
+/// at the lower-left corner; or <c>TIME key down|up NAME</c> with a <see cref="Key"/> name such as
+/// <c>W</c>, <c>Left</c> or <c>Space</c>. Blank lines and lines starting with <c>#</c> are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -34,6 +35,7 @@ public sealed class InputScript
     {
         var events = new List<ScriptEvent>();
         bool held = false;
+        var keysHeld = new HashSet<Key>();
         double lastTime = 0;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -43,13 +45,14 @@ public sealed class InputScript
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length >= 2 && parts[1].Equals("key", StringComparison.OrdinalIgnoreCase))
+            {
+                events.Add(KeyLine(parts, line, sourceName, lineNo, keysHeld, ref lastTime));
+                continue;
+            }
             if (parts.Length != 4)
                 throw new InputScriptException(sourceName, lineNo, $"expected 'TIME ACTION X Y', found {parts.Length} fields in '{line}'");
-            double time = Number(parts[0], "time", sourceName, lineNo);
-            if (time < 0)
-                throw new InputScriptException(sourceName, lineNo, $"time {parts[0]} is negative");
-            if (time < lastTime)
-                throw new InputScriptException(sourceName, lineNo, $"time {parts[0]} comes before the previous event's {lastTime.ToString(CultureInfo.InvariantCulture)}");
+            double time = Time(parts[0], sourceName, lineNo, lastTime);
             var action = parts[1].ToLowerInvariant() switch
             {
                 "down" => PointerAction.Down,
@@ -69,6 +72,40 @@ public sealed class InputScript
             lastTime = time;
         }
         return new InputScript(events);
+    }
+
+    private static ScriptEvent KeyLine(string[] parts, string line, string source, int lineNo, HashSet<Key> keysHeld, ref double lastTime)
+    {
+        if (parts.Length != 4)
+            throw new InputScriptException(source, lineNo, $"expected 'TIME key down|up NAME', found {parts.Length} fields in '{line}'");
+        double time = Time(parts[0], source, lineNo, lastTime);
+        bool down = parts[2].ToLowerInvariant() switch
+        {
+            "down" => true,
+            "up" => false,
+            _ => throw new InputScriptException(source, lineNo, $"unknown key action '{parts[2]}' (use down or up)"),
+        };
+        // Whole names only: the enum parser would also take numbers and comma-joined names.
+        string? name = Array.Find(Enum.GetNames<Key>(), n => n.Equals(parts[3], StringComparison.OrdinalIgnoreCase));
+        if (name == null)
+            throw new InputScriptException(source, lineNo, $"unknown key '{parts[3]}' (use a name such as W, A, S, D, Up, Left, Space)");
+        var key = Enum.Parse<Key>(name);
+        if (down && !keysHeld.Add(key))
+            throw new InputScriptException(source, lineNo, $"key {key} goes down while already down");
+        if (!down && !keysHeld.Remove(key))
+            throw new InputScriptException(source, lineNo, $"key {key} comes up without going down");
+        lastTime = time;
+        return new ScriptEvent(time, PointerAction.Move, Vector2.Zero, lineNo, key, down);
+    }
+
+    private static double Time(string text, string source, int lineNo, double lastTime)
+    {
+        double time = Number(text, "time", source, lineNo);
+        if (time < 0)
+            throw new InputScriptException(source, lineNo, $"time {text} is negative");
+        if (time < lastTime)
+            throw new InputScriptException(source, lineNo, $"time {text} comes before the previous event's {lastTime.ToString(CultureInfo.InvariantCulture)}");
+        return time;
     }
 
     private static double Number(string text, string what, string source, int line)

@@ -3,7 +3,7 @@ using WebRail.Platform.Hosting;
 namespace WebRail.Platform.Input;
 
 /// <summary>
-/// Replays an <see cref="InputScript"/> against unscaled time. Each event is handed on in the first
+/// Replays an <see cref="InputScript"/> (pointer and keys) against unscaled time. Each event is handed on in the first
 /// frame whose unscaled time has reached it; presses are still held for at least one frame.
 /// </summary>
 public sealed class ScriptInputSource : IInputSource, IPointerFeed
@@ -35,7 +35,17 @@ public sealed class ScriptInputSource : IInputSource, IPointerFeed
         while (_next < _script.Events.Count && _script.Events[_next].Time <= now)
         {
             var e = _script.Events[_next++];
-            _inner.Enqueue(e.Action, e.Position);
+            if (e.Key is { } key)
+            {
+                if (e.KeyDown)
+                    _inner.PressKey(key);
+                else
+                    _inner.ReleaseKey(key);
+            }
+            else
+            {
+                _inner.Enqueue(e.Action, e.Position);
+            }
         }
     }
 }

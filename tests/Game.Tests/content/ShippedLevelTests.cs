@@ -106,6 +106,14 @@ public sealed class ShippedLevelTests
             Assert.False(lvl.IsMinion);
             return;
         }
+        if (set.SetName == "FreeMoveShooter")
+        {
+            // The arena's ground is laid round the hero's last point, on the street of an open plaza.
+            Assert.InRange(beyond, 0f, 1f);
+            Assert.InRange(set.Transform.Position.Y, -0.01f, 0.01f);
+            Assert.False(lvl.IsMinion);
+            return;
+        }
         if (set.SetName != "FinalZone")
         {
             // A rail boss's set stands at the hero's last stop, on the roof; its minions wear its masks.

@@ -25,14 +25,14 @@ public sealed class RealShooterTests : IDisposable
             var e = _scene.Stickman(new Vector3(0f, 0f, 7f));
             _scene.Activate(e.SceneObject);
             _scene.Host.RunFrames(2);
-            // One shot in five at an enemy only plays the hand's animation: tap until one flies.
-            for (int tap = 0; tap < 10 && !e.IsEnemyWebbed; tap++)
+            // One shot in five at an enemy is the chaining web, which finishes it without webbing it.
+            for (int tap = 0; tap < 10 && e.IsEnemyActive; tap++)
             {
                 var p = Camera.Main!.WorldToScreenPoint(e.SpineRigidBody!.Position);
                 shooter.ShootWeb(new Vector3(p.X, p.Y, 0f));
-                _scene.Host.RunUntil(() => e.IsEnemyWebbed, 25);
+                _scene.Host.RunUntil(() => e.IsEnemyWebbed || !e.IsEnemyActive, 25);
             }
-            Assert.True(e.IsEnemyWebbed, $"stickman {i + 1} of {count} is webbed");
+            Assert.False(e.IsEnemyActive, $"stickman {i + 1} of {count} is beaten");
             _scene.RunSeconds(0.5f);
             _scene.Runtime.Destroy(e.SceneObject);
         }

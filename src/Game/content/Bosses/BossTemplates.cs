@@ -1,6 +1,6 @@
 namespace WebRail.Game.Content.Bosses;
 
-/// <summary>The three rail bosses' sets under "Prefabs/Bosses/": the goblin, the joker and the misterio.</summary>
+/// <summary>The three rail bosses' sets under "Prefabs/Bosses/": the goblin, the joker, the misterio, and the arena.</summary>
 public static class BossTemplates
 {
     public static void Register()
@@ -8,5 +8,6 @@ public static class BossTemplates
         GoblinTemplate.Register();
         JokerTemplate.Register();
         MisterioTemplate.Register();
+        Arena.FreeShooterTemplate.Register();
     }
 }

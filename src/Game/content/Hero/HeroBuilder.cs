@@ -74,6 +74,7 @@ public static class HeroBuilder
         shooter.RightHandTransform = right.Launch;
         shooter.LeftHandTransform = left.Launch;
         shooter.StuckedWeb = Templates.Load(HeroTemplates.StuckedWebPath);
+        shooter.ShootingChainingWeb = Templates.Load(ChainingWebTemplate.Path);
         shooter._webSpherePoolObjects = BuildPool();
         shooter._webSphereSkinnedMeshRenderer = shooter._webSpherePoolObjects[0]!.GetComponentInChildren<MeshRenderer>(includeInactive: true);
 

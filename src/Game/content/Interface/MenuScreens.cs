@@ -54,6 +54,7 @@ internal static class MenuScreens
         ImageOn(levelPill, new WidgetColor(0f, 0f, 0f, 0.45f), null, 52f);
         hud._levelText = Label(levelPill, "LEVEL 1", 62);
         hud._coinsText = CoinCounter(panel, new Vector2(-40, -50));
+        Arena.ArenaHud.Build(panel);
     }
 
     public static void BuildPause(SceneObject ui)
