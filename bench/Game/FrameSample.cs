@@ -3,7 +3,7 @@ using WebRail.Platform.Hosting;
 namespace WebRail.Bench.Game;
 
 /// <summary>One measured frame of the real game: its wall time, where that time went, and what it drew.</summary>
-internal readonly record struct FrameSample(double Ms, double Physics, double Ticks, double Animation, double DrawList, double Drawing, int DrawCalls, int MergedDrawCalls, long Triangles)
+internal readonly record struct FrameSample(double Ms, double Physics, double Ticks, double Animation, double DrawList, double Drawing, int DrawCalls, int MergedDrawCalls, long Triangles, int Collections = 0)
 {
     public static FrameSample Of(double ms, FrameProfile p) => new(
         ms,
@@ -15,4 +15,8 @@ internal readonly record struct FrameSample(double Ms, double Physics, double Ti
         p.DrawCalls,
         p.MergedDrawCalls,
         p.Triangles);
+
+    /// <summary>Where the frame's time went, for naming what a hitch was.</summary>
+    public string Breakdown() =>
+        $"physics {Physics:F1}, ticks {Ticks:F1}, animation {Animation:F1}, draw list {DrawList:F1}, drawing {Drawing:F1} ms, {Collections} collections";
 }

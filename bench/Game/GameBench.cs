@@ -82,9 +82,9 @@ public sealed class GameBench : IBenchSuite
                     if (size == Small)
                     {
                         var (afterPlay, afterHit, hitFrame) = run.Hitches();
-                        output.WriteLine($"game hitch after play ms level {level.Number}: {afterPlay:F1}");
-                        output.WriteLine($"game hitch after web hit ms level {level.Number}: {afterHit:F1} (hit at frame {hitFrame})");
-                        hitch = Math.Max(hitch, Math.Max(afterPlay, afterHit));
+                        output.WriteLine($"game hitch after play ms level {level.Number}: {afterPlay.Ms:F1} ({afterPlay.Breakdown()})");
+                        output.WriteLine($"game hitch after web hit ms level {level.Number}: {afterHit.Ms:F1} (hit at frame {hitFrame}; {afterHit.Breakdown()})");
+                        hitch = Math.Max(hitch, Math.Max(afterPlay.Ms, afterHit.Ms));
                         sawHit |= run.SawWebHit;
                     }
                 }

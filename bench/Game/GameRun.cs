@@ -60,13 +60,14 @@ internal sealed class GameRun : IDisposable
     public void Step()
     {
         var runtime = Runtime;
+        int collections = GC.CollectionCount(0);
         long t = Stopwatch.GetTimestamp();
         _window.RunOneFrame(runtime);
         double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         if (!_started)
             return;
         _playFrame = 0;
-        Played.Add(FrameSample.Of(ms, runtime.Profile));
+        Played.Add(FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections });
         if (_hitFrame < 0 && _hits.Hits > 0)
             _hitFrame = Played.Count - 1;
     }
@@ -79,16 +80,19 @@ internal sealed class GameRun : IDisposable
         return _playFrame >= 0;
     }
 
-    /// <summary>The worst frame (milliseconds) in the second after PLAY and, after the first web hit, its frame number counted from PLAY.</summary>
-    public (double AfterPlay, double AfterHit, int HitFrame) Hitches() => (Worst(0), Worst(_hitFrame), _hitFrame);
+    /// <summary>The worst frame in the second after PLAY and after the first web hit, and the hit's frame number counted from PLAY.</summary>
+    public (FrameSample AfterPlay, FrameSample AfterHit, int HitFrame) Hitches() => (Worst(0), Worst(_hitFrame), _hitFrame);
 
-    private double Worst(int start)
+    private FrameSample Worst(int start)
     {
-        double worst = 0;
+        FrameSample worst = default;
         if (start < 0)
             return worst;
         for (int i = start; i < Math.Min(Played.Count, start + HitchFrames); i++)
-            worst = Math.Max(worst, Played[i].Ms);
+        {
+            if (Played[i].Ms > worst.Ms)
+                worst = Played[i];
+        }
         return worst;
     }
 

@@ -64,19 +64,24 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            var own = c.SceneObject;
-            var ownerObject = c.Owner?.SceneObject;
-            int count = own.ComponentList.Count + (ownerObject != null && ownerObject != own ? ownerObject.ComponentList.Count + 1000 : 0);
-            if (count != c.InterestComponentCount)
-            {
-                c.InterestComponentCount = count;
-                c.Interest = ContactInterests.OfObject(own) | (ownerObject != null && ownerObject != own ? ContactInterests.OfObject(ownerObject) : ContactInterest.None);
-            }
+            UpdateInterest(c);
             any |= (c.Interest & ContactInterest.Collision) != 0;
             if ((c.Interest & ContactInterest.Trigger) != 0 && c.Shape != null && c.JitterBody!.MotionType != MotionType.Dynamic)
                 _triggerSeekers.Add(c);
         }
         _anyCollisionInterest = any;
+    }
+
+    /// <summary>Reads again which callbacks <paramref name="c"/>'s object and body take, when their components changed.</summary>
+    private static void UpdateInterest(Collider c)
+    {
+        var own = c.SceneObject;
+        var ownerObject = c.Owner?.SceneObject;
+        int count = own.ComponentList.Count + (ownerObject != null && ownerObject != own ? ownerObject.ComponentList.Count + 1000 : 0);
+        if (count == c.InterestComponentCount)
+            return;
+        c.InterestComponentCount = count;
+        c.Interest = ContactInterests.OfObject(own) | (ownerObject != null && ownerObject != own ? ContactInterests.OfObject(ownerObject) : ContactInterest.None);
     }
 
     private void GatherCollisions()

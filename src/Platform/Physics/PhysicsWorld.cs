@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     internal PhysicsWorld(GameRuntime runtime)
     {
         Runtime = runtime;
+        PhysicsWarmup.EnsureDone();
         World = CreateWorld();
         _pairCache = new PairCacheTrimmer(World.DynamicTree);
         _filter = new CollisionFilter(this);
@@ -148,6 +149,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             c.ColliderId = _nextColliderId++;
         _colliders.Add(c);
         Place(c);
+        // Read now, while the level is built, rather than all at once in the first step after PLAY.
+        UpdateInterest(c);
     }
 
     internal void RemoveCollider(Collider c)

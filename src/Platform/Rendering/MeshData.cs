@@ -72,6 +72,19 @@ internal sealed class MeshData
         ],
         slices);
 
+    /// <summary>A sphere of diameter 1 with <paramref name="rings"/> steps from pole to pole.</summary>
+    public static MeshData Sphere(int rings, int slices)
+    {
+        var profile = new List<(float, float, Vector2)>();
+        for (int k = 0; k <= rings; k++)
+        {
+            float a = -MathF.PI / 2f + MathF.PI * k / rings;
+            var (sin, cos) = MathF.SinCos(a);
+            profile.Add((0.5f * cos, 0.5f * sin, new Vector2(cos, sin)));
+        }
+        return Lathe(profile, slices);
+    }
+
     /// <summary>A capsule of diameter 1 and height 2 along y (hemisphere centres at ±0.5).</summary>
     public static MeshData Capsule(int slices, int capSteps)
     {

@@ -22,6 +22,9 @@ public sealed partial class SceneRenderPass
 
     private float _far;
 
+    /// <summary>Screen pixels per world unit at distance 1 (perspective) or anywhere (orthographic).</summary>
+    private float _pixelsAtOne;
+
     private void PrepareCulling(RenderSettings? settings = null)
     {
         _viewMatrix = _view.ViewMatrix;
@@ -31,6 +34,17 @@ public sealed partial class SceneRenderPass
         float ax = MathF.Atan(tx), ay = MathF.Atan(ty);
         (_sinX, _cosX) = MathF.SinCos(ax);
         (_sinY, _cosY) = MathF.SinCos(ay);
+        float height = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
+        _pixelsAtOne = _view.Orthographic ? height / (2f * _view.OrthographicSize) : height / (2f * ty);
+    }
+
+    /// <summary>How many screen pixels a world unit spans at <paramref name="b"/>'s nearest point.</summary>
+    private float PixelsPerUnitNear(StaticBatch b)
+    {
+        if (_view.Orthographic)
+            return _pixelsAtOne;
+        float near = MathF.Max(_view.Near, Vector3.Distance(_view.Position, b.Centre) - b.Radius);
+        return _pixelsAtOne / near;
     }
 
     /// <summary>False when the shape's bounding sphere lies wholly outside the view: drawing it would cost a draw call for nothing.</summary>

@@ -194,10 +194,11 @@ public sealed unsafe partial class SceneRenderPass
             _lit.SetMergedWindows(look.Windows);
             _lit.SetSurface(look.Emission, look.Unlit);
             _material.Maps[0].Color = ToRl(look.Color);
-            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            ref readonly var mesh = ref b.MeshFor(PixelsPerUnitNear(b));
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
             MergedDrawCalls++;
-            Triangles += b.TriangleCount;
+            Triangles += mesh.TriangleCount;
         }
         _lit.SetMerged(false);
         Array.Clear(_batchQueue, 0, _batchCount);

@@ -16,13 +16,37 @@ internal sealed class StaticBatch
 
     public BatchLook Look { get; }
 
-    public Mesh Mesh;
+    /// <summary>
+    /// The nearer limits, in pixels per world unit on screen at the batch's nearest point, below
+    /// which a coarser merge may draw; halving each time keeps a level per doubling of distance.
+    /// </summary>
+    public static readonly float[] PixelsPerUnit = [48f, 24f, 12f, 6f, 3f];
+
+    private readonly List<(float Pixels, Mesh Mesh)> _levels = [];
+
+    /// <summary>The full-detail merge.</summary>
+    public Mesh Mesh => _levels.Count > 0 ? _levels[0].Mesh : default;
 
     public Vector3 Centre { get; private set; }
 
     public float Radius { get; private set; }
 
-    public int TriangleCount { get; private set; }
+    public int TriangleCount => Mesh.TriangleCount;
+
+    /// <summary>How many merges of differing detail this batch holds.</summary>
+    public int LevelCount => _levels.Count;
+
+    /// <summary>
+    /// The coarsest merge that still shows every member within its outline's tolerance when the
+    /// batch's nearest point shows <paramref name="pixelsPerUnit"/> pixels per world unit.
+    /// </summary>
+    public ref readonly Mesh MeshFor(float pixelsPerUnit)
+    {
+        int chosen = 0;
+        for (int i = 1; i < _levels.Count && pixelsPerUnit <= _levels[i].Pixels; i++)
+            chosen = i;
+        return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_levels)[chosen].Mesh;
+    }
 
     public IReadOnlyList<MeshRenderer> Members => _members;
 
@@ -45,8 +69,11 @@ internal sealed class StaticBatch
         && r.Static && !r.DrawOnTop && r.Skin == null && r.Deform.IsIdentity
         && BatchLook.Of(r) == Look;
 
-    public unsafe void Upload(BatchGeometry g)
+    /// <summary>Adds a merge of <paramref name="g"/> drawn from <paramref name="pixelsPerUnit"/> down; the first is full detail and sets the bounds.</summary>
+    public unsafe void Upload(BatchGeometry g, float pixelsPerUnit)
     {
+        if (g.VertexCount == 0)
+            return;
         var mesh = new Mesh { VertexCount = g.VertexCount, TriangleCount = g.TriangleCount };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(g.VertexCount * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(g.VertexCount * 3 * sizeof(float)));
@@ -71,10 +98,12 @@ internal sealed class StaticBatch
         for (int i = 0; i < g.Indices.Count; i++)
             mesh.Indices[i] = g.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        Mesh = mesh;
-        Centre = (g.Min + g.Max) * 0.5f;
-        Radius = (g.Max - g.Min).Length() * 0.5f;
-        TriangleCount = g.TriangleCount;
+        if (_levels.Count == 0)
+        {
+            Centre = (g.Min + g.Max) * 0.5f;
+            Radius = (g.Max - g.Min).Length() * 0.5f;
+        }
+        _levels.Add((pixelsPerUnit, mesh));
     }
 
     /// <summary>Frees the mesh and lets the members that still point here draw on their own.</summary>
@@ -86,8 +115,8 @@ internal sealed class StaticBatch
                 r.Batch = null;
         }
         _members.Clear();
-        if (Mesh.VertexCount > 0)
-            Raylib.UnloadMesh(Mesh);
-        Mesh = default;
+        foreach (var (_, mesh) in _levels)
+            Raylib.UnloadMesh(mesh);
+        _levels.Clear();
     }
 }

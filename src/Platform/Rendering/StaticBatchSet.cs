@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace WebRail.Platform.Rendering;
 
@@ -47,39 +48,94 @@ internal sealed class StaticBatchSet
                 groups[key] = list = [];
             list.Add(r);
         }
+        var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
         foreach (var (key, members) in groups)
         {
             var batch = new StaticBatch(key.Item1);
-            var geometry = new BatchGeometry();
+            int vertices = 0;
             foreach (var r in members)
             {
-                ref var mesh = ref library[r.Mesh];
-                if (!geometry.Fits(mesh.VertexCount))
+                int count = library[r.Mesh].VertexCount;
+                if (vertices + count > BatchGeometry.MaxVertices)
                 {
-                    Finish(batch, geometry);
+                    Finish(batch, library, coarse);
                     batch = new StaticBatch(key.Item1);
-                    geometry = new BatchGeometry();
+                    vertices = 0;
                 }
-                var positions = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
-                var normals = new ReadOnlySpan<Vector3>(mesh.Normals, mesh.VertexCount);
-                var indices = mesh.Indices == null ? default : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
-                var windows = key.Item1.Windows != null ? r.WindowCell : (Vector2?)null;
-                geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows);
+                vertices += count;
                 batch.Join(r);
             }
-            Finish(batch, geometry);
+            Finish(batch, library, coarse);
         }
         // Shapes drawn one by one put building boxes last, and a face that meets another in the
         // same plane shows whichever came last: merged meshes keep that order.
         _batches.Sort((a, b) => (a.Look.Windows != null).CompareTo(b.Look.Windows != null));
     }
 
-    private void Finish(StaticBatch batch, BatchGeometry geometry)
+    /// <summary>
+    /// Merges <paramref name="batch"/>'s members at full detail, then once more for each nearer
+    /// limit of <see cref="StaticBatch.PixelsPerUnit"/> at which some round member may be cut coarser.
+    /// </summary>
+    private unsafe void Finish(StaticBatch batch, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse)
     {
-        if (geometry.VertexCount == 0)
+        var members = batch.Members;
+        if (members.Count == 0)
             return;
-        batch.Upload(geometry);
+        var levels = new int[members.Count];
+        batch.Upload(Merge(batch, library, coarse, levels), float.PositiveInfinity);
+        if (batch.LevelCount == 0)
+        {
+            batch.Release();
+            return;
+        }
+        bool anyRound = false;
+        foreach (var r in members)
+            anyRound |= ShapeDetail.IsRound(r.Mesh);
+        for (int p = 0; anyRound && p < StaticBatch.PixelsPerUnit.Length; p++)
+        {
+            float pixels = StaticBatch.PixelsPerUnit[p];
+            bool coarser = false;
+            for (int i = 0; i < members.Count; i++)
+            {
+                var r = members[i];
+                int level = ShapeDetail.LevelFor(r.Mesh, ShapeDetail.Radius(r.Mesh, r.Transform.LossyScale) * pixels);
+                coarser |= level != levels[i];
+                levels[i] = level;
+            }
+            if (coarser)
+                batch.Upload(Merge(batch, library, coarse, levels), pixels);
+        }
         _batches.Add(batch);
+    }
+
+    private static unsafe BatchGeometry Merge(StaticBatch batch, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels)
+    {
+        var geometry = new BatchGeometry();
+        var members = batch.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var r = members[i];
+            ReadOnlySpan<Vector3> positions, normals;
+            ReadOnlySpan<ushort> indices;
+            if (levels[i] == 0)
+            {
+                ref var mesh = ref library[r.Mesh];
+                positions = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
+                normals = new ReadOnlySpan<Vector3>(mesh.Normals, mesh.VertexCount);
+                indices = mesh.Indices == null ? default : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
+            }
+            else
+            {
+                if (!coarse.TryGetValue((r.Mesh, levels[i]), out var data))
+                    coarse[(r.Mesh, levels[i])] = data = ShapeDetail.Coarse(r.Mesh, levels[i]);
+                positions = CollectionsMarshal.AsSpan(data.Positions);
+                normals = CollectionsMarshal.AsSpan(data.Normals);
+                indices = CollectionsMarshal.AsSpan(data.Indices);
+            }
+            var windows = batch.Look.Windows != null ? r.WindowCell : (Vector2?)null;
+            geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows);
+        }
+        return geometry;
     }
 
     /// <summary>Drops <paramref name="batch"/>: its members draw one by one from now on.</summary>

@@ -1,0 +1,99 @@
+using System.Diagnostics.Tracing;
+using System.Numerics;
+using WebRail.Game.Autoplay;
+using WebRail.Game.Content;
+using WebRail.Game.Core;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Input;
+using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Bench.Game;
+
+/// <summary>
+/// Names what the game allocates while a level is played (headless, by the built-in player): the
+/// runtime samples about one allocation in every 100 KB with its type, so the types that come up
+/// most are where the bytes per frame of `game` come from.
+/// </summary>
+public sealed class AllocationSourcesBench : IBenchSuite
+{
+    private const int Warmup = 300;
+    private const int Frames = 20000;
+
+    public string Name => "game-allocs";
+
+    public bool Run(TextWriter output)
+    {
+        int levelCount = ShippedGame.LoadLevels().Length;
+        var all = new Dictionary<string, int>();
+        long allBytes = 0, allFrames = 0;
+        for (int number = 1; number <= levelCount; number++)
+        {
+            var level = new GameLevelChoice.Level(number, "", 0, 0);
+            using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N")) });
+            var runtime = host.Runtime;
+            Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
+            var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
+            runtime.InputSource = input;
+            _ = WidgetSystem.Of(runtime);
+            var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
+            player.Accuracy = 0.9f;
+            player.Drive(input, 3);
+            GameLevelChoice.StartAt(runtime, level.Number, levelCount);
+            ShippedGame.Load(runtime);
+            bool ended = false;
+            var hub = GameEvents.Current ?? throw new InvalidOperationException("the level scene brought no game-events hub");
+            hub.OnLevelComplete += () => ended = true;
+            hub.OnLevelFailed += () => ended = true;
+            host.RunFrames(Warmup);
+            using var listener = new AllocationListener();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int played = 0;
+            for (; played < Frames && !ended; played++)
+                host.RunFrames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            output.WriteLine($"game allocs level {level.Number}: {bytes / Math.Max(1, played)} bytes a frame over {played} frames");
+            allBytes += bytes;
+            allFrames += played;
+            foreach (var (type, count) in listener.Top(1000))
+                all[type] = all.GetValueOrDefault(type) + count;
+            GameStatics.ResetForTests();
+        }
+        output.WriteLine($"game allocs: {allBytes / Math.Max(1, allFrames)} bytes a frame over {allFrames} frames");
+        foreach (var (type, count) in all.OrderByDescending(kv => kv.Value).Take(40))
+            output.WriteLine($"game allocs {type}: {count}");
+        return true;
+    }
+
+    private sealed class AllocationListener : EventListener
+    {
+        private readonly Dictionary<string, int> _types = [];
+        private bool _on;
+
+        public AllocationListener() => _on = true;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!_on || e.EventName != "GCAllocationTick_V4" && e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true)
+                return;
+            int i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+            string type = i >= 0 ? e.Payload?[i]?.ToString() ?? "?" : "?";
+            lock (_types)
+                _types[type] = _types.GetValueOrDefault(type) + 1;
+        }
+
+        public List<(string, int)> Top(int n)
+        {
+            _on = false;
+            lock (_types)
+                return _types.OrderByDescending(kv => kv.Value).Take(n).Select(kv => (kv.Key, kv.Value)).ToList();
+        }
+    }
+}
