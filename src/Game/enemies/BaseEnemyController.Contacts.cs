@@ -42,6 +42,8 @@ public abstract partial class BaseEnemyController
         bool knocked = struckByBody || other.CompareTag(TagManager.GetTag(TagType.ThrowingEnemy)) || other.CompareTag(TagManager.GetTag(TagType.DodgeEnemy));
         if (!bottom && !knocked)
             return;
+        if (!bottom && !KnocksDown(collision))
+            return;
         // Dropping a held bomb may set it off, and its blast may already have beaten this enemy.
         DropHeld();
         if (!IsEnemyActive)
@@ -53,6 +55,28 @@ public abstract partial class BaseEnemyController
         if (knocked)
             TurnOnRagdoll();
     }
+
+    /// <summary>
+    /// Another enemy's body knocks this one down only when it is out of the fight and flying: a group
+    /// closing on the hero bumps shoulders, and throwers step over the bodies a bomb left at the
+    /// hero's feet; were those knock-downs, a stop would clear itself while the player did nothing.
+    /// </summary>
+    private static bool KnocksDown(Collision collision)
+    {
+        var owner = collision.SceneObject.GetComponentInParent<BaseEnemyController>();
+        if (owner == null)
+            return true;
+        if (owner.IsEnemyActive)
+            return false;
+        var body = collision.Rigidbody;
+        return body == null || body.Velocity.Length() >= KnockDownSpeed;
+    }
+
+    /// <summary>
+    /// Least speed, in units per second, of a beaten body that knocks another down: a thrown or
+    /// blasted body flies several times faster, a limb settling on the roof far slower.
+    /// </summary>
+    internal const float KnockDownSpeed = 3f;
 
     /// <summary>A web on an enemy out of the fight only glows; in the fight, the kind decides.</summary>
     private void OnWebHit(Collision collision)

@@ -56,10 +56,12 @@ public sealed class GameFlowTests
         Assert.Equal(2f, FinalZoneView.Multiplier);
     }
 
+    /// <summary>(won first, losses in one step): two blasts at the hero in one step lose the level once.</summary>
     [Theory]
-    [InlineData(false, new[] { "end", "failed" }, 0f)]
-    [InlineData(true, new[] { "end", "complete" }, 1f)]
-    public void PlayerLose_WonOrNot_ShowsLossOnlyBeforeAWin(bool wonFirst, string[] expected, float timeScale)
+    [InlineData(false, 1, new[] { "end", "failed" }, 0f)]
+    [InlineData(false, 2, new[] { "end", "failed" }, 0f)]
+    [InlineData(true, 1, new[] { "end", "complete" }, 1f)]
+    public void PlayerLose_WonOrNot_ShowsLossOnlyBeforeAWin_AndOnce(bool wonFirst, int losses, string[] expected, float timeScale)
     {
         using var scene = new LevelSceneHost();
         scene.Load();
@@ -68,7 +70,8 @@ public sealed class GameFlowTests
         if (wonFirst)
             scene.Game.PlayerWin();
 
-        scene.Game.PlayerLose();
+        for (int i = 0; i < losses; i++)
+            scene.Game.PlayerLose();
 
         Assert.Equal(expected, events.Calls);
         Assert.Equal(timeScale, scene.Runtime.Clock.TimeScale);
