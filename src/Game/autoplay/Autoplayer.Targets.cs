@@ -30,8 +30,10 @@ public sealed partial class Autoplayer
             return false;
         // A tap on empty sky still sends a web straight ahead, at whoever runs at the hero; so a
         // miss is a moment lost: the player hesitates instead of shooting. Rings are never missed
-        // for good, or a level could not go on.
-        if (ring == null && _random.Value > Accuracy)
+        // for good, or a level could not go on. The chance is drawn once a look, not again while
+        // hesitating: drawn at every glance, the hesitations renewed each other and a player of
+        // accuracy 0.6 barely shot at all.
+        if (ring == null && Time.UnscaledTime >= _hesitateUntil && _random.Value > Accuracy)
         {
             Misses++;
             _hesitateUntil = Time.UnscaledTime + _random.Range(0.4f, 0.8f);

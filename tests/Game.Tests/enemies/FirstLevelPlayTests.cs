@@ -38,6 +38,24 @@ public sealed class FirstLevelPlayTests : IDisposable
         Assert.Equal(0, report.ErrorsLogged);
     }
 
+    /// <summary>
+    /// A clumsy player still wins the first level: each look draws its miss once. Drawn again at
+    /// every glance while hesitating, the hesitations renewed each other and such a player hardly shot.
+    /// </summary>
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    [InlineData(4UL)]
+    public void FirstLevel_PlayedByAPlayerWhoMissesFourTimesInTen_IsWon(ulong seed)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Seed = seed, RethrowExceptions = false });
+
+        var report = HeadlessAutoplay.Run(host, levels: 1, accuracy: 0.6f, seed, ShippedGame.Load);
+
+        Assert.Equal(1, report.Won);
+    }
+
     [Fact]
     public void FirstLevel_LeftAlone_IsLost_ToTheStickmenDrainingTheHero()
     {
