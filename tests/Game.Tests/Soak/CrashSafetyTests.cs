@@ -23,9 +23,6 @@ public sealed partial class CrashSafetyTests
     private const int Kills = 50;
     private const int AtOnce = 6;
 
-    /// <summary>A hang guard only: a few levels take well under a second of a free CPU.</summary>
-    private static readonly TimeSpan WinsWithin = TimeSpan.FromMinutes(3);
-
     [Fact]
     public void KilledAfterTheKthWinAndASeededMoment_ProgressIsTheLastWinOrTheOneBefore()
     {
@@ -64,14 +61,18 @@ public sealed partial class CrashSafetyTests
             game.BeginOutputReadLine();
             _ = game.StandardError.ReadToEndAsync();
 
-            var waited = Stopwatch.StartNew();
-            while (!enoughWins.Wait(TimeSpan.FromMilliseconds(50)) && !game.HasExited && waited.Elapsed < WinsWithin)
+            // No wall-clock deadline: the game's own time-out per level, in game time, keeps the run
+            // moving, so the wins come or the process ends however slow the machine is.
+            while (!enoughWins.Wait(TimeSpan.FromMilliseconds(50)) && !game.HasExited)
             {
             }
             if (!enoughWins.IsSet)
             {
-                Kill(game);
-                return (0, 0, $"run {run}: {wins} wins were not reported ({(game.HasExited ? $"exit code {game.ExitCode}" : $"still playing after {WinsWithin}")})");
+                // The process ended: once its output is read to the end, the wins may still be there.
+                game.WaitForExit();
+                if (!enoughWins.IsSet)
+                    return (0, 0, $"run {run}: {wins} wins were not reported (exit code {game.ExitCode})");
+                return (0, 0, $"run {run}: the game ended by itself with code {game.ExitCode}");
             }
             if (game.WaitForExit(after))
                 return (0, 0, $"run {run}: the game ended by itself with code {game.ExitCode}");
