@@ -9,32 +9,23 @@ public sealed partial class EnemyView
     private SceneObject? _detachedHips;
     private SceneObject? _splat;
 
-    public void RagdollOn()
-    {
-        if (_animator != null)
-            _animator.Enabled = false;
-        foreach (var b in _ragdollBodies)
-            b.IsKinematic = false;
-        foreach (var c in _ragdollColliders)
-            c.Enabled = true;
-        if (_collider != null)
-            _collider.Enabled = false;
-        if (_rigigbody != null)
-            _rigigbody.IsKinematic = true;
-    }
+    public void RagdollOn() => SetRagdoll(true);
 
-    public void RagDollOff()
+    public void RagDollOff() => SetRagdoll(false);
+
+    /// <summary>Limp: the bones simulate and collide while the animator and the own capsule stand down; off is the reverse.</summary>
+    private void SetRagdoll(bool limp)
     {
         if (_animator != null)
-            _animator.Enabled = true;
+            _animator.Enabled = !limp;
         foreach (var b in _ragdollBodies)
-            b.IsKinematic = true;
+            b.IsKinematic = !limp;
         foreach (var c in _ragdollColliders)
-            c.Enabled = false;
+            c.Enabled = limp;
         if (_collider != null)
-            _collider.Enabled = true;
+            _collider.Enabled = !limp;
         if (_rigigbody != null)
-            _rigigbody.IsKinematic = false;
+            _rigigbody.IsKinematic = limp;
     }
 
     /// <summary>An impulse of <paramref name="direction"/> × <paramref name="force"/> on every ragdoll body.</summary>

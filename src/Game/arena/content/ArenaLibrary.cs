@@ -60,7 +60,7 @@ public static class ArenaLibrary
     {
         try
         {
-            return read(ArenaJsonFile.Parse(file, ReadRegularFile(contentDirectory, file)));
+            return read(JsonFieldReader.Parse(file, ReadRegularFile(contentDirectory, file)));
         }
         catch (LevelLoadException e)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using WebRail.Game.Arena.Data;
+using WebRail.Game.Levels.Assets;
 using WebRail.Platform.Rendering;
 
 namespace WebRail.Game.Arena.Content;
@@ -9,7 +10,7 @@ internal static class ArenaReaders
 {
     public static SettingsRow Settings(JsonElement root)
     {
-        var f = ArenaJsonFile.For(ArenaFiles.Settings);
+        var f = JsonFieldReader.For(ArenaFiles.Settings);
         var o = f.Object(root, "", "_enemyProjectiles", "_groundSize");
         int pool = f.Int(o["_enemyProjectiles"], "_enemyProjectiles");
         if (pool < 1)
@@ -21,23 +22,23 @@ internal static class ArenaReaders
 
     public static AttackRow[] Attacks(JsonElement root)
     {
-        var f = ArenaJsonFile.For(ArenaFiles.Attacks);
+        var f = JsonFieldReader.For(ArenaFiles.Attacks);
         return f.Array(f.Object(root, "", "_attacks"), "_attacks", "", (e, path) =>
         {
             var o = f.Object(e, path, "name", "_animatorTag", "_damageWindow", "_distanceAOE", "_attackType", "_damage", "_cooldown", "_projectile", "_minions");
-            string tag = f.String(o["_animatorTag"], ArenaJsonFile.Join(path, "_animatorTag"));
+            string tag = f.String(o["_animatorTag"], JsonFieldReader.Join(path, "_animatorTag"));
             if (System.Array.IndexOf(EnemyAnimatorParameters.AllParameters, tag) < 0)
-                throw f.Fault(ArenaJsonFile.Join(path, "_animatorTag"), $"\"{tag}\" is not an animator boolean ({string.Join(", ", EnemyAnimatorParameters.AllParameters)})");
+                throw f.Fault(JsonFieldReader.Join(path, "_animatorTag"), $"\"{tag}\" is not an animator boolean ({string.Join(", ", EnemyAnimatorParameters.AllParameters)})");
             var attack = new EnemyAttackSO
             {
                 Name = Name(f, o, path),
                 AnimatorTag = tag,
-                DamageWindow = f.Number(o["_damageWindow"], ArenaJsonFile.Join(path, "_damageWindow"), 0f, 10f),
-                DistanceAoe = f.Number(o["_distanceAOE"], ArenaJsonFile.Join(path, "_distanceAOE"), 0.1f, 40f),
-                AttackType = f.Enum<AttackType>(o["_attackType"], ArenaJsonFile.Join(path, "_attackType")),
-                Damage = f.Number(o["_damage"], ArenaJsonFile.Join(path, "_damage"), 0f, 100f),
-                Cooldown = f.Number(o["_cooldown"], ArenaJsonFile.Join(path, "_cooldown"), 0f, 30f),
-                Projectile = f.String(o["_projectile"], ArenaJsonFile.Join(path, "_projectile")),
+                DamageWindow = f.Number(o["_damageWindow"], JsonFieldReader.Join(path, "_damageWindow"), 0f, 10f),
+                DistanceAoe = f.Number(o["_distanceAOE"], JsonFieldReader.Join(path, "_distanceAOE"), 0.1f, 40f),
+                AttackType = f.Enum<AttackType>(o["_attackType"], JsonFieldReader.Join(path, "_attackType")),
+                Damage = f.Number(o["_damage"], JsonFieldReader.Join(path, "_damage"), 0f, 100f),
+                Cooldown = f.Number(o["_cooldown"], JsonFieldReader.Join(path, "_cooldown"), 0f, 30f),
+                Projectile = f.String(o["_projectile"], JsonFieldReader.Join(path, "_projectile")),
             };
             var minions = f.Array(o, "_minions", path, (m, at) => f.Enum<TrueEnemyType>(m, at));
             return new AttackRow(path, attack, minions);
@@ -46,18 +47,18 @@ internal static class ArenaReaders
 
     public static ConfigRow[] Enemies(JsonElement root)
     {
-        var f = ArenaJsonFile.For(ArenaFiles.Enemies);
+        var f = JsonFieldReader.For(ArenaFiles.Enemies);
         return f.Array(f.Object(root, "", "_configs"), "_configs", "", (e, path) =>
         {
             var o = f.Object(e, path, "name", "_enemyType", "_skinName", "_hp", "_movingSpeed", "_scaleFactor", "_attacks");
-            var scale = f.Vector(o["_scaleFactor"], ArenaJsonFile.Join(path, "_scaleFactor"));
+            var scale = f.Vector(o["_scaleFactor"], JsonFieldReader.Join(path, "_scaleFactor"));
             if (scale.X < 0.2f || scale.Y < 0.2f || scale.Z < 0.2f || scale.X > 6f || scale.Y > 6f || scale.Z > 6f)
-                throw f.Fault(ArenaJsonFile.Join(path, "_scaleFactor"), $"{scale}: each part must be 0.2 … 6");
+                throw f.Fault(JsonFieldReader.Join(path, "_scaleFactor"), $"{scale}: each part must be 0.2 … 6");
             return new ConfigRow(path, Name(f, o, path),
-                f.Enum<TrueEnemyType>(o["_enemyType"], ArenaJsonFile.Join(path, "_enemyType")),
-                f.String(o["_skinName"], ArenaJsonFile.Join(path, "_skinName")),
-                f.Number(o["_hp"], ArenaJsonFile.Join(path, "_hp"), 0.5f, 1000f),
-                f.Number(o["_movingSpeed"], ArenaJsonFile.Join(path, "_movingSpeed"), 0.1f, 20f),
+                f.Enum<TrueEnemyType>(o["_enemyType"], JsonFieldReader.Join(path, "_enemyType")),
+                f.String(o["_skinName"], JsonFieldReader.Join(path, "_skinName")),
+                f.Number(o["_hp"], JsonFieldReader.Join(path, "_hp"), 0.5f, 1000f),
+                f.Number(o["_movingSpeed"], JsonFieldReader.Join(path, "_movingSpeed"), 0.1f, 20f),
                 scale,
                 f.Array(o, "_attacks", path, (a, at) => f.String(a, at)));
         });
@@ -65,23 +66,23 @@ internal static class ArenaReaders
 
     public static WaveRow[] Waves(JsonElement root)
     {
-        var f = ArenaJsonFile.For(ArenaFiles.Waves);
+        var f = JsonFieldReader.For(ArenaFiles.Waves);
         return f.Array(f.Object(root, "", "_waves"), "_waves", "", (e, path) =>
         {
             var o = f.Object(e, path, "name", "_enemies", "_timeBetweenSpawn");
             var entries = f.Array(o, "_enemies", path, (x, at) =>
             {
                 var entry = f.Object(x, at, "enemy", "amount");
-                int amount = f.Int(entry["amount"], ArenaJsonFile.Join(at, "amount"));
+                int amount = f.Int(entry["amount"], JsonFieldReader.Join(at, "amount"));
                 if (amount > 50)
-                    throw f.Fault(ArenaJsonFile.Join(at, "amount"), $"{amount} is more than 50");
-                return new EnemiesInWave(f.Enum<TrueEnemyType>(entry["enemy"], ArenaJsonFile.Join(at, "enemy")), amount);
+                    throw f.Fault(JsonFieldReader.Join(at, "amount"), $"{amount} is more than 50");
+                return new EnemiesInWave(f.Enum<TrueEnemyType>(entry["enemy"], JsonFieldReader.Join(at, "enemy")), amount);
             });
             var wave = new EnemyWaveSO
             {
                 Name = Name(f, o, path),
                 Enemies = entries,
-                TimeBetweenSpawn = f.Number(o["_timeBetweenSpawn"], ArenaJsonFile.Join(path, "_timeBetweenSpawn"), 0f, 30f),
+                TimeBetweenSpawn = f.Number(o["_timeBetweenSpawn"], JsonFieldReader.Join(path, "_timeBetweenSpawn"), 0f, 30f),
             };
             return new WaveRow(path, wave);
         });
@@ -89,7 +90,7 @@ internal static class ArenaReaders
 
     public static LevelRow[] Levels(JsonElement root)
     {
-        var f = ArenaJsonFile.For(ArenaFiles.Levels);
+        var f = JsonFieldReader.For(ArenaFiles.Levels);
         return f.Array(f.Object(root, "", "_levels"), "_levels", "", (e, path) =>
         {
             var o = f.Object(e, path, "name", "_waves", "_spawners", "_shelters", "_groundType", "_theme");
@@ -99,28 +100,28 @@ internal static class ArenaReaders
                 f.Array(o, "_shelters", path, (s, at) =>
                 {
                     var so = f.Object(s, at, "position", "size", "yaw");
-                    var size = f.Vector(so["size"], ArenaJsonFile.Join(at, "size"));
+                    var size = f.Vector(so["size"], JsonFieldReader.Join(at, "size"));
                     if (size.X < 0.3f || size.Y < 0.5f || size.Z < 0.3f || size.X > 12f || size.Y > 8f || size.Z > 12f)
-                        throw f.Fault(ArenaJsonFile.Join(at, "size"), $"{size}: width and depth must be 0.3 … 12, height 0.5 … 8");
-                    return new ShelterPlacement(f.Vector(so["position"], ArenaJsonFile.Join(at, "position")), size, f.Number(so["yaw"], ArenaJsonFile.Join(at, "yaw"), -360f, 360f));
+                        throw f.Fault(JsonFieldReader.Join(at, "size"), $"{size}: width and depth must be 0.3 … 12, height 0.5 … 8");
+                    return new ShelterPlacement(f.Vector(so["position"], JsonFieldReader.Join(at, "position")), size, f.Number(so["yaw"], JsonFieldReader.Join(at, "yaw"), -360f, 360f));
                 }),
-                f.Enum<GroundType>(o["_groundType"], ArenaJsonFile.Join(path, "_groundType")),
-                f.Enum<DesignTheme>(o["_theme"], ArenaJsonFile.Join(path, "_theme")));
+                f.Enum<GroundType>(o["_groundType"], JsonFieldReader.Join(path, "_groundType")),
+                f.Enum<DesignTheme>(o["_theme"], JsonFieldReader.Join(path, "_theme")));
         });
     }
 
     public static DesignThemeContainer[] Themes(JsonElement root)
     {
-        var f = ArenaJsonFile.For(ArenaFiles.Themes);
+        var f = JsonFieldReader.For(ArenaFiles.Themes);
         return f.Array(f.Object(root, "", "_themes"), "_themes", "", (e, path) =>
         {
             var o = f.Object(e, path, "_name", "_floorColor", "_skyColor");
-            return new DesignThemeContainer(f.Enum<DesignTheme>(o["_name"], ArenaJsonFile.Join(path, "_name")),
-                Colour(f, o["_floorColor"], ArenaJsonFile.Join(path, "_floorColor")), Colour(f, o["_skyColor"], ArenaJsonFile.Join(path, "_skyColor")));
+            return new DesignThemeContainer(f.Enum<DesignTheme>(o["_name"], JsonFieldReader.Join(path, "_name")),
+                Colour(f, o["_floorColor"], JsonFieldReader.Join(path, "_floorColor")), Colour(f, o["_skyColor"], JsonFieldReader.Join(path, "_skyColor")));
         });
     }
 
-    private static Color Colour(ArenaJsonFile f, JsonElement e, string path)
+    private static Color Colour(JsonFieldReader f, JsonElement e, string path)
     {
         var v = f.Numbers(e, path, 4, "[red, green, blue, alpha]");
         foreach (float c in v)
@@ -131,9 +132,9 @@ internal static class ArenaReaders
         return new Color(v[0], v[1], v[2], v[3]);
     }
 
-    private static string Name(ArenaJsonFile f, Dictionary<string, JsonElement> o, string path)
+    private static string Name(JsonFieldReader f, Dictionary<string, JsonElement> o, string path)
     {
-        string name = f.String(o["name"], ArenaJsonFile.Join(path, "name"));
-        return name.Length is > 0 and <= 64 ? name : throw f.Fault(ArenaJsonFile.Join(path, "name"), "must be 1 … 64 characters");
+        string name = f.String(o["name"], JsonFieldReader.Join(path, "name"));
+        return name.Length is > 0 and <= 64 ? name : throw f.Fault(JsonFieldReader.Join(path, "name"), "must be 1 … 64 characters");
     }
 }

@@ -1,16 +1,15 @@
 using System.Numerics;
 using System.Text.Json;
-using WebRail.Game.Levels.Assets;
-
-namespace WebRail.Game.Arena.Content;
+namespace WebRail.Game.Levels.Assets;
 
 /// <summary>
-/// Typed reads of one arena JSON file, each failure a <see cref="LevelLoadException"/> naming the file
-/// and the field's path. Fields a record does not have are refused: a typo would silently drop a value.
+/// Typed reads of one content JSON file (a level asset, an arena file), each failure a
+/// <see cref="LevelLoadException"/> naming the file and the field's path. Fields a record does not
+/// have are refused: a typo would silently drop a value.
 /// </summary>
-internal sealed class ArenaJsonFile
+internal sealed class JsonFieldReader
 {
-    private ArenaJsonFile(string file) => File = file;
+    private JsonFieldReader(string file) => File = file;
 
     public string File { get; }
 
@@ -27,7 +26,7 @@ internal sealed class ArenaJsonFile
         }
     }
 
-    public static ArenaJsonFile For(string file) => new(file);
+    public static JsonFieldReader For(string file) => new(file);
 
     public Dictionary<string, JsonElement> Object(JsonElement e, string path, params string[] known)
     {
@@ -119,7 +118,7 @@ internal sealed class ArenaJsonFile
 
     public LevelLoadException Fault(string path, string problem) => new(File, path, problem);
 
-    private LevelLoadException Wrong(string path, string expected, JsonElement found) =>
+    public LevelLoadException Wrong(string path, string expected, JsonElement found) =>
         new(File, path, $"expected {expected}, found {Describe(found)}");
 
     private static string Describe(JsonElement e) => e.ValueKind switch
@@ -128,8 +127,10 @@ internal sealed class ArenaJsonFile
         JsonValueKind.Array => $"an array of {e.GetArrayLength()}",
         JsonValueKind.Object => "an object",
         JsonValueKind.Null => "null",
-        _ => e.GetRawText(),
+        _ => Shorten(e.GetRawText()),
     };
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
     public static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 }

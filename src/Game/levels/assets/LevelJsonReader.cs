@@ -11,6 +11,7 @@ namespace WebRail.Game.Levels.Assets;
 public sealed class LevelJsonReader
 {
     private readonly string _file;
+    private readonly JsonFieldReader _fields;
     private readonly Func<string, bool>? _templateExists;
 
     /// <param name="file">Name of the file, for the errors.</param>
@@ -18,6 +19,7 @@ public sealed class LevelJsonReader
     public LevelJsonReader(string file, Func<string, bool>? templateExists = null)
     {
         _file = file;
+        _fields = JsonFieldReader.For(file);
         _templateExists = templateExists;
     }
 
@@ -112,11 +114,7 @@ public sealed class LevelJsonReader
         };
     }
 
-    private Vector3 Vector(JsonElement e, string path)
-    {
-        var v = Numbers(e, path, 3, "[x, y, z]");
-        return new Vector3(v[0], v[1], v[2]);
-    }
+    private Vector3 Vector(JsonElement e, string path) => _fields.Vector(e, path);
 
     private Quaternion Rotation(JsonElement e, string path)
     {
@@ -127,36 +125,11 @@ public sealed class LevelJsonReader
         return q;
     }
 
-    private float[] Numbers(JsonElement e, string path, int count, string shape)
-    {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count)
-            throw Wrong(path, $"an array of {count} numbers {shape}", e);
-        var values = new float[count];
-        int i = 0;
-        foreach (var item in e.EnumerateArray())
-        {
-            values[i] = Number(item, $"{path}[{i}]");
-            i++;
-        }
-        return values;
-    }
+    private float[] Numbers(JsonElement e, string path, int count, string shape) => _fields.Numbers(e, path, count, shape);
 
-    private float Number(JsonElement e, string path)
-    {
-        if (e.ValueKind != JsonValueKind.Number)
-            throw Wrong(path, "a number", e);
-        float f = (float)e.GetDouble();
-        if (!float.IsFinite(f))
-            throw new LevelLoadException(_file, path, $"{e.GetRawText()} is not a finite single-precision number");
-        return f;
-    }
+    private float Number(JsonElement e, string path) => _fields.Number(e, path);
 
-    private int Int(JsonElement e, string path)
-    {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out int value))
-            throw Wrong(path, "a whole number", e);
-        return value;
-    }
+    private int Int(JsonElement e, string path) => _fields.Int(e, path);
 
     private bool Bool(Dictionary<string, JsonElement> o, string name, string path)
     {
@@ -211,19 +184,7 @@ public sealed class LevelJsonReader
         }
     }
 
-    private LevelLoadException Wrong(string path, string expected, JsonElement found) =>
-        new(_file, path, $"expected {expected}, found {Describe(found)}");
+    private LevelLoadException Wrong(string path, string expected, JsonElement found) => _fields.Wrong(path, expected, found);
 
-    private static string Describe(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.String => JsonText.Quote(e),
-        JsonValueKind.Array => $"an array of {e.GetArrayLength()}",
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Null => "null",
-        _ => Shorten(e.GetRawText()),
-    };
-
-    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
-
-    private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
+    private static string Join(string path, string name) => JsonFieldReader.Join(path, name);
 }
