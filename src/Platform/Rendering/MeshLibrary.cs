@@ -27,26 +27,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     private static Mesh Upload(MeshData data)
     {
-        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
+        var mesh = MeshBuffers.Allocate(data.Positions, data.Normals, data.Indices, secondTexCoords: false);
         for (int i = 0; i < data.VertexCount; i++)
-        {
-            Vector3 p = data.Positions[i], n = data.Normals[i];
-            Vector2 t = data.TexCoords[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X;
-            mesh.Normals[i * 3 + 1] = n.Y;
-            mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = t.X;
-            mesh.TexCoords[i * 2 + 1] = t.Y;
-        }
-        for (int i = 0; i < data.Indices.Count; i++)
-            mesh.Indices[i] = data.Indices[i];
+            MeshBuffers.SetTexCoord(mesh.TexCoords, i, data.TexCoords[i]);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

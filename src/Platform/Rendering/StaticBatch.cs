@@ -74,29 +74,12 @@ internal sealed class StaticBatch
     {
         if (g.VertexCount == 0)
             return;
-        var mesh = new Mesh { VertexCount = g.VertexCount, TriangleCount = g.TriangleCount };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(g.VertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(g.VertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(g.VertexCount * 2 * sizeof(float)));
-        mesh.TexCoords2 = (float*)Raylib.MemAlloc((uint)(g.VertexCount * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(g.Indices.Count * sizeof(ushort)));
+        var mesh = MeshBuffers.Allocate(g.Positions, g.Normals, g.Indices, secondTexCoords: true);
         for (int i = 0; i < g.VertexCount; i++)
         {
-            Vector3 p = g.Positions[i], n = g.Normals[i];
-            Vector2 a = g.Grid[i], b = g.GridFace[i];
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X;
-            mesh.Normals[i * 3 + 1] = n.Y;
-            mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = a.X;
-            mesh.TexCoords[i * 2 + 1] = a.Y;
-            mesh.TexCoords2[i * 2] = b.X;
-            mesh.TexCoords2[i * 2 + 1] = b.Y;
+            MeshBuffers.SetTexCoord(mesh.TexCoords, i, g.Grid[i]);
+            MeshBuffers.SetTexCoord(mesh.TexCoords2, i, g.GridFace[i]);
         }
-        for (int i = 0; i < g.Indices.Count; i++)
-            mesh.Indices[i] = g.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         if (_levels.Count == 0)
         {
