@@ -23,6 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -34,8 +35,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float unlit;
         uniform float merged;
         uniform vec4 windowColor;
+        uniform vec4 colDiffuse;
         uniform vec3 objScale;
         uniform vec2 windowCell;
+        flat out vec4 fragBase;
+        flat out vec4 fragWindowColor;
         out vec4 fragWindow;
         out vec3 fragLight;
         out float fragFog;
@@ -55,7 +59,10 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            if (windowColor.a <= 0.0) fragWindow = vec4(0.0);
+            // Merged meshes bring each member's colours in the vertex; other shapes take the material's.
+            fragBase = merged > 0.5 ? vertexColor : colDiffuse;
+            fragWindowColor = merged > 0.5 ? vertexTangent : windowColor;
+            if (fragWindowColor.a <= 0.0) fragWindow = vec4(0.0);
             else fragWindow = merged > 0.5 ? vec4(vertexTexCoord, vertexTexCoord2) : windowGrid();
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -71,27 +78,27 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
+        flat in vec4 fragBase;
+        flat in vec4 fragWindowColor;
         in vec4 fragWindow;
         in vec3 fragLight;
         in float fragFog;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec3 emission;
-        uniform vec4 windowColor;
         out vec4 finalColor;
 
         void main()
         {
-            vec3 base = colDiffuse.rgb;
+            vec3 base = fragBase.rgb;
             // x columns, y storeys above the first window row, z storeys, w 1 on a side face.
             if (fragWindow.w > 0.5 && fragWindow.y >= 0.0 && fragWindow.y < fragWindow.z)
             {
                 vec2 f = fract(fragWindow.xy);
                 float inside = step(0.2, f.x) * step(f.x, 0.8) * step(0.2, f.y) * step(f.y, 0.78);
-                base = mix(base, windowColor.rgb, inside);
+                base = mix(base, fragWindowColor.rgb, inside);
             }
             vec3 lit = base * fragLight + emission;
-            finalColor = vec4(mix(fogColor, lit, fragFog), colDiffuse.a);
+            finalColor = vec4(mix(fogColor, lit, fragFog), fragBase.a);
         }
         """;
 
@@ -195,9 +202,6 @@ internal sealed unsafe class LitShader : IDisposable
         _lastMerged = value;
         Raylib.SetShaderValue(Shader, _merged, &value, ShaderUniformDataType.Float);
     }
-
-    /// <summary>Windows of <paramref name="color"/> on the next merged meshes (their grid comes with them), or none for null.</summary>
-    public void SetMergedWindows(Color? color) => SetWindowColor(color, default, default);
 
     /// <summary>Windows of colour <paramref name="window"/> on the next box draws, or none for null.</summary>
     public void SetWindows(Material? window, Vector3 scale, Vector2 cell) => SetWindowColor(window?.Color, scale, cell);

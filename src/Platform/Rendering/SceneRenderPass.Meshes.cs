@@ -187,13 +187,11 @@ public sealed unsafe partial class SceneRenderPass
         // Nearest first: software GL tests depth before shading, so what is hidden costs less.
         Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
         _lit.SetMerged(true);
+        _material.Maps[0].Color = ToRl(Color.White);
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
-            var look = b.Look;
-            _lit.SetMergedWindows(look.Windows);
-            _lit.SetSurface(look.Emission, look.Unlit);
-            _material.Maps[0].Color = ToRl(look.Color);
+            _lit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
             ref readonly var mesh = ref b.MeshFor(PixelsPerUnitNear(b));
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;

@@ -4,17 +4,17 @@ using Raylib_cs;
 namespace WebRail.Platform.Rendering;
 
 /// <summary>
-/// Still shapes of one look (colours and windows) in one part of the city, merged into
-/// one mesh in world space. It draws for its members only while every one of them is still drawn,
+/// Still shapes of one surface in one part of the city, merged into one mesh in world space with
+/// each member's colours in its vertices. It draws for its members only while every one of them is still drawn,
 /// in place and unchanged; otherwise it is dropped and the members draw one by one.
 /// </summary>
 internal sealed class StaticBatch
 {
     private readonly List<MeshRenderer> _members = [];
 
-    public StaticBatch(BatchLook look) => Look = look;
+    public StaticBatch(BatchSurface surface) => Surface = surface;
 
-    public BatchLook Look { get; }
+    public BatchSurface Surface { get; }
 
     /// <summary>
     /// The nearer limits, in pixels per world unit on screen at the batch's nearest point, below
@@ -56,18 +56,19 @@ internal sealed class StaticBatch
     /// <summary>A member moved or changed this frame.</summary>
     public bool Broken { get; set; }
 
-    public void Join(MeshRenderer r)
+    public void Join(MeshRenderer r, BatchLook look)
     {
         _members.Add(r);
         r.Batch = this;
         r.BatchedVersion = r.Transform.WorldVersion;
+        r.BatchedLook = look;
     }
 
     /// <summary>True while <paramref name="r"/> would still draw exactly as it was merged.</summary>
     public bool Holds(MeshRenderer r) =>
         r.Transform.WorldVersion == r.BatchedVersion
         && r.Static && !r.DrawOnTop && r.Skin == null && r.Deform.IsIdentity
-        && BatchLook.Of(r) == Look;
+        && BatchLook.Of(r) == r.BatchedLook;
 
     /// <summary>Adds a merge of <paramref name="g"/> drawn from <paramref name="pixelsPerUnit"/> down; the first is full detail and sets the bounds.</summary>
     public unsafe void Upload(BatchGeometry g, float pixelsPerUnit)
@@ -75,10 +76,12 @@ internal sealed class StaticBatch
         if (g.VertexCount == 0)
             return;
         var mesh = MeshBuffers.Allocate(g.Positions, g.Normals, g.Indices, secondTexCoords: true);
+        MeshBuffers.AddLooks(ref mesh);
         for (int i = 0; i < g.VertexCount; i++)
         {
             MeshBuffers.SetTexCoord(mesh.TexCoords, i, g.Grid[i]);
             MeshBuffers.SetTexCoord(mesh.TexCoords2, i, g.GridFace[i]);
+            MeshBuffers.SetLook(mesh, i, g.Colors[i], g.WindowColors[i]);
         }
         Raylib.UploadMesh(ref mesh, false);
         if (_levels.Count == 0)
