@@ -140,13 +140,17 @@ public sealed unsafe partial class SceneRenderPass
         queue.Clear();
     }
 
-    /// <summary>Opaque moving shapes, one instanced draw per shape and look; a shape alone draws as usual.</summary>
+    /// <summary>
+    /// Opaque moving shapes, one instanced draw per shape, level of detail and look; a shape alone
+    /// draws as usual. Round shapes far enough away are cut coarser, within the outline tolerance.
+    /// </summary>
     private void DrawInstanced(DrawQueue queue)
     {
         for (int i = 0; i < queue.Count; i++)
         {
             var r = queue.Renderer(i);
-            _instances.Add(r, r.SurfaceMaterial!, queue.World(i));
+            ref readonly var world = ref queue.World(i);
+            _instances.Add(r, r.SurfaceMaterial!, world, DetailLevel(r.Mesh, world));
         }
         queue.Clear();
         var groups = _instances.Active;
@@ -155,12 +159,12 @@ public sealed unsafe partial class SceneRenderPass
             var group = groups[g];
             if (group.Count == 1)
             {
-                Draw(group.First!, group.FirstMaterial!, group.FirstWorld);
+                Draw(group.First!, group.FirstMaterial!, group.FirstWorld, group.Level);
                 continue;
             }
             _instancedLit.SetSurface(group.Look.Emission, group.Look.Unlit);
             _instancedMaterial.Maps[0].Color = ToRl(group.Look.Color);
-            ref var mesh = ref _instanceMeshes[group.Mesh];
+            ref var mesh = ref _instanceMeshes[group.Mesh, group.Level];
             fixed (Matrix4x4* transforms = group.Transforms)
                 Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, group.Count);
             DrawCalls++;
@@ -192,7 +196,7 @@ public sealed unsafe partial class SceneRenderPass
         {
             var b = _batchQueue[i];
             _lit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
-            ref readonly var mesh = ref b.MeshFor(PixelsPerUnitNear(b));
+            ref readonly var mesh = ref b.MeshFor(FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b));
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
             MergedDrawCalls++;
@@ -203,7 +207,7 @@ public sealed unsafe partial class SceneRenderPass
         _batchCount = 0;
     }
 
-    private void Draw(MeshRenderer r, Material m, in Matrix4x4 world)
+    private void Draw(MeshRenderer r, Material m, in Matrix4x4 world, int level = 0)
     {
         var windows = r.Mesh == PrimitiveMesh.Box && r.Skin == null ? r.MaterialAt(1) : null;
         if (windows != null)
@@ -213,7 +217,7 @@ public sealed unsafe partial class SceneRenderPass
         _lit.SetSurface(m);
         var c = m.Color * r.Tint;
         _material.Maps[0].Color = ToRl(c);
-        ref var mesh = ref _meshes[r.Mesh];
+        ref var mesh = ref _meshes[r.Mesh, level];
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         DrawCalls++;
         Triangles += mesh.TriangleCount;

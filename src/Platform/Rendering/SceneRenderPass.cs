@@ -50,6 +50,9 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     /// <summary>Draws of merged still shapes among <see cref="DrawCalls"/>.</summary>
     public int MergedDrawCalls { get; private set; }
 
+    /// <summary>Draws every round shape at full detail: the reference picture that coarser cuts are held to.</summary>
+    internal bool FullDetail { get; set; }
+
     /// <summary>Triangles of the last frame's mesh draws.</summary>
     public long Triangles { get; private set; }
 
