@@ -17,6 +17,11 @@ public sealed unsafe partial class SceneRenderPass
     private readonly List<StaticBatch> _dropped = [];
     private readonly List<StaticBatchSet> _builtSets = [];
 
+    /// <summary>Triangles sent between two hand-overs to the GL (see <see cref="GlFlush"/>): enough to keep its workers busy, few enough to start them early.</summary>
+    private const long FlushTriangles = 6000;
+
+    private long _unflushed;
+
     /// <summary>Sorts the visible shapes of one layer (the world, or what draws on top) into the three queues.</summary>
     private void BuildDrawList(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
@@ -167,8 +172,7 @@ public sealed unsafe partial class SceneRenderPass
             ref var mesh = ref _instanceMeshes[group.Mesh, group.Level];
             fixed (Matrix4x4* transforms = group.Transforms)
                 Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, group.Count);
-            DrawCalls++;
-            Triangles += (long)mesh.TriangleCount * group.Count;
+            Sent((long)mesh.TriangleCount * group.Count);
         }
         _instances.Clear();
     }
@@ -198,9 +202,8 @@ public sealed unsafe partial class SceneRenderPass
             _lit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
             ref readonly var mesh = ref b.MeshFor(FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b));
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-            DrawCalls++;
             MergedDrawCalls++;
-            Triangles += mesh.TriangleCount;
+            Sent(mesh.TriangleCount);
         }
         _lit.SetMerged(false);
         Array.Clear(_batchQueue, 0, _batchCount);
@@ -219,7 +222,17 @@ public sealed unsafe partial class SceneRenderPass
         _material.Maps[0].Color = ToRl(c);
         ref var mesh = ref _meshes[r.Mesh, level];
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        Sent(mesh.TriangleCount);
+    }
+
+    private void Sent(long triangles)
+    {
         DrawCalls++;
-        Triangles += mesh.TriangleCount;
+        Triangles += triangles;
+        _unflushed += triangles;
+        if (_unflushed < FlushTriangles)
+            return;
+        _unflushed = 0;
+        GlFlush.Now();
     }
 }

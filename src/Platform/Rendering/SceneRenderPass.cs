@@ -61,6 +61,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawCalls = 0;
         MergedDrawCalls = 0;
         Triangles = 0;
+        _unflushed = 0;
         var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
         var settings = RenderSettings.Of(runtime);
@@ -86,6 +87,8 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
+        // The world's pixels fill on the GL's workers while effects and the interface are sent.
+        GlFlush.Now();
         Rlgl.SetCullFace(CullBack);
 
         Rlgl.DisableBackfaceCulling();

@@ -11,7 +11,7 @@ namespace WebRail.Platform.Rendering;
 internal sealed class StaticBatchSet
 {
     /// <summary>Side of a chunk in world units: big enough for few draws, small enough to cull.</summary>
-    public const float ChunkSize = 48f;
+    public const float ChunkSize = 24f;
 
     private readonly List<StaticBatch> _batches = [];
 
