@@ -22,6 +22,11 @@ public sealed unsafe partial class SceneRenderPass
 
     private long _unflushed;
 
+    private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
+
+    /// <summary>Where faces are judged from: the eye, or for a parallel view a point far behind it along the view.</summary>
+    private Vector3 _facingEye;
+
     /// <summary>Sorts the visible shapes of one layer (the world, or what draws on top) into the three queues.</summary>
     private void BuildDrawList(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
@@ -194,16 +199,24 @@ public sealed unsafe partial class SceneRenderPass
             return;
         // Nearest first: software GL tests depth before shading, so what is hidden costs less.
         Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
+        _facingEye = _view.Orthographic ? _view.Position - _view.Forward * 1e7f : _view.Position;
         _lit.SetMerged(true);
         _material.Maps[0].Color = ToRl(Color.White);
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
             _lit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
-            ref readonly var mesh = ref b.MeshFor(FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b));
-            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
+            ref readonly var mesh = ref b.MeshFor(pixels);
+            int n = b.FacingFor(pixels).Visible(_facingEye, _ranges);
+            if (n == 0)
+                continue;
+            MeshRanges.Draw(mesh, _material, _ranges.AsSpan(0, n));
+            int triangles = 0;
+            for (int k = 0; k < n; k++)
+                triangles += _ranges[k].Count / 3;
             MergedDrawCalls++;
-            Sent(mesh.TriangleCount);
+            Sent(triangles);
         }
         _lit.SetMerged(false);
         Array.Clear(_batchQueue, 0, _batchCount);

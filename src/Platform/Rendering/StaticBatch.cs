@@ -22,7 +22,7 @@ internal sealed class StaticBatch
     /// </summary>
     public static readonly float[] PixelsPerUnit = [48f, 24f, 12f, 6f, 3f];
 
-    private readonly List<(float Pixels, Mesh Mesh)> _levels = [];
+    private readonly List<(float Pixels, Mesh Mesh, FacingGroups Facing)> _levels = [];
 
     /// <summary>The full-detail merge.</summary>
     public Mesh Mesh => _levels.Count > 0 ? _levels[0].Mesh : default;
@@ -40,12 +40,17 @@ internal sealed class StaticBatch
     /// The coarsest merge that still shows every member within its outline's tolerance when the
     /// batch's nearest point shows <paramref name="pixelsPerUnit"/> pixels per world unit.
     /// </summary>
-    public ref readonly Mesh MeshFor(float pixelsPerUnit)
+    public ref readonly Mesh MeshFor(float pixelsPerUnit) => ref LevelFor(pixelsPerUnit).Mesh;
+
+    /// <summary>The facing groups of <see cref="MeshFor"/>'s mesh.</summary>
+    public FacingGroups FacingFor(float pixelsPerUnit) => LevelFor(pixelsPerUnit).Facing;
+
+    private ref (float Pixels, Mesh Mesh, FacingGroups Facing) LevelFor(float pixelsPerUnit)
     {
         int chosen = 0;
         for (int i = 1; i < _levels.Count && pixelsPerUnit <= _levels[i].Pixels; i++)
             chosen = i;
-        return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_levels)[chosen].Mesh;
+        return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_levels)[chosen];
     }
 
     public IReadOnlyList<MeshRenderer> Members => _members;
@@ -75,6 +80,7 @@ internal sealed class StaticBatch
     {
         if (g.VertexCount == 0)
             return;
+        var facing = FacingGroups.Sort(g.Indices, g.Positions, g.Normals);
         var mesh = MeshBuffers.Allocate(g.Positions, g.Normals, g.Indices, secondTexCoords: true);
         MeshBuffers.AddLooks(ref mesh);
         for (int i = 0; i < g.VertexCount; i++)
@@ -89,7 +95,7 @@ internal sealed class StaticBatch
             Centre = (g.Min + g.Max) * 0.5f;
             Radius = (g.Max - g.Min).Length() * 0.5f;
         }
-        _levels.Add((pixelsPerUnit, mesh));
+        _levels.Add((pixelsPerUnit, mesh, facing));
     }
 
     /// <summary>Frees the mesh and lets the members that still point here draw on their own.</summary>
@@ -101,7 +107,7 @@ internal sealed class StaticBatch
                 r.Batch = null;
         }
         _members.Clear();
-        foreach (var (_, mesh) in _levels)
+        foreach (var (_, mesh, _) in _levels)
             Raylib.UnloadMesh(mesh);
         _levels.Clear();
     }
