@@ -18,7 +18,7 @@ public sealed unsafe partial class SceneRenderPass
     private readonly List<StaticBatchSet> _builtSets = [];
 
     /// <summary>Triangles sent between two hand-overs to the GL (see <see cref="GlFlush"/>): enough to keep its workers busy, few enough to start them early.</summary>
-    private const long FlushTriangles = 6000;
+    private const long FlushTriangles = 12000;
 
     private long _unflushed;
 
