@@ -10,8 +10,6 @@ namespace WebRail.Platform.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Light and fog are worked out per vertex: the shapes are flat-faced primitives, and software
-    // GL pays for every fragment instruction.
     // Light, fog and the window grid are worked out per vertex: the shapes are flat-faced
     // primitives, and software GL pays for every fragment instruction. The grid is linear across a
     // face, so interpolating it is exact; merged meshes bring it precomputed in their texture
@@ -33,7 +31,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float fogDensity;
         uniform float unlit;
-        uniform float merged;
         uniform vec4 windowColor;
         uniform vec4 colDiffuse;
         uniform vec3 objScale;
@@ -59,11 +56,10 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            // Merged meshes bring each member's colours in the vertex; other shapes take the material's.
-            fragBase = merged > 0.5 ? vertexColor : colDiffuse;
-            fragWindowColor = merged > 0.5 ? vertexTangent : windowColor;
+            fragBase = colDiffuse;
+            fragWindowColor = windowColor;
             if (fragWindowColor.a <= 0.0) fragWindow = vec4(0.0);
-            else fragWindow = merged > 0.5 ? vec4(vertexTexCoord, vertexTexCoord2) : windowGrid();
+            else fragWindow = windowGrid();
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float d = dot(n, -sunDir);
@@ -102,26 +98,20 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _merged, _windowColor, _objScale, _windowCell;
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _windowColor, _objScale, _windowCell;
     private Vector3 _lastEmission = new(-1f);
     private float _lastUnlit = -1f;
-    private float _lastMerged = -1f;
     private bool _windowsOn = true;
     private Vector3 _lastScale;
     private Vector2 _lastCell;
     private Vector4 _lastWindowColor;
 
-    /// <param name="instanced">
-    /// Places each copy by its own transform (<c>DrawMeshInstanced</c>) instead of the model matrix;
-    /// raylib 5.5 takes the transforms' attribute from the model matrix's location, so the instanced
-    /// variant is a shader of its own.
-    /// </param>
-    public LitShader(bool instanced = false)
+    public LitShader(LitPlacement placement = LitPlacement.Placed)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource() : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSourceFor(placement), FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
-            throw new InvalidOperationException("the lit shader did not compile");
-        if (instanced)
+            throw new InvalidOperationException($"the lit shader ({placement}) did not compile");
+        if (placement == LitPlacement.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -131,30 +121,48 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _merged = Raylib.GetShaderLocation(Shader, "merged");
         _windowColor = Raylib.GetShaderLocation(Shader, "windowColor");
         _objScale = Raylib.GetShaderLocation(Shader, "objScale");
         _windowCell = Raylib.GetShaderLocation(Shader, "windowCell");
         SetWindows(null, default, default);
-        SetMerged(false);
     }
 
     public Shader Shader { get; }
 
-    private static string InstancedVertexSource()
+    /// <summary>
+    /// The vertex shader for <paramref name="placement"/>. Each variant is the placed one with its
+    /// lines swapped, so light and fog stay one piece of code. Raylib 5.5 takes an instanced
+    /// draw's transforms from the model matrix's location, so instances need a shader of their own;
+    /// merged meshes need no model or normal matrix and bring their colours in the vertices, and
+    /// software GL pays for every instruction of every vertex.
+    /// </summary>
+    private static string VertexSourceFor(LitPlacement placement)
     {
-        string source = VertexSource;
-        foreach (var (from, to) in new[]
+        (string From, string To)[] swaps = placement switch
         {
-            ("uniform mat4 matModel;", "in mat4 instanceTransform;"),
-            ("uniform mat4 matNormal;", ""),
-            ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0));"),
-            ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal)"),
-            ("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(world, 1.0);"),
-        })
+            LitPlacement.Instanced =>
+            [
+                ("uniform mat4 matModel;", "in mat4 instanceTransform;"),
+                ("uniform mat4 matNormal;", ""),
+                ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0));"),
+                ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal)"),
+                ("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(world, 1.0);"),
+            ],
+            LitPlacement.Merged =>
+            [
+                ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vertexPosition;"),
+                ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(vertexNormal)"),
+                ("fragBase = colDiffuse;", "fragBase = vertexColor;"),
+                ("fragWindowColor = windowColor;", "fragWindowColor = vertexTangent;"),
+                ("else fragWindow = windowGrid();", "else fragWindow = vec4(vertexTexCoord, vertexTexCoord2);"),
+            ],
+            _ => [],
+        };
+        string source = VertexSource;
+        foreach (var (from, to) in swaps)
         {
             if (!source.Contains(from, StringComparison.Ordinal))
-                throw new InvalidOperationException($"the lit shader's source has no '{from}' to place instances with");
+                throw new InvalidOperationException($"the lit shader's source has no '{from}' to swap for its {placement} variant");
             source = source.Replace(from, to, StringComparison.Ordinal);
         }
         return source;
@@ -191,16 +199,6 @@ internal sealed unsafe class LitShader : IDisposable
             _lastUnlit = unlit;
             Raylib.SetShaderValue(Shader, _unlit, &unlit, ShaderUniformDataType.Float);
         }
-    }
-
-    /// <summary>Whether the next draws are merged meshes in world space that bring their window grid along.</summary>
-    public void SetMerged(bool merged)
-    {
-        float value = merged ? 1f : 0f;
-        if (value == _lastMerged)
-            return;
-        _lastMerged = value;
-        Raylib.SetShaderValue(Shader, _merged, &value, ShaderUniformDataType.Float);
     }
 
     /// <summary>Windows of colour <paramref name="window"/> on the next box draws, or none for null.</summary>
