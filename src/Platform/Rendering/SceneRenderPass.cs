@@ -47,6 +47,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _mergedLit = new LitShader(LitPlacement.Merged);
         _mergedMaterial = Raylib.LoadMaterialDefault();
         _mergedMaterial.Shader = _mergedLit.Shader;
+        WarmUp();
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
