@@ -25,6 +25,12 @@ internal sealed class BatchGeometry
 
     public List<ushort> Indices { get; } = [];
 
+    /// <summary>The member's colour at each vertex.</summary>
+    public List<Color> Colors { get; } = [];
+
+    /// <summary>The member's window colour at each vertex, alpha 1; all 0 where it has no windows.</summary>
+    public List<Vector4> WindowColors { get; } = [];
+
     public int VertexCount => Positions.Count;
 
     public int TriangleCount => Indices.Count / 3;
@@ -39,10 +45,13 @@ internal sealed class BatchGeometry
     /// Adds a shape of <paramref name="positions"/> and <paramref name="normals"/> (its own space)
     /// placed by <paramref name="world"/>; <paramref name="indices"/> null means one triangle per
     /// three vertices. With <paramref name="windowCell"/> the side faces get windows of that cell
-    /// size for a box scaled by <paramref name="scale"/>.
+    /// size for a box scaled by <paramref name="scale"/>, in the colour of <paramref name="look"/>'s
+    /// windows. Without a look the shape is white.
     /// </summary>
-    public void Add(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, in Matrix4x4 world, Vector3 scale, Vector2? windowCell)
+    public void Add(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, in Matrix4x4 world, Vector3 scale, Vector2? windowCell, BatchLook? look = null)
     {
+        var color = look?.Color ?? Color.White;
+        var windowColor = windowCell != null && look?.Windows is Color w ? new Vector4(w.R, w.G, w.B, 1f) : Vector4.Zero;
         if (!Fits(positions.Length))
             throw new InvalidOperationException($"a merged mesh holds at most {MaxVertices} vertices");
         int first = VertexCount;
@@ -54,6 +63,8 @@ internal sealed class BatchGeometry
             Positions.Add(p);
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             Normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
+            Colors.Add(color);
+            WindowColors.Add(windowColor);
             Min = Vector3.Min(Min, p);
             Max = Vector3.Max(Max, p);
             if (windowCell is Vector2 cell)

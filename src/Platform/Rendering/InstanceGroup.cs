@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace WebRail.Platform.Rendering;
 
-/// <summary>Copies of one primitive in one look, with their transforms as raylib takes them (transposed).</summary>
-internal sealed class InstanceGroup(PrimitiveMesh mesh, BatchLook look)
+/// <summary>Copies of one primitive at one level of detail in one look, with their transforms as raylib takes them (transposed).</summary>
+internal sealed class InstanceGroup(PrimitiveMesh mesh, int level, BatchLook look)
 {
     private Matrix4x4[] _transforms = new Matrix4x4[16];
 
     public PrimitiveMesh Mesh { get; } = mesh;
+
+    /// <summary>The <see cref="ShapeDetail"/> level the copies are cut at.</summary>
+    public int Level { get; } = level;
 
     public BatchLook Look { get; } = look;
 

@@ -10,8 +10,6 @@ namespace WebRail.Platform.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Light and fog are worked out per vertex: the shapes are flat-faced primitives, and software
-    // GL pays for every fragment instruction.
     // Light, fog and the window grid are worked out per vertex: the shapes are flat-faced
     // primitives, and software GL pays for every fragment instruction. The grid is linear across a
     // face, so interpolating it is exact; merged meshes bring it precomputed in their texture
@@ -23,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -32,10 +31,12 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float fogDensity;
         uniform float unlit;
-        uniform float merged;
         uniform vec4 windowColor;
+        uniform vec4 colDiffuse;
         uniform vec3 objScale;
         uniform vec2 windowCell;
+        flat out vec4 fragBase;
+        flat out vec4 fragWindowColor;
         out vec4 fragWindow;
         out vec3 fragLight;
         out float fragFog;
@@ -55,8 +56,10 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            if (windowColor.a <= 0.0) fragWindow = vec4(0.0);
-            else fragWindow = merged > 0.5 ? vec4(vertexTexCoord, vertexTexCoord2) : windowGrid();
+            fragBase = colDiffuse;
+            fragWindowColor = windowColor;
+            if (fragWindowColor.a <= 0.0) fragWindow = vec4(0.0);
+            else fragWindow = windowGrid();
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float d = dot(n, -sunDir);
@@ -71,50 +74,44 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
+        flat in vec4 fragBase;
+        flat in vec4 fragWindowColor;
         in vec4 fragWindow;
         in vec3 fragLight;
         in float fragFog;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec3 emission;
-        uniform vec4 windowColor;
         out vec4 finalColor;
 
         void main()
         {
-            vec3 base = colDiffuse.rgb;
+            vec3 base = fragBase.rgb;
             // x columns, y storeys above the first window row, z storeys, w 1 on a side face.
             if (fragWindow.w > 0.5 && fragWindow.y >= 0.0 && fragWindow.y < fragWindow.z)
             {
                 vec2 f = fract(fragWindow.xy);
                 float inside = step(0.2, f.x) * step(f.x, 0.8) * step(0.2, f.y) * step(f.y, 0.78);
-                base = mix(base, windowColor.rgb, inside);
+                base = mix(base, fragWindowColor.rgb, inside);
             }
             vec3 lit = base * fragLight + emission;
-            finalColor = vec4(mix(fogColor, lit, fragFog), colDiffuse.a);
+            finalColor = vec4(mix(fogColor, lit, fragFog), fragBase.a);
         }
         """;
 
-    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _merged, _windowColor, _objScale, _windowCell;
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _windowColor, _objScale, _windowCell;
     private Vector3 _lastEmission = new(-1f);
     private float _lastUnlit = -1f;
-    private float _lastMerged = -1f;
     private bool _windowsOn = true;
     private Vector3 _lastScale;
     private Vector2 _lastCell;
     private Vector4 _lastWindowColor;
 
-    /// <param name="instanced">
-    /// Places each copy by its own transform (<c>DrawMeshInstanced</c>) instead of the model matrix;
-    /// raylib 5.5 takes the transforms' attribute from the model matrix's location, so the instanced
-    /// variant is a shader of its own.
-    /// </param>
-    public LitShader(bool instanced = false)
+    public LitShader(LitPlacement placement = LitPlacement.Placed)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource() : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSourceFor(placement), FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
-            throw new InvalidOperationException("the lit shader did not compile");
-        if (instanced)
+            throw new InvalidOperationException($"the lit shader ({placement}) did not compile");
+        if (placement == LitPlacement.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -124,30 +121,48 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _merged = Raylib.GetShaderLocation(Shader, "merged");
         _windowColor = Raylib.GetShaderLocation(Shader, "windowColor");
         _objScale = Raylib.GetShaderLocation(Shader, "objScale");
         _windowCell = Raylib.GetShaderLocation(Shader, "windowCell");
         SetWindows(null, default, default);
-        SetMerged(false);
     }
 
     public Shader Shader { get; }
 
-    private static string InstancedVertexSource()
+    /// <summary>
+    /// The vertex shader for <paramref name="placement"/>. Each variant is the placed one with its
+    /// lines swapped, so light and fog stay one piece of code. Raylib 5.5 takes an instanced
+    /// draw's transforms from the model matrix's location, so instances need a shader of their own;
+    /// merged meshes need no model or normal matrix and bring their colours in the vertices, and
+    /// software GL pays for every instruction of every vertex.
+    /// </summary>
+    private static string VertexSourceFor(LitPlacement placement)
     {
-        string source = VertexSource;
-        foreach (var (from, to) in new[]
+        (string From, string To)[] swaps = placement switch
         {
-            ("uniform mat4 matModel;", "in mat4 instanceTransform;"),
-            ("uniform mat4 matNormal;", ""),
-            ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0));"),
-            ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal)"),
-            ("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(world, 1.0);"),
-        })
+            LitPlacement.Instanced =>
+            [
+                ("uniform mat4 matModel;", "in mat4 instanceTransform;"),
+                ("uniform mat4 matNormal;", ""),
+                ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0));"),
+                ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal)"),
+                ("gl_Position = mvp * vec4(vertexPosition, 1.0);", "gl_Position = mvp * vec4(world, 1.0);"),
+            ],
+            LitPlacement.Merged =>
+            [
+                ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vertexPosition;"),
+                ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(vertexNormal)"),
+                ("fragBase = colDiffuse;", "fragBase = vertexColor;"),
+                ("fragWindowColor = windowColor;", "fragWindowColor = vertexTangent;"),
+                ("else fragWindow = windowGrid();", "else fragWindow = vec4(vertexTexCoord, vertexTexCoord2);"),
+            ],
+            _ => [],
+        };
+        string source = VertexSource;
+        foreach (var (from, to) in swaps)
         {
             if (!source.Contains(from, StringComparison.Ordinal))
-                throw new InvalidOperationException($"the lit shader's source has no '{from}' to place instances with");
+                throw new InvalidOperationException($"the lit shader's source has no '{from}' to swap for its {placement} variant");
             source = source.Replace(from, to, StringComparison.Ordinal);
         }
         return source;
@@ -185,19 +200,6 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, _unlit, &unlit, ShaderUniformDataType.Float);
         }
     }
-
-    /// <summary>Whether the next draws are merged meshes in world space that bring their window grid along.</summary>
-    public void SetMerged(bool merged)
-    {
-        float value = merged ? 1f : 0f;
-        if (value == _lastMerged)
-            return;
-        _lastMerged = value;
-        Raylib.SetShaderValue(Shader, _merged, &value, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>Windows of <paramref name="color"/> on the next merged meshes (their grid comes with them), or none for null.</summary>
-    public void SetMergedWindows(Color? color) => SetWindowColor(color, default, default);
 
     /// <summary>Windows of colour <paramref name="window"/> on the next box draws, or none for null.</summary>
     public void SetWindows(Material? window, Vector3 scale, Vector2 cell) => SetWindowColor(window?.Color, scale, cell);

@@ -13,6 +13,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
 
+    // Coarser cuts of the round shapes, by shape and level (level 0 unused: it is the shape above).
+    private readonly Mesh[,] _coarse = new Mesh[Enum.GetValues<PrimitiveMesh>().Length, ShapeDetail.Levels];
+
     public MeshLibrary()
     {
         _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
@@ -21,9 +24,18 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _meshes[(int)PrimitiveMesh.Cylinder] = Upload(MeshData.Cylinder(RoundSlices));
         _meshes[(int)PrimitiveMesh.Capsule] = Upload(MeshData.Capsule(RoundSlices, 3));
         _meshes[(int)PrimitiveMesh.Quad] = Upload(MeshData.Quad());
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+        {
+            for (int level = 1; ShapeDetail.IsRound(kind) && level < ShapeDetail.Levels; level++)
+                _coarse[(int)kind, level] = Upload(ShapeDetail.Coarse(kind, level));
+        }
     }
 
     public ref Mesh this[PrimitiveMesh kind] => ref _meshes[(int)kind];
+
+    /// <summary><paramref name="kind"/> cut at <paramref name="level"/> of <see cref="ShapeDetail"/>; level 0, or any level of a shape that is not round, is the shape itself.</summary>
+    public ref Mesh this[PrimitiveMesh kind, int level] =>
+        ref level > 0 && ShapeDetail.IsRound(kind) ? ref _coarse[(int)kind, level] : ref _meshes[(int)kind];
 
     private static Mesh Upload(MeshData data)
     {
@@ -38,5 +50,10 @@ internal sealed unsafe class MeshLibrary : IDisposable
     {
         for (int i = 0; i < _meshes.Length; i++)
             Raylib.UnloadMesh(_meshes[i]);
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+        {
+            for (int level = 1; ShapeDetail.IsRound(kind) && level < ShapeDetail.Levels; level++)
+                Raylib.UnloadMesh(_coarse[(int)kind, level]);
+        }
     }
 }

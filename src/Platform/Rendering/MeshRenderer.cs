@@ -39,6 +39,10 @@ public sealed class MeshRenderer : Renderer
     [Scene.NotCopied]
     internal uint BatchedVersion;
 
+    /// <summary>How it looked when it was merged: its colours are in the merged vertices.</summary>
+    [Scene.NotCopied]
+    internal BatchLook BatchedLook;
+
     /// <summary>Local deformation set by blend shapes: stretch, then bend, then shift, about the object's origin.</summary>
     internal Matrix4x4 Deform { get; set; } = Matrix4x4.Identity;
 

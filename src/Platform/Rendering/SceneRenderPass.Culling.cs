@@ -47,14 +47,30 @@ public sealed partial class SceneRenderPass
         return _pixelsAtOne / near;
     }
 
+    /// <summary>The level of detail a round shape placed by <paramref name="world"/> may be cut at from here.</summary>
+    private int DetailLevel(PrimitiveMesh kind, in Matrix4x4 world)
+    {
+        if (FullDetail || !ShapeDetail.IsRound(kind))
+            return 0;
+        float pixelsPerUnit = _pixelsAtOne;
+        if (!_view.Orthographic)
+        {
+            // Measured at the shape's nearest point, so no part of it shows larger than judged.
+            float extent = ScaleOf(world) * Extents[(int)kind];
+            float depth = Vector3.Transform(world.Translation, _viewMatrix).Z - extent;
+            pixelsPerUnit /= MathF.Max(_view.Near, depth);
+        }
+        return ShapeDetail.LevelFor(kind, ShapeDetail.Radius(kind, world) * pixelsPerUnit);
+    }
+
+    private static float ScaleOf(in Matrix4x4 world) => MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+
     /// <summary>False when the shape's bounding sphere lies wholly outside the view: drawing it would cost a draw call for nothing.</summary>
     internal bool InView(in Matrix4x4 world, MeshRenderer r)
     {
-        var scale = new Vector3(
-            new Vector3(world.M11, world.M12, world.M13).Length(),
-            new Vector3(world.M21, world.M22, world.M23).Length(),
-            new Vector3(world.M31, world.M32, world.M33).Length());
-        float radius = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * Extents[(int)r.Mesh];
+        float radius = ScaleOf(world) * Extents[(int)r.Mesh];
         return InView(world.Translation, radius);
     }
 

@@ -17,6 +17,16 @@ public sealed unsafe partial class SceneRenderPass
     private readonly List<StaticBatch> _dropped = [];
     private readonly List<StaticBatchSet> _builtSets = [];
 
+    /// <summary>Triangles sent between two hand-overs to the GL (see <see cref="GlFlush"/>): enough to keep its workers busy, few enough to start them early.</summary>
+    private const long FlushTriangles = 12000;
+
+    private long _unflushed;
+
+    private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
+
+    /// <summary>Where faces are judged from: the eye, or for a parallel view a point far behind it along the view.</summary>
+    private Vector3 _facingEye;
+
     /// <summary>Sorts the visible shapes of one layer (the world, or what draws on top) into the three queues.</summary>
     private void BuildDrawList(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
@@ -140,13 +150,17 @@ public sealed unsafe partial class SceneRenderPass
         queue.Clear();
     }
 
-    /// <summary>Opaque moving shapes, one instanced draw per shape and look; a shape alone draws as usual.</summary>
+    /// <summary>
+    /// Opaque moving shapes, one instanced draw per shape, level of detail and look; a shape alone
+    /// draws as usual. Round shapes far enough away are cut coarser, within the outline tolerance.
+    /// </summary>
     private void DrawInstanced(DrawQueue queue)
     {
         for (int i = 0; i < queue.Count; i++)
         {
             var r = queue.Renderer(i);
-            _instances.Add(r, r.SurfaceMaterial!, queue.World(i));
+            ref readonly var world = ref queue.World(i);
+            _instances.Add(r, r.SurfaceMaterial!, world, DetailLevel(r.Mesh, world));
         }
         queue.Clear();
         var groups = _instances.Active;
@@ -155,16 +169,15 @@ public sealed unsafe partial class SceneRenderPass
             var group = groups[g];
             if (group.Count == 1)
             {
-                Draw(group.First!, group.FirstMaterial!, group.FirstWorld);
+                Draw(group.First!, group.FirstMaterial!, group.FirstWorld, group.Level);
                 continue;
             }
             _instancedLit.SetSurface(group.Look.Emission, group.Look.Unlit);
             _instancedMaterial.Maps[0].Color = ToRl(group.Look.Color);
-            ref var mesh = ref _instanceMeshes[group.Mesh];
+            ref var mesh = ref _instanceMeshes[group.Mesh, group.Level];
             fixed (Matrix4x4* transforms = group.Transforms)
                 Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, group.Count);
-            DrawCalls++;
-            Triangles += (long)mesh.TriangleCount * group.Count;
+            Sent((long)mesh.TriangleCount * group.Count);
         }
         _instances.Clear();
     }
@@ -186,26 +199,28 @@ public sealed unsafe partial class SceneRenderPass
             return;
         // Nearest first: software GL tests depth before shading, so what is hidden costs less.
         Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
-        _lit.SetMerged(true);
+        _facingEye = _view.Orthographic ? _view.Position - _view.Forward * 1e7f : _view.Position;
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
-            var look = b.Look;
-            _lit.SetMergedWindows(look.Windows);
-            _lit.SetSurface(look.Emission, look.Unlit);
-            _material.Maps[0].Color = ToRl(look.Color);
-            ref readonly var mesh = ref b.MeshFor(PixelsPerUnitNear(b));
-            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-            DrawCalls++;
+            _mergedLit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
+            float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
+            ref readonly var mesh = ref b.MeshFor(pixels);
+            int n = b.FacingFor(pixels).Visible(_facingEye, _ranges);
+            if (n == 0)
+                continue;
+            MeshRanges.Draw(mesh, _mergedMaterial, _ranges.AsSpan(0, n));
+            int triangles = 0;
+            for (int k = 0; k < n; k++)
+                triangles += _ranges[k].Count / 3;
             MergedDrawCalls++;
-            Triangles += mesh.TriangleCount;
+            Sent(triangles);
         }
-        _lit.SetMerged(false);
         Array.Clear(_batchQueue, 0, _batchCount);
         _batchCount = 0;
     }
 
-    private void Draw(MeshRenderer r, Material m, in Matrix4x4 world)
+    private void Draw(MeshRenderer r, Material m, in Matrix4x4 world, int level = 0)
     {
         var windows = r.Mesh == PrimitiveMesh.Box && r.Skin == null ? r.MaterialAt(1) : null;
         if (windows != null)
@@ -215,9 +230,19 @@ public sealed unsafe partial class SceneRenderPass
         _lit.SetSurface(m);
         var c = m.Color * r.Tint;
         _material.Maps[0].Color = ToRl(c);
-        ref var mesh = ref _meshes[r.Mesh];
+        ref var mesh = ref _meshes[r.Mesh, level];
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        Sent(mesh.TriangleCount);
+    }
+
+    private void Sent(long triangles)
+    {
         DrawCalls++;
-        Triangles += mesh.TriangleCount;
+        Triangles += triangles;
+        _unflushed += triangles;
+        if (_unflushed < FlushTriangles)
+            return;
+        _unflushed = 0;
+        GlFlush.Now();
     }
 }

@@ -25,10 +25,12 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     private readonly SpriteAtlas _sprites;
     private readonly LitShader _lit;
     private readonly LitShader _instancedLit;
+    private readonly LitShader _mergedLit;
     // Instanced draws leave per-instance attributes switched on in a mesh's vertex array: they get meshes of their own.
     private readonly MeshLibrary _instanceMeshes;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _instancedMaterial;
+    private Raylib_cs.Material _mergedMaterial;
     private CameraView _view;
 
     public SceneRenderPass()
@@ -38,10 +40,14 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
-        _instancedLit = new LitShader(instanced: true);
+        _instancedLit = new LitShader(LitPlacement.Instanced);
         _instanceMeshes = new MeshLibrary();
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _instancedLit.Shader;
+        _mergedLit = new LitShader(LitPlacement.Merged);
+        _mergedMaterial = Raylib.LoadMaterialDefault();
+        _mergedMaterial.Shader = _mergedLit.Shader;
+        WarmUp();
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
@@ -49,6 +55,9 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
     /// <summary>Draws of merged still shapes among <see cref="DrawCalls"/>.</summary>
     public int MergedDrawCalls { get; private set; }
+
+    /// <summary>Draws every round shape at full detail: the reference picture that coarser cuts are held to.</summary>
+    internal bool FullDetail { get; set; }
 
     /// <summary>Triangles of the last frame's mesh draws.</summary>
     public long Triangles { get; private set; }
@@ -58,6 +67,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawCalls = 0;
         MergedDrawCalls = 0;
         Triangles = 0;
+        _unflushed = 0;
         var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
         var settings = RenderSettings.Of(runtime);
@@ -79,10 +89,13 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
         _lit.SetScene(settings, _view.Position);
         _instancedLit.SetScene(settings, _view.Position);
+        _mergedLit.SetScene(settings, _view.Position);
         PrepareCulling(settings);
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
+        // The world's pixels fill on the GL's workers while effects and the interface are sent.
+        GlFlush.Now();
         Rlgl.SetCullFace(CullBack);
 
         Rlgl.DisableBackfaceCulling();
@@ -154,8 +167,10 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _builtSets.Clear();
         _material.Shader = default;
         _instancedMaterial.Shader = default;
+        _mergedMaterial.Shader = default;
         _lit.Dispose();
         _instancedLit.Dispose();
+        _mergedLit.Dispose();
         _instanceMeshes.Dispose();
         _sprites.Dispose();
         _meshes.Dispose();

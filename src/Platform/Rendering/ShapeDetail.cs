@@ -3,8 +3,8 @@ using System.Numerics;
 namespace WebRail.Platform.Rendering;
 
 /// <summary>
-/// How finely a round shape of the merged city is cut, chosen by how large it shows: a sphere a few
-/// pixels across looks the same with a tenth of its triangles, and software GL pays for each one.
+/// How finely a round shape is cut, chosen by how large it shows: a sphere a few pixels across
+/// looks the same with a tenth of its triangles, and software GL pays for each one.
 /// Level 0 is the shape as the library draws it; each further level is coarser.
 /// </summary>
 internal static class ShapeDetail
@@ -16,11 +16,13 @@ internal static class ShapeDetail
     private static readonly int[] SphereSlices = [10, 8, 6, 4];
     private static readonly int[] SphereRings = [8, 6, 4, 3];
     private static readonly int[] CylinderSlices = [12, 8, 6, 4];
+    private static readonly int[] CapsuleSlices = [12, 8, 6, 4];
+    private static readonly int[] CapsuleCapSteps = [3, 2, 2, 1];
 
     public static int Levels => SphereSlices.Length;
 
     /// <summary>Whether <paramref name="kind"/> has coarser cuts at all.</summary>
-    public static bool IsRound(PrimitiveMesh kind) => kind is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder;
+    public static bool IsRound(PrimitiveMesh kind) => kind is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule;
 
     /// <summary>
     /// The coarsest level of <paramref name="kind"/> whose outline stays within
@@ -30,29 +32,53 @@ internal static class ShapeDetail
     {
         if (!IsRound(kind) || !(radiusPixels >= 0f))
             return 0;
-        var slices = kind == PrimitiveMesh.Sphere ? SphereSlices : CylinderSlices;
         int level = 0;
-        // A polygon of n sides inscribed in a circle of radius r falls inside it by r(1 − cos(π/n)).
-        for (int l = 1; l < slices.Length; l++)
+        for (int l = 1; l < Levels; l++)
         {
-            if (radiusPixels * (1f - MathF.Cos(MathF.PI / slices[l])) > MaxErrorPixels)
+            if (radiusPixels * Shortfall(kind, l) > MaxErrorPixels)
                 break;
             level = l;
         }
         return level;
     }
 
+    /// <summary>
+    /// How far, as a share of the radius, the outline of <paramref name="kind"/> at
+    /// <paramref name="level"/> falls inside the true round one: a polygon inscribed in a circle
+    /// with sides spanning an angle θ falls inside it by r(1 − cos(θ/2)), round the axis and along
+    /// the caps alike.
+    /// </summary>
+    private static float Shortfall(PrimitiveMesh kind, int level)
+    {
+        float Arc(float angle) => 1f - MathF.Cos(angle * 0.5f);
+        return kind switch
+        {
+            PrimitiveMesh.Sphere => MathF.Max(Arc(MathF.Tau / SphereSlices[level]), Arc(MathF.PI / SphereRings[level])),
+            PrimitiveMesh.Capsule => MathF.Max(Arc(MathF.Tau / CapsuleSlices[level]), Arc(MathF.PI / 2f / CapsuleCapSteps[level])),
+            _ => Arc(MathF.Tau / CylinderSlices[level]),
+        };
+    }
+
     /// <summary>The radius of <paramref name="kind"/>'s outline round its axis, at <paramref name="scale"/>, in world units.</summary>
     public static float Radius(PrimitiveMesh kind, Vector3 scale) =>
         kind == PrimitiveMesh.Sphere ? 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) : 0.5f * MathF.Max(scale.X, scale.Z);
+
+    /// <summary>The radius of <paramref name="kind"/>'s outline placed by <paramref name="world"/> (scale taken from its axes).</summary>
+    public static float Radius(PrimitiveMesh kind, in Matrix4x4 world) => Radius(kind, new Vector3(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length()));
 
     /// <summary>The triangles of <paramref name="kind"/> at a coarser <paramref name="level"/> (from 1).</summary>
     public static MeshData Coarse(PrimitiveMesh kind, int level)
     {
         if (!IsRound(kind) || level < 1 || level >= Levels)
             throw new ArgumentOutOfRangeException(nameof(level), $"{kind} has no coarser level {level}");
-        return kind == PrimitiveMesh.Sphere
-            ? MeshData.Sphere(SphereRings[level], SphereSlices[level])
-            : MeshData.Cylinder(CylinderSlices[level]);
+        return kind switch
+        {
+            PrimitiveMesh.Sphere => MeshData.Sphere(SphereRings[level], SphereSlices[level]),
+            PrimitiveMesh.Capsule => MeshData.Capsule(CapsuleSlices[level], CapsuleCapSteps[level]),
+            _ => MeshData.Cylinder(CylinderSlices[level]),
+        };
     }
 }

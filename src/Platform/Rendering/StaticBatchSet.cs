@@ -5,13 +5,13 @@ namespace WebRail.Platform.Rendering;
 
 /// <summary>
 /// The merged meshes of one runtime's still shapes, rebuilt on the window's thread after still
-/// shapes appear (a level was built): grouped by how they look, and split
+/// shapes appear (a level was built): grouped by their surface, and split
 /// into square chunks of the ground so that culling still leaves out what is behind the camera.
 /// </summary>
 internal sealed class StaticBatchSet
 {
     /// <summary>Side of a chunk in world units: big enough for few draws, small enough to cull.</summary>
-    public const float ChunkSize = 48f;
+    public const float ChunkSize = 24f;
 
     private readonly List<StaticBatch> _batches = [];
 
@@ -36,24 +36,27 @@ internal sealed class StaticBatchSet
     {
         Clear();
         Changed = false;
-        var groups = new Dictionary<(BatchLook, int, int), List<MeshRenderer>>();
+        var groups = new Dictionary<(BatchSurface, int, int), List<(MeshRenderer, BatchLook)>>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!Mergeable(r))
                 continue;
+            var look = BatchLook.Of(r)!.Value;
             var at = r.Transform.Position;
-            var key = (BatchLook.Of(r)!.Value, (int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
+            var key = (BatchSurface.Of(look), (int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
             if (!groups.TryGetValue(key, out var list))
                 groups[key] = list = [];
-            list.Add(r);
+            list.Add((r, look));
         }
         var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
         foreach (var (key, members) in groups)
         {
             var batch = new StaticBatch(key.Item1);
             int vertices = 0;
-            foreach (var r in members)
+            // Shapes drawn one by one put building boxes last, and a face that meets another in
+            // the same plane shows whichever came last: merged meshes keep that order.
+            foreach (var (r, look) in members.Where(m => m.Item2.Windows == null).Concat(members.Where(m => m.Item2.Windows != null)))
             {
                 int count = library[r.Mesh].VertexCount;
                 if (vertices + count > BatchGeometry.MaxVertices)
@@ -63,13 +66,10 @@ internal sealed class StaticBatchSet
                     vertices = 0;
                 }
                 vertices += count;
-                batch.Join(r);
+                batch.Join(r, look);
             }
             Finish(batch, library, coarse);
         }
-        // Shapes drawn one by one put building boxes last, and a face that meets another in the
-        // same plane shows whichever came last: merged meshes keep that order.
-        _batches.Sort((a, b) => (a.Look.Windows != null).CompareTo(b.Look.Windows != null));
     }
 
     /// <summary>
@@ -132,8 +132,9 @@ internal sealed class StaticBatchSet
                 normals = CollectionsMarshal.AsSpan(data.Normals);
                 indices = CollectionsMarshal.AsSpan(data.Indices);
             }
-            var windows = batch.Look.Windows != null ? r.WindowCell : (Vector2?)null;
-            geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows);
+            var look = r.BatchedLook;
+            var windows = look.Windows != null ? r.WindowCell : (Vector2?)null;
+            geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows, look);
         }
         return geometry;
     }

@@ -58,6 +58,33 @@ public class BatchGeometryTests
         Assert.Equal(new Vector3(10.5f, 2f, 0.5f), Round(g.Max));
     }
 
+    // Members of every colour share one merged mesh: each must keep its own colours, and windows
+    // only where it has a window grid.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void Add_EachMemberKeepsItsColoursInItsVertices(bool hasWindows, bool givenCell)
+    {
+        Vector3[] box = [new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(0.5f, 0.5f, 0.5f)];
+        Vector3[] normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ];
+        var wall = new Color(0.8f, 0.4f, 0.2f);
+        var glass = new Color(0.2f, 0.6f, 0.9f);
+        var g = new BatchGeometry();
+
+        g.Add(box, normals, default, Matrix4x4.Identity, Vector3.One, null);
+        g.Add(box, normals, default, Matrix4x4.Identity, new Vector3(6f, 9f, 6f), givenCell ? Cell : null,
+            new BatchLook(wall, Color.Black, false, hasWindows ? glass : null));
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(Color.White, g.Colors[i]);
+            Assert.Equal(Vector4.Zero, g.WindowColors[i]);
+            Assert.Equal(wall, g.Colors[3 + i]);
+            Assert.Equal(hasWindows && givenCell ? new Vector4(glass.R, glass.G, glass.B, 1f) : Vector4.Zero, g.WindowColors[3 + i]);
+        }
+    }
+
     [Fact]
     public void Add_TriangleWithARepeatedCorner_IsLeftOut()
     {

@@ -12,6 +12,10 @@ public class ShapeDetailTests
     [InlineData(PrimitiveMesh.Sphere, 2f, 2)]
     [InlineData(PrimitiveMesh.Sphere, 0.5f, 3)]
     [InlineData(PrimitiveMesh.Cylinder, 2f, 2)]
+    [InlineData(PrimitiveMesh.Capsule, 40f, 0)]
+    [InlineData(PrimitiveMesh.Capsule, 4f, 1)]
+    [InlineData(PrimitiveMesh.Capsule, 2f, 2)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 3)]
     [InlineData(PrimitiveMesh.Box, 0.1f, 0)]
     [InlineData(PrimitiveMesh.Sphere, float.NaN, 0)]
     public void LevelFor_CoarserOnlyAsTheShapeShrinksOnScreen(PrimitiveMesh kind, float radiusPixels, int level)
@@ -37,11 +41,12 @@ public class ShapeDetailTests
     [Theory]
     [InlineData(PrimitiveMesh.Sphere)]
     [InlineData(PrimitiveMesh.Cylinder)]
+    [InlineData(PrimitiveMesh.Capsule)]
     public void Coarse_EveryLevel_IsClosedOnTheUnitShapeAndFacesOutward(PrimitiveMesh kind)
     {
         // The library's cylinder is drawn as it is: its winding is the one the renderer expects.
         int outward = Math.Sign(Facing(MeshData.Cylinder(12), 0));
-        int fullTriangles = kind == PrimitiveMesh.Sphere ? 140 : 48;
+        int fullTriangles = kind switch { PrimitiveMesh.Sphere => 140, PrimitiveMesh.Capsule => 168, _ => 48 };
         for (int level = 1; level < ShapeDetail.Levels; level++)
         {
             var m = ShapeDetail.Coarse(kind, level);
@@ -52,6 +57,8 @@ public class ShapeDetailTests
             {
                 if (kind == PrimitiveMesh.Sphere)
                     Assert.Equal(0.5f, p.Length(), 4);
+                else if (kind == PrimitiveMesh.Capsule)
+                    Assert.Equal(0.5f, (p - new Vector3(0f, Math.Clamp(p.Y, -0.5f, 0.5f), 0f)).Length(), 4);
                 else
                     Assert.InRange(MathF.Abs(p.Y), 0f, 1.0001f);
             }

@@ -67,8 +67,10 @@ public class StaticBatchingWindowTests
         }
     }
 
-    [Fact]
-    public void FarRoundShapes_MergeCoarser_WithTheSamePicture_WhileANearOneKeepsItsDetail()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FarRoundShapes_DrawCoarser_WithTheSamePicture_WhileNearOnesKeepTheirDetail(bool still)
     {
         Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
         using var scene = new RenderTestScene();
@@ -78,37 +80,48 @@ public class StaticBatchingWindowTests
         cam.AddComponent<Camera>();
         var lamp = new Material("Lamp", new Color(0.9f, 0.8f, 0.3f));
         var roots = new List<SceneObject>();
-        // Far lamps in one chunk of the ground, a few pixels each; one big dome near the eye in another.
-        for (int i = 0; i < 40; i++)
-            roots.Add(Round(i % 2 == 0 ? PrimitiveMesh.Sphere : PrimitiveMesh.Cylinder, new Vector3((i % 10 - 4.5f) * 3f, 1f + i / 10 * 2f, 110f + i % 3 * 5f), 0.3f, lamp));
-        var dome = Round(PrimitiveMesh.Sphere, new Vector3(3f, 2f, 12f), 4f, lamp);
-        roots.Add(dome);
+        // Far lamps and posts in one chunk of the ground, a few pixels each; one big dome near the eye in another.
+        var kinds = new[] { PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule };
+        for (int i = 0; i < 42; i++)
+            roots.Add(Round(kinds[i % 3], new Vector3((i % 10 - 4.5f) * 3f, 1f + i / 10 * 2f, 110f + i % 3 * 5f), 0.3f, lamp));
+        roots.Add(Round(PrimitiveMesh.Sphere, new Vector3(3f, 2f, 12f), 4f, lamp));
+        if (still)
+        {
+            foreach (var root in roots)
+                StaticBatching.MarkStatic(root);
+        }
         string dir = scene.Runtime.DataDirectory;
 
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
         window.Open(scene.Runtime);
-        Shoot(window, Path.Combine(dir, "single.png"));
-        long single = window.ScenePass!.Triangles;
-        foreach (var root in roots)
-            StaticBatching.MarkStatic(root);
-        Shoot(window, Path.Combine(dir, "merged.png"));
-        long merged = window.ScenePass!.Triangles;
+        var pass = window.ScenePass!;
+        pass.FullDetail = true;
+        Shoot(window, Path.Combine(dir, "full.png"));
+        long full = pass.Triangles;
+        pass.FullDetail = false;
+        Shoot(window, Path.Combine(dir, "coarse.png"));
+        long coarse = pass.Triangles;
 
-        Assert.True(merged * 2 < single, $"{merged} triangles merged against {single} one by one");
-        Assert.True(DifferentPixels(Path.Combine(dir, "single.png"), Path.Combine(dir, "merged.png")) < 0.001,
+        Assert.True(coarse * 2 < full, $"{coarse} triangles cut coarser against {full} at full detail");
+        Assert.True(DifferentPixels(Path.Combine(dir, "full.png"), Path.Combine(dir, "coarse.png")) < 0.001,
             "coarser far shapes look like the full ones");
 
-        // Brought near, the same lamps are cut finely again.
+        // Brought near, the same shapes are cut finely again.
         cam.Transform.Position = new Vector3(0f, 3f, 100f);
+        pass.FullDetail = true;
+        Shoot(window, Path.Combine(dir, "near-full.png"));
+        long nearFull = pass.Triangles;
+        pass.FullDetail = false;
         Shoot(window, Path.Combine(dir, "near.png"));
-        Assert.True(window.ScenePass!.Triangles > merged * 2, $"{window.ScenePass.Triangles} triangles near against {merged} far");
+        Assert.True(pass.Triangles > coarse * 3 / 2 && pass.Triangles * 10 >= nearFull * 6,
+            $"{pass.Triangles} triangles near ({nearFull} at full detail) against {coarse} far");
     }
 
     private static SceneObject Round(PrimitiveMesh mesh, Vector3 at, float size, Material material)
     {
         var o = new SceneObject(mesh.ToString());
         o.Transform.Position = at;
-        o.Transform.LocalScale = new Vector3(size, mesh == PrimitiveMesh.Cylinder ? size / 2f : size, size);
+        o.Transform.LocalScale = new Vector3(size, mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? size / 2f : size, size);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WebRail.Platform.Rendering;
+
+/// <summary>
+/// Draws parts of an indexed mesh placed in world space (no model transform) as raylib's own mesh
+/// draw would draw the whole: the same uniforms, so the pixels are the same; only the index ranges
+/// asked for are sent.
+/// </summary>
+internal static unsafe class MeshRanges
+{
+    public static void Draw(in Mesh mesh, in Raylib_cs.Material material, ReadOnlySpan<(int Offset, int Count)> ranges)
+    {
+        if (ranges.IsEmpty)
+            return;
+        var shader = material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        int colorLoc = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        if (colorLoc != -1)
+        {
+            var c = material.Maps[(int)MaterialMapIndex.Albedo].Color;
+            var values = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            Rlgl.SetUniform(colorLoc, &values, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        var model = Rlgl.GetMatrixTransform();
+        SetMatrix(shader, ShaderLocationIndex.MatrixView, view);
+        SetMatrix(shader, ShaderLocationIndex.MatrixProjection, projection);
+        SetMatrix(shader, ShaderLocationIndex.MatrixModel, model);
+        SetMatrix(shader, ShaderLocationIndex.MatrixNormal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        SetMatrix(shader, ShaderLocationIndex.MatrixMvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, view), projection));
+        if (!Rlgl.EnableVertexArray(mesh.VaoId))
+            throw new InvalidOperationException("merged meshes are drawn through vertex arrays, which this GL lacks");
+        foreach (var (offset, count) in ranges)
+            Rlgl.DrawVertexArrayElements(offset, count, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    private static void SetMatrix(Shader shader, ShaderLocationIndex at, Matrix4x4 m)
+    {
+        int loc = shader.Locs[(int)at];
+        if (loc != -1)
+            Rlgl.SetUniformMatrix(loc, m);
+    }
+}
