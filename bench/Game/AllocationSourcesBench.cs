@@ -14,7 +14,8 @@ namespace WebRail.Bench.Game;
 /// <summary>
 /// Names what the game allocates while a level is played (headless, by the built-in player): the
 /// runtime samples about one allocation in every 100 KB with its type, so the types that come up
-/// most are where the bytes per frame of `game` come from.
+/// most are where the bytes per frame of `game` come from; the same samples with their call stacks
+/// name the sites (the allocating frames up to the first few of our own).
 /// </summary>
 public sealed class AllocationSourcesBench : IBenchSuite
 {
@@ -28,6 +29,7 @@ public sealed class AllocationSourcesBench : IBenchSuite
         int levelCount = ShippedGame.LoadLevels().Length;
         var all = new Dictionary<string, int>();
         long allBytes = 0, allFrames = 0;
+        using var sites = new AllocationCallSites();
         for (int number = 1; number <= levelCount; number++)
         {
             var level = new GameLevelChoice.Level(number, "", 0, 0);
@@ -48,11 +50,13 @@ public sealed class AllocationSourcesBench : IBenchSuite
             hub.OnLevelFailed += () => ended = true;
             host.RunFrames(Warmup);
             using var listener = new AllocationListener();
+            sites.Start();
             long before = GC.GetAllocatedBytesForCurrentThread();
             int played = 0;
             for (; played < Frames && !ended; played++)
                 host.RunFrames(1);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sites.Stop();
             output.WriteLine($"game allocs level {level.Number}: {bytes / Math.Max(1, played)} bytes a frame over {played} frames");
             allBytes += bytes;
             allFrames += played;
@@ -63,6 +67,8 @@ public sealed class AllocationSourcesBench : IBenchSuite
         output.WriteLine($"game allocs: {allBytes / Math.Max(1, allFrames)} bytes a frame over {allFrames} frames");
         foreach (var (type, count) in all.OrderByDescending(kv => kv.Value).Take(40))
             output.WriteLine($"game allocs {type}: {count}");
+        foreach (var (site, count) in sites.Top(60))
+            output.WriteLine($"game allocs site {site}: {count}");
         return true;
     }
 
