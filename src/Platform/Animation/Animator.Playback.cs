@@ -55,6 +55,8 @@ public sealed partial class Animator
     {
         if (Graph == null)
             return;
+        if (_pose == null)
+            PrepareTables(Graph);
         if (_state == null)
         {
             var first = Graph.DefaultState == null ? null : Graph.State(Graph.DefaultState);
