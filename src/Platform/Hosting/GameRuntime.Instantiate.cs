@@ -28,11 +28,19 @@ public sealed partial class GameRuntime
         return Activate(copy, map);
     }
 
+    /// <summary>
+    /// Original to copy, for the copy being made; one table for every copy (a new one each time was
+    /// much of what a web or a splat cost). It is emptied before the copy wakes, so a copy made from
+    /// a waking component's callbacks finds it empty.
+    /// </summary>
+    private readonly Dictionary<object, object> _copyMap = new(ReferenceEqualityComparer.Instance);
+
     private SceneObject CopyHierarchy(SceneObject original, out Dictionary<object, object> map)
     {
         if (original.IsDestroyed)
             throw new InvalidOperationException($"cannot instantiate destroyed object '{original.Name}'");
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        map = _copyMap;
+        map.Clear();
         var root = CopyObject(original, null, map);
         // Field remapping needs the whole map, so it runs after every object exists.
         foreach (var pair in map)

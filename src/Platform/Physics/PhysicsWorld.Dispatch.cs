@@ -5,9 +5,10 @@ namespace WebRail.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<long> _keys = [];
-    private readonly List<(ContactPair Pair, bool Begin)> _beginOrStay = [];
-    private readonly List<ContactPair> _ended = [];
+    // Sized for a busy level's pairs, as the contact books are.
+    private readonly List<long> _keys = new(512);
+    private readonly List<(ContactPair Pair, bool Begin)> _beginOrStay = new(512);
+    private readonly List<ContactPair> _ended = new(512);
     // Handed to every collision callback in turn; a receiver keeps a snapshot, never this.
     private readonly Collision _collision = new();
 
