@@ -15,7 +15,9 @@ namespace WebRail.Bench.Game;
 /// Names what the game allocates while a level is played (headless, by the built-in player): the
 /// runtime samples about one allocation in every 100 KB with its type, so the types that come up
 /// most are where the bytes per frame of `game` come from; the same samples with their call stacks
-/// name the sites (the allocating frames up to the first few of our own).
+/// name the sites (the allocating frames up to the first few of our own). The runtime's allocation
+/// ledger adds the exact bytes by part of the frame: each component type's ticks and contact
+/// callbacks, each template's copies, input, physics, routines, delayed calls, systems, drawing.
 /// </summary>
 public sealed class AllocationSourcesBench : IBenchSuite
 {
@@ -30,6 +32,8 @@ public sealed class AllocationSourcesBench : IBenchSuite
         var all = new Dictionary<string, int>();
         long allBytes = 0, allFrames = 0;
         using var sites = new AllocationCallSites();
+        var ledger = new AllocationLedger();
+        var parts = new Dictionary<string, long>();
         for (int number = 1; number <= levelCount; number++)
         {
             var level = new GameLevelChoice.Level(number, "", 0, 0);
@@ -49,6 +53,8 @@ public sealed class AllocationSourcesBench : IBenchSuite
             hub.OnLevelComplete += () => ended = true;
             hub.OnLevelFailed += () => ended = true;
             host.RunFrames(Warmup);
+            ledger.Clear();
+            runtime.AllocationLedger = ledger;
             using var listener = new AllocationListener();
             sites.Start();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -56,7 +62,13 @@ public sealed class AllocationSourcesBench : IBenchSuite
             for (; played < Frames && !ended; played++)
                 host.RunFrames(1);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            runtime.AllocationLedger = null;
             sites.Stop();
+            foreach (var (part, source, detail, partBytes) in ledger.Entries)
+            {
+                string name = source != null ? $"{part} {source.Name}" : detail != null ? $"{part} {detail}" : part;
+                parts[name] = parts.GetValueOrDefault(name) + partBytes;
+            }
             output.WriteLine($"game allocs level {level.Number}: {bytes / Math.Max(1, played)} bytes a frame over {played} frames");
             allBytes += bytes;
             allFrames += played;
@@ -67,6 +79,8 @@ public sealed class AllocationSourcesBench : IBenchSuite
         output.WriteLine($"game allocs: {allBytes / Math.Max(1, allFrames)} bytes a frame over {allFrames} frames");
         foreach (var (type, count) in all.OrderByDescending(kv => kv.Value).Take(40))
             output.WriteLine($"game allocs {type}: {count}");
+        foreach (var (part, partBytes) in parts.OrderByDescending(kv => kv.Value).Take(40))
+            output.WriteLine($"game allocs by {part}: {partBytes / (double)Math.Max(1, allFrames):F1} bytes a frame ({partBytes} bytes)");
         foreach (var (site, count) in sites.Top(60))
             output.WriteLine($"game allocs site {site}: {count}");
         return true;

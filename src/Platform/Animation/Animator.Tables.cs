@@ -8,28 +8,32 @@ public sealed partial class Animator
     // only part of its time.
     private static readonly float[] ProbeFractions = [0f, 0.25f, 0.5f, 0.75f, 1f];
 
+    // Room in the shared scratch poses for a body's bones from the start.
+    private const int ScratchBones = 64;
+
     /// <summary>
-    /// Before the first advance: the poses get room for every bone under the animator, and every bone
-    /// a state's clip poses is looked up once. Bodies come into view (and start posing) long after
-    /// they are made, and growing these tables then was garbage in the middle of play.
+    /// Before the first advance: the bone table gets room for every bone under the animator, and
+    /// every bone a state's clip poses is looked up once. Bodies come into view (and start posing)
+    /// long after they are made, and growing the table then was garbage in the middle of play.
     /// </summary>
     private void PrepareTables(AnimatorGraph graph)
     {
+        _prepared = true;
         int bones = 1 + CountDescendants(Transform);
-        _pose = new Pose(bones);
-        _fromPose = new Pose(bones);
         var table = _bones ??= new Dictionary<string, Transform?>(bones);
         table.EnsureCapacity(bones);
+        var probe = s_pose ??= new Pose(ScratchBones);
+        probe.Clear();
         foreach (var state in graph.States)
         {
             if (state.Clip == null)
                 continue;
             foreach (float f in ProbeFractions)
-                state.Clip.Sample(f, _pose);
+                state.Clip.Sample(f, probe);
         }
-        foreach (var (bone, _) in _pose.Entries)
+        foreach (var (bone, _) in probe.Entries)
             Bone(bone);
-        _pose.Clear();
+        probe.Clear();
     }
 
     private static int CountDescendants(Transform t)

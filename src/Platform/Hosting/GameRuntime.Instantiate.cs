@@ -17,7 +17,7 @@ public sealed partial class GameRuntime
             copy.Transform.SetParentCore(parent, worldPositionStays: false, refresh: false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
-        return Activate(copy, map);
+        return Activate(original, copy, map);
     }
 
     /// <summary>Copies <paramref name="original"/> under <paramref name="parent"/>, keeping its local pose (or its world pose).</summary>
@@ -25,7 +25,7 @@ public sealed partial class GameRuntime
     {
         var copy = CopyHierarchy(original, out var map);
         copy.Transform.SetParentCore(parent, worldPositionStays, refresh: false);
-        return Activate(copy, map);
+        return Activate(original, copy, map);
     }
 
     /// <summary>
@@ -39,6 +39,8 @@ public sealed partial class GameRuntime
     {
         if (original.IsDestroyed)
             throw new InvalidOperationException($"cannot instantiate destroyed object '{original.Name}'");
+        // Booked to the template's name up to the copy waking; what waking costs goes to whoever made it.
+        AllocationLedger?.Begin();
         map = _copyMap;
         map.Clear();
         var root = CopyObject(original, null, map);
@@ -78,9 +80,10 @@ public sealed partial class GameRuntime
         return o;
     }
 
-    private SceneObject Activate(SceneObject root, Dictionary<object, object> map)
+    private SceneObject Activate(SceneObject original, SceneObject root, Dictionary<object, object> map)
     {
         map.Clear();
+        AllocationLedger?.End("copy", null, original.Name);
         RefreshActivation(root);
         return root;
     }

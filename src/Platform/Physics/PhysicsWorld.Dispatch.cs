@@ -92,6 +92,7 @@ public sealed partial class PhysicsWorld
     private void SendTo(SceneObject target, Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel, Kind kind)
     {
         var wanted = InterestIn(kind);
+        var ledger = Runtime.AllocationLedger;
         var list = target.ComponentList;
         int count = list.Count;
         for (int i = 0; i < count && i < list.Count; i++)
@@ -99,6 +100,7 @@ public sealed partial class PhysicsWorld
             var c = list[i];
             if (!c.IsActiveAndEnabled || (ContactInterests.Of(c) & wanted) == 0)
                 continue;
+            ledger?.Begin();
             try
             {
                 switch (kind)
@@ -126,8 +128,11 @@ public sealed partial class PhysicsWorld
             catch (Exception e) when (Runtime.ReportException(c, kind.ToString(), e))
             {
             }
+            ledger?.End(CallbackNames[(int)kind], c.GetType());
         }
     }
+
+    private static readonly string[] CallbackNames = ["collision begin", "collision stay", "collision end", "trigger enter", "trigger stay", "trigger exit"];
 
     /// <summary>The shared collision, filled afresh for each receiver.</summary>
     private Collision Refill(Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel)
