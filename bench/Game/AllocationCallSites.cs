@@ -23,11 +23,28 @@ public sealed partial class AllocationCallSites : IDisposable
     private EventPipeSession? _session;
     private Task? _copy;
 
+    /// <summary>Why no sites are sampled (the runtime's diagnostics are off, say); null while they are.</summary>
+    public string? Unavailable { get; private set; }
+
     /// <summary>Starts sampling; everything the game thread allocates until <see cref="Stop"/> counts.</summary>
     public void Start()
     {
         if (_session != null)
             throw new InvalidOperationException("the allocation call-site session is already running");
+        if (Unavailable != null)
+            return;
+        try
+        {
+            Open();
+        }
+        catch (Exception e) when (e is ServerNotAvailableException or IOException or System.Net.Sockets.SocketException or UnauthorizedAccessException or TimeoutException)
+        {
+            Unavailable = e.Message;
+        }
+    }
+
+    private void Open()
+    {
         var client = new DiagnosticsClient(Environment.ProcessId);
         var runtime = new EventPipeProvider("Microsoft-Windows-DotNETRuntime", EventLevel.Verbose,
             RuntimeGcKeyword | RuntimeLoaderKeyword | RuntimeJitKeyword);
@@ -43,6 +60,8 @@ public sealed partial class AllocationCallSites : IDisposable
     /// <summary>Ends sampling and adds what was caught to the sites.</summary>
     public void Stop()
     {
+        if (Unavailable != null)
+            return;
         var session = _session ?? throw new InvalidOperationException("the allocation call-site session was not started");
         session.Stop();
         _copy!.Wait();

@@ -81,6 +81,8 @@ public sealed class AllocationSourcesBench : IBenchSuite
             output.WriteLine($"game allocs {type}: {count}");
         foreach (var (part, partBytes) in parts.OrderByDescending(kv => kv.Value).Take(40))
             output.WriteLine($"game allocs by {part}: {partBytes / (double)Math.Max(1, allFrames):F1} bytes a frame ({partBytes} bytes)");
+        if (sites.Unavailable != null)
+            output.WriteLine($"game allocs sites: none sampled ({sites.Unavailable})");
         foreach (var (site, count) in sites.Top(60))
             output.WriteLine($"game allocs site {site}: {count}");
         return true;
