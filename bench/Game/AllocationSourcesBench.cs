@@ -18,6 +18,7 @@ namespace WebRail.Bench.Game;
 /// name the sites (the allocating frames up to the first few of our own). The runtime's allocation
 /// ledger adds the exact bytes by part of the frame: each component type's ticks and contact
 /// callbacks, each template's copies, input, physics, routines, delayed calls, systems, drawing.
+/// WEBRAIL_ALLOC_LEVELS=12,18 plays only those levels (the ones `game` measures).
 /// </summary>
 public sealed class AllocationSourcesBench : IBenchSuite
 {
@@ -34,8 +35,11 @@ public sealed class AllocationSourcesBench : IBenchSuite
         using var sites = new AllocationCallSites();
         var ledger = new AllocationLedger();
         var parts = new Dictionary<string, long>();
+        var chosen = ChosenLevels(levelCount);
         for (int number = 1; number <= levelCount; number++)
         {
+            if (!chosen.Contains(number))
+                continue;
             var level = new GameLevelChoice.Level(number, "", 0, 0);
             using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N")) });
             var runtime = host.Runtime;
@@ -86,6 +90,22 @@ public sealed class AllocationSourcesBench : IBenchSuite
         foreach (var (site, count) in sites.Top(60))
             output.WriteLine($"game allocs site {site}: {count}");
         return true;
+    }
+
+    /// <summary>Every shipped level, or those WEBRAIL_ALLOC_LEVELS names ("12,18"), to look at the levels `game` plays.</summary>
+    private static HashSet<int> ChosenLevels(int levelCount)
+    {
+        string? named = Environment.GetEnvironmentVariable("WEBRAIL_ALLOC_LEVELS");
+        if (string.IsNullOrWhiteSpace(named))
+            return [.. Enumerable.Range(1, levelCount)];
+        var levels = new HashSet<int>();
+        foreach (var part in named.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(part, out int n) || n < 1 || n > levelCount)
+                throw new ArgumentException($"WEBRAIL_ALLOC_LEVELS: '{part}' is not a level from 1 to {levelCount}");
+            levels.Add(n);
+        }
+        return levels;
     }
 
     private sealed class AllocationListener : EventListener
