@@ -14,7 +14,11 @@ namespace WebRail.Bench.Game;
 /// <summary>
 /// Names what the game allocates while a level is played (headless, by the built-in player): the
 /// runtime samples about one allocation in every 100 KB with its type, so the types that come up
-/// most are where the bytes per frame of `game` come from.
+/// most are where the bytes per frame of `game` come from; the same samples with their call stacks
+/// name the sites (the allocating frames up to the first few of our own). The runtime's allocation
+/// ledger adds the exact bytes by part of the frame: each component type's ticks and contact
+/// callbacks, each template's copies, input, physics, routines, delayed calls, systems, drawing.
+/// WEBRAIL_ALLOC_LEVELS=12,18 plays only those levels (the ones `game` measures).
 /// </summary>
 public sealed class AllocationSourcesBench : IBenchSuite
 {
@@ -28,8 +32,14 @@ public sealed class AllocationSourcesBench : IBenchSuite
         int levelCount = ShippedGame.LoadLevels().Length;
         var all = new Dictionary<string, int>();
         long allBytes = 0, allFrames = 0;
+        using var sites = new AllocationCallSites();
+        var ledger = new AllocationLedger();
+        var parts = new Dictionary<string, long>();
+        var chosen = ChosenLevels(levelCount);
         for (int number = 1; number <= levelCount; number++)
         {
+            if (!chosen.Contains(number))
+                continue;
             var level = new GameLevelChoice.Level(number, "", 0, 0);
             using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N")) });
             var runtime = host.Runtime;
@@ -47,12 +57,22 @@ public sealed class AllocationSourcesBench : IBenchSuite
             hub.OnLevelComplete += () => ended = true;
             hub.OnLevelFailed += () => ended = true;
             host.RunFrames(Warmup);
+            ledger.Clear();
+            runtime.AllocationLedger = ledger;
             using var listener = new AllocationListener();
+            sites.Start();
             long before = GC.GetAllocatedBytesForCurrentThread();
             int played = 0;
             for (; played < Frames && !ended; played++)
                 host.RunFrames(1);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            runtime.AllocationLedger = null;
+            sites.Stop();
+            foreach (var (part, source, detail, partBytes) in ledger.Entries)
+            {
+                string name = source != null ? $"{part} {source.Name}" : detail != null ? $"{part} {detail}" : part;
+                parts[name] = parts.GetValueOrDefault(name) + partBytes;
+            }
             output.WriteLine($"game allocs level {level.Number}: {bytes / Math.Max(1, played)} bytes a frame over {played} frames");
             allBytes += bytes;
             allFrames += played;
@@ -63,7 +83,29 @@ public sealed class AllocationSourcesBench : IBenchSuite
         output.WriteLine($"game allocs: {allBytes / Math.Max(1, allFrames)} bytes a frame over {allFrames} frames");
         foreach (var (type, count) in all.OrderByDescending(kv => kv.Value).Take(40))
             output.WriteLine($"game allocs {type}: {count}");
+        foreach (var (part, partBytes) in parts.OrderByDescending(kv => kv.Value).Take(40))
+            output.WriteLine($"game allocs by {part}: {partBytes / (double)Math.Max(1, allFrames):F1} bytes a frame ({partBytes} bytes)");
+        if (sites.Unavailable != null)
+            output.WriteLine($"game allocs sites: none sampled ({sites.Unavailable})");
+        foreach (var (site, count) in sites.Top(60))
+            output.WriteLine($"game allocs site {site}: {count}");
         return true;
+    }
+
+    /// <summary>Every shipped level, or those WEBRAIL_ALLOC_LEVELS names ("12,18"), to look at the levels `game` plays.</summary>
+    private static HashSet<int> ChosenLevels(int levelCount)
+    {
+        string? named = Environment.GetEnvironmentVariable("WEBRAIL_ALLOC_LEVELS");
+        if (string.IsNullOrWhiteSpace(named))
+            return [.. Enumerable.Range(1, levelCount)];
+        var levels = new HashSet<int>();
+        foreach (var part in named.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(part, out int n) || n < 1 || n > levelCount)
+                throw new ArgumentException($"WEBRAIL_ALLOC_LEVELS: '{part}' is not a level from 1 to {levelCount}");
+            levels.Add(n);
+        }
+        return levels;
     }
 
     private sealed class AllocationListener : EventListener

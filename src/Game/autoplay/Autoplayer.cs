@@ -42,9 +42,9 @@ public sealed partial class Autoplayer : Component
     private RandomSource _random = new(1);
     private double _nextActionAt;
     private double _hesitateUntil;
-    private Button[] _buttons = [];
-    private BaseEnemyController[] _enemies = [];
-    private SceneObject[] _bombs = [];
+    private readonly List<Button> _buttons = [];
+    private readonly List<BaseEnemyController> _enemies = [];
+    private readonly List<SceneObject> _bombs = [];
     private int _listsLoad = -1;
     private double _listsAt = double.NegativeInfinity;
 
@@ -87,10 +87,10 @@ public sealed partial class Autoplayer : Component
             return;
         _listsLoad = Runtime.Scenes.LoadCount;
         _listsAt = Time.UnscaledTime;
-        _buttons = FindAll<Button>(includeInactive: true);
-        _enemies = FindAll<BaseEnemyController>();
+        FindAll(_buttons, includeInactive: true);
+        FindAll(_enemies);
         // Bombs are made with their throwers (held in the hand), so the list of the last second holds every bomb in flight.
-        _bombs = FindAllWithTag(Core.LiteralTags.Bomb);
+        FindAllWithTag(Core.LiteralTags.Bomb, _bombs);
     }
 
     private void Tap(Vector2 position)
@@ -141,22 +141,26 @@ public sealed partial class Autoplayer : Component
         return false;
     }
 
+    // A pop-up or an advert sits over any screen, so "Close" comes first.
+    private static readonly string[] MainMenuOrder = ["Close", "Start"], PauseOrder = ["Close", "Resume"],
+        WinOrder = ["Close", "No", "NextLevel"], LoseOrder = ["Close", "Restart"], ShopOrder = ["Close", "Exit"], OtherOrder = ["Close"];
+
     private static string[] ButtonOrder(UIState state) => state switch
     {
-        // A pop-up or an advert sits over any screen.
-        UIState.MainMenu => ["Close", "Start"],
-        UIState.Pause => ["Close", "Resume"],
-        UIState.Win => ["Close", "No", "NextLevel"],
-        UIState.Lose => ["Close", "Restart"],
-        UIState.Shop => ["Close", "Exit"],
-        _ => ["Close"],
+        UIState.MainMenu => MainMenuOrder,
+        UIState.Pause => PauseOrder,
+        UIState.Win => WinOrder,
+        UIState.Lose => LoseOrder,
+        UIState.Shop => ShopOrder,
+        _ => OtherOrder,
     };
 
     private Button? FindPressable(string name)
     {
         RefreshLists();
-        foreach (var b in _buttons)
+        for (int i = 0; i < _buttons.Count; i++)
         {
+            var b = _buttons[i];
             if (b.IsNone())
                 continue;
             if (b.Name == name && b.Interactable && b.IsActiveAndEnabled)

@@ -73,8 +73,9 @@ public sealed partial class FinalZoneView : IAutoplayTarget
 
     private static BoxCollider? FindTarget(Transform t)
     {
-        foreach (var child in t.Children)
+        for (int i = 0; i < t.ChildCount; i++)
         {
+            var child = t.GetChild(i);
             if (child.SceneObject.CompareTag(LiteralTags.FinalLevelTrigger) && child.SceneObject.GetComponent<BoxCollider>() is { } box)
                 return box;
             if (FindTarget(child) is { } deeper)

@@ -9,6 +9,8 @@ namespace WebRail.Game.Bosses;
 public sealed class MisterioController
 {
     private readonly List<MisterioView> _misterios = [];
+    // The list as a step began: a state may add or remove copies while the step walks it.
+    private readonly List<MisterioView> _walked = [];
     private readonly Dictionary<MisterioState, BaseMisterioModel> _model = [];
     private MisterioView? _realMisterio;
 
@@ -36,7 +38,9 @@ public sealed class MisterioController
     /// </summary>
     public void Execute()
     {
-        foreach (var view in _misterios.ToArray())
+        _walked.Clear();
+        _walked.AddRange(_misterios);
+        foreach (var view in _walked)
         {
             if (!_misterios.Contains(view))
                 continue;

@@ -22,13 +22,24 @@ public sealed partial class MisterioView : IAutoplayTarget
     /// One of the circling group, guessed as a person would (the same one until it vanishes or the
     /// phase ends), aimed where it will be when a web sent now arrives. Nothing while they move.
     /// </summary>
+    // Refilled at each look.
+    private readonly List<MisterioView> _circling = [];
+
     public Vector3? AutoplayAim(RandomSource random)
     {
         ArgumentNullException.ThrowIfNull(random);
         var controller = MisterioController.Current;
         if (controller == null || _defeated)
             return null;
-        var circling = controller.Misterios.Where(m => m.IsLive() && m.State == MisterioState.Idle && m.NextState == MisterioState.Idle).ToList();
+        var circling = _circling;
+        circling.Clear();
+        var all = controller.Misterios;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var m = all[i];
+            if (m.IsLive() && m.State == MisterioState.Idle && m.NextState == MisterioState.Idle)
+                circling.Add(m);
+        }
         if (circling.Count == 0)
         {
             _guess = null;

@@ -16,9 +16,13 @@ public sealed partial class ThrowingEnemyController
         return chest;
     }
 
+    // Refilled at each look, so a look allocates nothing.
+    private readonly List<BaseEnemyController> _others = [];
+
     private bool BlastTakesAnother(Vector3 bomb)
     {
-        foreach (var e in FindAll<BaseEnemyController>())
+        FindAll(_others);
+        foreach (var e in _others)
         {
             if (e != this && e.IsEnemyActive && Vector3.Distance(e.Transform.Position, bomb) <= Enemies.Bomb.BlastRadius)
                 return true;

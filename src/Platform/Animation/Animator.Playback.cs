@@ -26,11 +26,16 @@ public sealed partial class Animator
     [NotCopied]
     private float _blendDuration;
 
-    [NotCopied]
-    private Pose? _pose;
+    // Scratch poses, sampled and applied within one advance: one pair serves every animator of the
+    // thread, so a body made in play brings no pose tables of its own.
+    [ThreadStatic]
+    private static Pose? s_pose;
+
+    [ThreadStatic]
+    private static Pose? s_fromPose;
 
     [NotCopied]
-    private Pose? _fromPose;
+    private bool _prepared;
 
     /// <summary>The playing state's name; null before the first advance.</summary>
     public string? CurrentStateName => _state?.Name;
@@ -55,6 +60,8 @@ public sealed partial class Animator
     {
         if (Graph == null)
             return;
+        if (!_prepared)
+            PrepareTables(Graph);
         if (_state == null)
         {
             var first = Graph.DefaultState == null ? null : Graph.State(Graph.DefaultState);
@@ -122,12 +129,12 @@ public sealed partial class Animator
     private void ApplyPose()
     {
         var state = _state!;
-        var pose = _pose ??= new Pose();
+        var pose = s_pose ??= new Pose(ScratchBones);
         pose.Clear();
         state.Clip?.Sample(Fraction(state, _time), pose);
         if (_fromState?.Clip != null && _blend < 1f)
         {
-            var from = _fromPose ??= new Pose();
+            var from = s_fromPose ??= new Pose(ScratchBones);
             from.Clear();
             _fromState.Clip.Sample(Fraction(_fromState, _fromTime), from);
             ApplyBlended(from, pose, _blend);

@@ -156,24 +156,39 @@ public sealed partial class Animator
     {
         if (path.Length == 0)
             return Transform;
-        var t = Transform;
-        foreach (var part in path.Split('/'))
+        Transform? t = Transform;
+        int start = 0;
+        while (t != null && start <= path.Length)
         {
-            t = t.Children.FirstOrDefault(c => c.SceneObject.Name == part)!;
-            if (t == null)
-                break;
+            int end = path.IndexOf('/', start);
+            if (end < 0)
+                end = path.Length;
+            t = ChildNamed(t, path.AsSpan(start, end - start));
+            start = end + 1;
         }
         if (t != null)
             return t;
-        string last = path[(path.LastIndexOf('/') + 1)..];
-        return FindDescendant(Transform, last);
+        return FindDescendant(Transform, path.AsSpan(path.LastIndexOf('/') + 1));
     }
 
-    private static Transform? FindDescendant(Transform root, string name)
+    private static Transform? ChildNamed(Transform parent, ReadOnlySpan<char> name)
     {
-        foreach (var c in root.Children)
+        var children = parent.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (c.SceneObject.Name == name)
+            if (name.SequenceEqual(children[i].SceneObject.Name))
+                return children[i];
+        }
+        return null;
+    }
+
+    private static Transform? FindDescendant(Transform root, ReadOnlySpan<char> name)
+    {
+        var children = root.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (name.SequenceEqual(c.SceneObject.Name))
                 return c;
             var found = FindDescendant(c, name);
             if (found != null)

@@ -56,6 +56,8 @@ public sealed class AnimatorGraph
 
     public AnimatorStateDefinition? State(string name) => _states.GetValueOrDefault(name);
 
+    internal Dictionary<string, AnimatorStateDefinition>.ValueCollection States => _states.Values;
+
     public bool TryGetParameter(string name, out AnimatorParameterType type, out float defaultValue)
     {
         bool found = _parameters.TryGetValue(name, out var p);

@@ -5,7 +5,15 @@ namespace WebRail.Platform.Animation;
 /// <summary>Local rotations and positions of bones by path (relative to the animator's object; "" is the object itself).</summary>
 public sealed class Pose
 {
-    private readonly Dictionary<string, (Quaternion? Rotation, Vector3? Position)> _bones = [];
+    private readonly Dictionary<string, (Quaternion? Rotation, Vector3? Position)> _bones;
+
+    public Pose()
+        : this(0)
+    {
+    }
+
+    /// <summary>A pose with room for <paramref name="bones"/> bones, so filling it allocates nothing.</summary>
+    public Pose(int bones) => _bones = new(bones);
 
     public IEnumerable<string> Bones => _bones.Keys;
 

@@ -24,17 +24,28 @@ public sealed partial class GameRuntime
         where T : class
     {
         var list = new List<T>();
-        foreach (var o in _objects)
+        FindAll(list, includeInactive);
+        return [.. list];
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindAll{T}(bool)"/> returns, for callers that look often.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false)
+        where T : class
+    {
+        into.Clear();
+        var objects = _objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsDestroyed || o.IsDestroyPending || (!includeInactive && !o.ActiveInHierarchy))
                 continue;
-            foreach (var c in o.ComponentList)
+            var components = o.ComponentList;
+            for (int j = 0; j < components.Count; j++)
             {
-                if (c is T t && !c.IsDestroyed)
-                    list.Add(t);
+                if (components[j] is T t && !components[j].IsDestroyed)
+                    into.Add(t);
             }
         }
-        return [.. list];
     }
 
     /// <summary>First active object with the tag, in creation order; null when there is none.</summary>
@@ -52,12 +63,21 @@ public sealed partial class GameRuntime
     public SceneObject[] FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in _objects)
-        {
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
-                list.Add(o);
-        }
+        FindAllWithTag(tag, list);
         return [.. list];
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindAllWithTag(string)"/> returns.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        var objects = _objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag))
+                into.Add(o);
+        }
     }
 
     /// <summary>First active object with the name at the root or anywhere, in creation order.</summary>

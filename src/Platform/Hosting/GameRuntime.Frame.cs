@@ -15,6 +15,8 @@ public sealed partial class GameRuntime
         if (!float.IsFinite(frameSeconds) || frameSeconds < 0f)
             throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "frame time must be finite and not negative");
         Current = this;
+        var ledger = AllocationLedger;
+        ledger?.BeginFrame();
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = frameSeconds;
@@ -22,7 +24,9 @@ public sealed partial class GameRuntime
         clock.FrameDeltaTime = frameSeconds * clock.TimeScale;
 
         // 1. Input.
+        ledger?.Begin();
         InputSource?.Poll(this);
+        ledger?.End("input");
 
         // 2. Physics steps.
         var profile = Profile;
@@ -39,28 +43,48 @@ public sealed partial class GameRuntime
 
         // 3. Frame ticks, routines, delayed calls.
         long t = Stopwatch.GetTimestamp();
+        ledger?.Begin();
         StartPending();
+        ledger?.End("starts");
         RunTicks(_frameTickers, TickKinds.FrameTick);
+        ledger?.Begin();
         Routines.ResumeFrame();
+        ledger?.End("routines");
+        ledger?.Begin();
         DelayedCalls.RunDue();
+        ledger?.End("delayed calls");
+        ledger?.Begin();
         RunDelayedDestroys();
+        ledger?.End("destroys");
 
         // 4. Late ticks, then animators, cameras and audio.
         RunTicks(_lateTickers, TickKinds.LateTick);
         profile.Add(FramePhase.Ticks, t);
         t = Stopwatch.GetTimestamp();
         foreach (var system in FrameSystems)
+        {
+            ledger?.Begin();
             system.LateUpdate(this);
+            ledger?.End("system", system.GetType());
+        }
         profile.Add(FramePhase.Animation, t);
 
         // 5. Draw, end of frame, destroys, scene loads. The 3D pass books its draw list apart.
         t = Stopwatch.GetTimestamp();
         foreach (var pass in RenderPasses)
+        {
+            ledger?.Begin();
             pass.Render(this);
+            ledger?.End("draw", pass.GetType());
+        }
         profile.Add(FramePhase.Drawing, t);
+        ledger?.Begin();
         Routines.ResumeEndOfFrame();
+        ledger?.End("routines");
+        ledger?.Begin();
         FlushDestroyed();
         Scenes.RunPendingLoad();
+        ledger?.End("destroys and loads");
     }
 
     private void RunPhysicsStep()
@@ -70,9 +94,14 @@ public sealed partial class GameRuntime
         try
         {
             long t = Stopwatch.GetTimestamp();
+            var ledger = AllocationLedger;
+            ledger?.Begin();
             StartPending();
+            ledger?.End("starts");
             RunTicks(_physicsTickers, TickKinds.PhysicsStep);
+            ledger?.Begin();
             Routines.ResumePhysicsStep();
+            ledger?.End("routines");
             Profile.Add(FramePhase.Ticks, t);
             if (Physics != null)
             {
@@ -81,8 +110,12 @@ public sealed partial class GameRuntime
                 t = Stopwatch.GetTimestamp();
                 try
                 {
+                    ledger?.Begin();
                     Physics.Step(GameClock.FixedDeltaTime);
+                    ledger?.End("physics");
+                    ledger?.Begin();
                     Physics.DispatchContacts();
+                    ledger?.End("contacts");
                 }
                 catch (Exception e) when (ReportException(null, "PhysicsStep", e))
                 {
@@ -97,18 +130,22 @@ public sealed partial class GameRuntime
         {
             clock.InPhysicsStep = false;
         }
+        AllocationLedger?.Begin();
         FlushDestroyed();
+        AllocationLedger?.End("destroys and loads");
     }
 
     /// <summary>One tick of every started, enabled component in the list; those made during it wait for the next.</summary>
     private void RunTicks(List<Component> tickers, TickKinds kind)
     {
         int count = tickers.Count;
+        var ledger = AllocationLedger;
         for (int i = 0; i < count; i++)
         {
             var c = tickers[i];
             if (!c.IsStarted || !c.IsActiveAndEnabled)
                 continue;
+            ledger?.Begin();
             try
             {
                 switch (kind)
@@ -127,6 +164,7 @@ public sealed partial class GameRuntime
             catch (Exception e) when (ReportException(c, TickName(kind), e))
             {
             }
+            ledger?.End(TickName(kind), c.GetType());
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class GameRuntime
             copy.Transform.SetParentCore(parent, worldPositionStays: false, refresh: false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
-        return Activate(copy, map);
+        return Activate(original, copy, map);
     }
 
     /// <summary>Copies <paramref name="original"/> under <paramref name="parent"/>, keeping its local pose (or its world pose).</summary>
@@ -25,14 +25,24 @@ public sealed partial class GameRuntime
     {
         var copy = CopyHierarchy(original, out var map);
         copy.Transform.SetParentCore(parent, worldPositionStays, refresh: false);
-        return Activate(copy, map);
+        return Activate(original, copy, map);
     }
+
+    /// <summary>
+    /// Original to copy, for the copy being made; one table for every copy (a new one each time was
+    /// much of what a web or a splat cost). It is emptied before the copy wakes, so a copy made from
+    /// a waking component's callbacks finds it empty.
+    /// </summary>
+    private readonly Dictionary<object, object> _copyMap = new(ReferenceEqualityComparer.Instance);
 
     private SceneObject CopyHierarchy(SceneObject original, out Dictionary<object, object> map)
     {
         if (original.IsDestroyed)
             throw new InvalidOperationException($"cannot instantiate destroyed object '{original.Name}'");
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // Booked to the template's name up to the copy waking; what waking costs goes to whoever made it.
+        AllocationLedger?.Begin();
+        map = _copyMap;
+        map.Clear();
         var root = CopyObject(original, null, map);
         // Field remapping needs the whole map, so it runs after every object exists.
         foreach (var pair in map)
@@ -70,9 +80,10 @@ public sealed partial class GameRuntime
         return o;
     }
 
-    private SceneObject Activate(SceneObject root, Dictionary<object, object> map)
+    private SceneObject Activate(SceneObject original, SceneObject root, Dictionary<object, object> map)
     {
         map.Clear();
+        AllocationLedger?.End("copy", null, original.Name);
         RefreshActivation(root);
         return root;
     }

@@ -75,6 +75,9 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Where the last frame's time went; filled while a window draws the frames.</summary>
     public FrameProfile Profile { get; } = new();
 
+    /// <summary>When set, the frame books what each part of it allocates there (benchmarks, tests).</summary>
+    public AllocationLedger? AllocationLedger { get; set; }
+
     /// <summary>Exceptions caught in component callbacks, routines and delayed calls.</summary>
     public int ExceptionCount { get; private set; }
 

@@ -76,6 +76,14 @@ public sealed partial class InputState
     /// <summary>Where the primary pointer is: the first touch when there is one, else the mouse.</summary>
     public Vector2 PrimaryPosition => TouchCount > 0 ? _touches[0].Position : MousePosition;
 
+    /// <summary>Key by key: UnionWith takes any sequence and boxes an enumerator on every frame.</summary>
+    internal static void CopyKeys(HashSet<Key> from, HashSet<Key> into)
+    {
+        into.Clear();
+        foreach (var key in from)
+            into.Add(key);
+    }
+
     /// <summary>Takes this frame's sample: derives presses, releases and touch phases, then lets the interface route the pointer.</summary>
     public void Apply(InputSample sample)
     {
@@ -84,10 +92,8 @@ public sealed partial class InputState
             ScreenSize = sample.ScreenSize;
         Array.Copy(_buttons, _buttonsBefore, MouseButtonCount);
         Array.Copy(sample.MouseButtons, _buttons, MouseButtonCount);
-        _keysBefore.Clear();
-        _keysBefore.UnionWith(_keys);
-        _keys.Clear();
-        _keys.UnionWith(sample.KeysHeld);
+        CopyKeys(_keys, _keysBefore);
+        CopyKeys(sample.KeysHeld, _keys);
         AnyKeyDown = !_keys.IsSubsetOf(_keysBefore);
         MouseDelta = _hasMouseSample ? sample.MousePosition - MousePosition : Vector2.Zero;
         MousePosition = sample.MousePosition;

@@ -105,8 +105,7 @@ public sealed class SyntheticInputSource : IInputSource, IPointerFeed
         sample.MouseButtons[0] = _held;
         sample.Touches.Clear();
         sample.CancelTouches |= cancel;
-        sample.KeysHeld.Clear();
-        sample.KeysHeld.UnionWith(_keysHeld);
+        InputState.CopyKeys(_keysHeld, sample.KeysHeld);
     }
 
     private Vector2 LastQueuedPosition()

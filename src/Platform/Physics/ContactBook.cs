@@ -7,10 +7,11 @@ namespace WebRail.Platform.Physics;
 /// </summary>
 internal sealed class ContactBook
 {
-    private ContactPoint[] _points = new ContactPoint[64];
+    private ContactPoint[] _points = new ContactPoint[1024];
     private int _pointCount;
 
-    public Dictionary<long, ContactPair> Pairs { get; } = [];
+    // Room for a busy level's pairs from the start: growing in play is garbage.
+    public Dictionary<long, ContactPair> Pairs { get; } = new(512);
 
     public int Count => Pairs.Count;
 

@@ -19,8 +19,12 @@ public abstract class Joint : Component
     [NotCopied]
     private PhysicsWorld? _world;
 
+    // Kept when the joint lets go, so connecting again (a ragdoll pinned, then thrown) makes no list.
     [NotCopied]
     private List<Constraint>? _constraints;
+
+    [NotCopied]
+    private bool _connected;
 
     [NotCopied]
     private RigidBody? _b1;
@@ -56,7 +60,7 @@ public abstract class Joint : Component
     public Vector3 WorldAnchor => Transform.TransformPoint(_anchor);
 
     /// <summary>True while the joint holds its two bodies.</summary>
-    public bool IsConnected => _constraints != null;
+    public bool IsConnected => _connected;
 
     protected internal override void OnEnabled()
     {
@@ -73,11 +77,11 @@ public abstract class Joint : Component
     /// <summary>Makes the Jitter constraints between <paramref name="b1"/> (this body) and <paramref name="b2"/> at the world anchor.</summary>
     private protected abstract void Build(World world, RigidBody b1, RigidBody b2, Vector3 worldAnchor, List<Constraint> into);
 
-    internal bool Involves(Rigidbody rb) => _constraints != null && (rb.Body == _b1 || rb.Body == _b2);
+    internal bool Involves(Rigidbody rb) => _connected && (rb.Body == _b1 || rb.Body == _b2);
 
     internal bool TryConnect(PhysicsWorld world)
     {
-        if (_constraints != null)
+        if (_connected)
             return true;
         var own = GetComponent<Rigidbody>();
         if (own?.Body == null)
@@ -89,11 +93,12 @@ public abstract class Joint : Component
             other = _connectedBody.Body;
         else
             return false;
-        var list = new List<Constraint>(3);
+        var list = _constraints ??= new List<Constraint>(3);
+        list.Clear();
         Build(world.World, own.Body, other, WorldAnchor, list);
         foreach (var c in list)
             c.Tag = this;
-        _constraints = list;
+        _connected = true;
         _b1 = own.Body;
         _b2 = other;
         if (!EnableCollision)
@@ -104,9 +109,9 @@ public abstract class Joint : Component
     /// <summary>Removes the constraints from the world (both bodies still exist).</summary>
     internal void Disconnect(PhysicsWorld world)
     {
-        if (_constraints == null)
+        if (!_connected)
             return;
-        foreach (var c in _constraints)
+        foreach (var c in _constraints!)
             world.World.Remove(c);
         Dropped(world);
     }
@@ -114,11 +119,12 @@ public abstract class Joint : Component
     /// <summary>A body of the joint left the world, taking the constraints with it: forget them without touching them.</summary>
     internal void Dropped(PhysicsWorld world)
     {
-        if (_constraints == null)
+        if (!_connected)
             return;
         if (!EnableCollision)
             world.IgnorePair(_b1!, _b2!, false);
-        _constraints = null;
+        _constraints!.Clear();
+        _connected = false;
         _b1 = null;
         _b2 = null;
     }

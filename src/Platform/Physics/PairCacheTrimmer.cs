@@ -9,12 +9,18 @@ namespace WebRail.Platform.Physics;
 /// to find the pairs to test, and the library never lets it fall below 16,384 slots: with the
 /// hundred or so pairs a level has, that walk was the largest single cost of a step. The cache is
 /// rehashed into fewer slots (a private operation of the library, reached by reflection and
-/// checked once); when it fills up, the library grows it again and it is trimmed again later.
+/// checked once). It is sized for the most pairs of the last few seconds, not for the pairs of the
+/// moment, and never below 4,096 slots: the library grows a full cache straight back to 16,384 slots,
+/// so trimming to a passing low made a quarter-megabyte array every time a few ragdolls flew, and
+/// another on the next trim.
 /// </summary>
 internal sealed class PairCacheTrimmer
 {
     /// <summary>Fewest slots kept; a quarter full at most after a trim.</summary>
-    internal const int MinimumSlots = 1024;
+    internal const int MinimumSlots = 4096;
+
+    /// <summary>Steps a peak of pairs is remembered: 5 s of play.</summary>
+    internal const int PeakSteps = 250;
 
     private static readonly FieldInfo? PairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
     private static readonly MethodInfo? ResizeMethod = PairsField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
@@ -23,6 +29,7 @@ internal sealed class PairCacheTrimmer
     private readonly object?[] _argument = new object?[1];
     // A version of the library without this cache runs untrimmed (and the pair cache test says so).
     private bool _broken = ResizeMethod == null;
+    private int _mostPairs, _stepsSincePeak;
 
     public PairCacheTrimmer(DynamicTree tree) => _tree = tree;
 
@@ -32,7 +39,12 @@ internal sealed class PairCacheTrimmer
         if (_broken)
             return;
         var (size, count) = _tree.HashSetInfo;
-        int target = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(MinimumSlots, count * 4));
+        if (count >= _mostPairs || ++_stepsSincePeak > PeakSteps)
+        {
+            _mostPairs = count;
+            _stepsSincePeak = 0;
+        }
+        int target = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(MinimumSlots, _mostPairs * 4));
         if (size <= target * 2)
             return;
         try

@@ -5,9 +5,12 @@ namespace WebRail.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<long> _keys = [];
-    private readonly List<(ContactPair Pair, bool Begin)> _beginOrStay = [];
-    private readonly List<ContactPair> _ended = [];
+    // Sized for a busy level's pairs, as the contact books are.
+    private readonly List<long> _keys = new(512);
+    private readonly List<(ContactPair Pair, bool Begin)> _beginOrStay = new(512);
+    private readonly List<ContactPair> _ended = new(512);
+    // Handed to every collision callback in turn; a receiver keeps a snapshot, never this.
+    private readonly Collision _collision = new();
 
     /// <inheritdoc/>
     /// <remarks>
@@ -79,17 +82,17 @@ public sealed partial class PhysicsWorld
             return;
         if ((self.Interest & InterestIn(kind)) == 0)
             return;
-        Collision? collision = null;
         var own = self.SceneObject;
-        SendTo(own, self, other, points, flip, relVel, kind, ref collision);
+        SendTo(own, self, other, points, flip, relVel, kind);
         var ownerObject = self.Owner?.SceneObject;
         if (ownerObject != null && ownerObject != own)
-            SendTo(ownerObject, self, other, points, flip, relVel, kind, ref collision);
+            SendTo(ownerObject, self, other, points, flip, relVel, kind);
     }
 
-    private void SendTo(SceneObject target, Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel, Kind kind, ref Collision? collision)
+    private void SendTo(SceneObject target, Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel, Kind kind)
     {
         var wanted = InterestIn(kind);
+        var ledger = Runtime.AllocationLedger;
         var list = target.ComponentList;
         int count = list.Count;
         for (int i = 0; i < count && i < list.Count; i++)
@@ -97,18 +100,19 @@ public sealed partial class PhysicsWorld
             var c = list[i];
             if (!c.IsActiveAndEnabled || (ContactInterests.Of(c) & wanted) == 0)
                 continue;
+            ledger?.Begin();
             try
             {
                 switch (kind)
                 {
                     case Kind.CollisionBegin:
-                        c.OnCollisionBegin(collision ??= new Collision(self, other, Copy(points, flip), relVel));
+                        c.OnCollisionBegin(Refill(self, other, points, flip, relVel));
                         break;
                     case Kind.CollisionStay:
-                        c.OnCollisionStay(collision ??= new Collision(self, other, Copy(points, flip), relVel));
+                        c.OnCollisionStay(Refill(self, other, points, flip, relVel));
                         break;
                     case Kind.CollisionEnd:
-                        c.OnCollisionEnd(collision ??= new Collision(self, other, [], relVel));
+                        c.OnCollisionEnd(Refill(self, other, [], flip, relVel));
                         break;
                     case Kind.TriggerEnter:
                         c.OnTriggerEnter(other);
@@ -124,21 +128,17 @@ public sealed partial class PhysicsWorld
             catch (Exception e) when (Runtime.ReportException(c, kind.ToString(), e))
             {
             }
+            ledger?.End(CallbackNames[(int)kind], c.GetType());
         }
     }
 
-    /// <summary>The points as the receiver sees them: flipped normals for the second collider of a pair.</summary>
-    private static ContactPoint[] Copy(ReadOnlySpan<ContactPoint> points, bool flip)
+    private static readonly string[] CallbackNames = ["collision begin", "collision stay", "collision end", "trigger enter", "trigger stay", "trigger exit"];
+
+    /// <summary>The shared collision, filled afresh for each receiver.</summary>
+    private Collision Refill(Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relVel)
     {
-        if (points.Length == 0)
-            return [];
-        var copy = points.ToArray();
-        if (flip)
-        {
-            for (int i = 0; i < copy.Length; i++)
-                copy[i] = copy[i] with { Normal = -copy[i].Normal };
-        }
-        return copy;
+        _collision.Set(self, other, points, flip, relVel);
+        return _collision;
     }
 
     private static ContactInterest InterestIn(Kind kind) => kind switch

@@ -10,15 +10,24 @@ public sealed partial class PhysicsWorld
     {
         if (!float.IsFinite(dt) || dt <= 0f)
             throw new ArgumentOutOfRangeException(nameof(dt), dt, "step time must be finite and above zero");
+        var ledger = Runtime.AllocationLedger;
+        ledger?.Begin();
         SyncStatics();
         SyncBodies(dt);
+        ledger?.End("physics: bodies follow transforms");
+        ledger?.Begin();
         ConnectPendingJoints();
+        ledger?.End("physics: joints connect");
+        ledger?.Begin();
         BeginTriggerRecord();
         World.Step(dt, false);
+        ledger?.End("physics: library step");
+        ledger?.Begin();
         _pairCache.Trim();
         WriteBackBodies();
         StepCount++;
         GatherContacts();
+        ledger?.End("physics: contacts gathered");
     }
 
     /// <summary>Static colliders moved or scaled by code follow their transforms.</summary>

@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly List<Collider> _colliders = [];
     private readonly List<Joint> _joints = [];
     private readonly CollisionFilter _filter;
+    // The colliders below a body being added, gathered anew for each.
+    private readonly List<Collider> _collidersBelow = [];
     private readonly PairCacheTrimmer _pairCache;
     private int _nextColliderId = 1;
 
@@ -104,7 +106,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _bodies.Insert(at, rb);
 
         // Claim the colliders below that now have this body as their nearest one.
-        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        var below = _collidersBelow;
+        below.Clear();
+        rb.SceneObject.CollectInChildren(below, includeInactive: false);
+        foreach (var c in below)
         {
             if (c.IsRegistered && c.Owner != rb && FindOwner(c) == rb)
             {
@@ -113,6 +118,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
                 c.Owner = rb;
             }
         }
+        below.Clear();
         if (rb.Colliders!.Count > 0)
             rb.RebuildShapes();
         ConnectPendingJoints();

@@ -45,10 +45,12 @@ public sealed partial class Rigidbody
         var bodyPos = t.Position;
         var bodyRot = t.Rotation;
         var invRot = Quaternion.Inverse(bodyRot);
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        ClearShapes(body);
         var colliders = Colliders!;
         Span<(Vector3 Pos, Quaternion Rot)> places = colliders.Count <= 16 ? stackalloc (Vector3, Quaternion)[colliders.Count] : new (Vector3, Quaternion)[colliders.Count];
-        var prims = new RigidBodyShape[colliders.Count];
+        if (_prims == null || _prims.Length < colliders.Count)
+            _prims = new RigidBodyShape[colliders.Count];
+        var prims = _prims;
         Vector3 comSum = default;
         float massSum = 0f;
         for (int i = 0; i < colliders.Count; i++)
@@ -88,8 +90,22 @@ public sealed partial class Rigidbody
             c.JitterBody = body;
             c.PlacedVersion = c.Transform.WorldVersion;
         }
+        Array.Clear(prims);
         ApplyMass();
         WrittenVersion = t.WorldVersion;
+    }
+
+    /// <summary>
+    /// A body of one shape (a bone, a web, a bomb) drops it by itself: the library's removal of a
+    /// list builds a set of shape ids and boxes an enumerator, every time a thrown stickman's bones
+    /// change between trigger and solid. For one shape the two do the same, in the same order.
+    /// </summary>
+    private static void ClearShapes(RigidBody body)
+    {
+        if (body.Shapes.Count == 1)
+            body.RemoveShape(body.Shapes[0], MassInertiaUpdateMode.Preserve);
+        else if (body.Shapes.Count > 1)
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Farthest a kinematic body follows its transform in one step; beyond it the body jumps.</summary>

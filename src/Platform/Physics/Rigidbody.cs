@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using WebRail.Platform.Scene;
 
@@ -24,6 +25,10 @@ public sealed partial class Rigidbody : Component
 
     [NotCopied]
     private PhysicsWorld? _world;
+
+    // The primitives of a rebuild, kept for the next one.
+    [NotCopied]
+    private RigidBodyShape[]? _prims;
 
     [NotCopied]
     internal RigidBody? Body;

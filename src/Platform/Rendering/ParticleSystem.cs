@@ -127,6 +127,10 @@ public sealed partial class ParticleSystem : Scene.Component, IListed
 
     protected internal override void OnEnabled()
     {
+        // Room for every particle before the first burst: effects are pooled when the level is
+        // built and first played in the middle of it.
+        if (_particles == null || _particles.Length < MaxParticles)
+            Array.Resize(ref _particles, Math.Max(MaxParticles, 1));
         RenderRegistry.Of(Runtime).Particles.Add(this);
         if (PlayOnAwake && !_playing)
             Play();

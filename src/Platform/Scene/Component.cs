@@ -129,6 +129,12 @@ public abstract partial class Component
 
     protected SceneObject[] FindAllWithTag(string tag) => Runtime.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="into"/> with every component of type T in the scene, in creation order.</summary>
+    protected void FindAll<T>(List<T> into, bool includeInactive = false)
+        where T : class => Runtime.FindAll(into, includeInactive);
+
+    protected void FindAllWithTag(string tag, List<SceneObject> into) => Runtime.FindAllWithTag(tag, into);
+
     protected SceneObject Instantiate(SceneObject original) => Runtime.Instantiate(original);
 
     protected SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>

@@ -20,7 +20,7 @@ internal sealed class ContactLog : Component
     protected internal override void OnCollisionBegin(Collision collision)
     {
         Record("begin", collision);
-        Begins.Add(collision);
+        Begins.Add(collision.Snapshot());
     }
 
     protected internal override void OnCollisionStay(Collision collision) => Record("stay", collision);

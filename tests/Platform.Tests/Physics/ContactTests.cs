@@ -18,7 +18,7 @@ public sealed class ContactTests
         protected internal override void OnCollisionBegin(Collision collision)
         {
             Events.Add("begin:" + collision.SceneObject.Name);
-            Begins.Add(collision);
+            Begins.Add(collision.Snapshot());
             OnBegin?.Invoke(collision);
         }
 
@@ -100,6 +100,35 @@ public sealed class ContactTests
         string other = listenerOn == "zone" ? "mover" : "zone";
         Assert.Single(listener.Events, "enter:" + other);
         Assert.Single(listener.Events, "exit:" + other);
+    }
+
+    /// <summary>
+    /// Every callback is handed the same refilled collision; a snapshot taken in one keeps that
+    /// callback's collider, points and normals after the callbacks that follow it in the same step.
+    /// </summary>
+    [Fact]
+    public void TwoBallsLandingInOneStep_SnapshotsKeepEachCallbacksContact()
+    {
+        using var scene = new PhysicsScene();
+        var ground = PhysicsScene.Ground();
+        var groundRec = ground.SceneObject.AddComponent<Recorder>();
+        var left = PhysicsScene.Sphere("left", new Vector3(-3f, 2f, 0f));
+        var right = PhysicsScene.Sphere("right", new Vector3(3f, 2f, 0f));
+        var leftRec = left.SceneObject.AddComponent<Recorder>();
+        scene.Steps(80);
+        Assert.Equal(2, groundRec.Begins.Count);
+        foreach (var hit in groundRec.Begins)
+        {
+            float x = hit.SceneObject.Name == "left" ? -3f : 3f;
+            Assert.Same(ground, hit.ThisCollider);
+            Assert.Equal(x, hit.GetContact(0).Point.X, 1);
+            // Seen from the ground: from the ball down into the ground.
+            Assert.True(Vector3.Dot(hit.GetContact(0).Normal, -Vector3.UnitY) > 0.99f, $"{hit.SceneObject.Name}: {hit.GetContact(0).Normal}");
+        }
+        Assert.NotEqual(groundRec.Begins[0].SceneObject.Name, groundRec.Begins[1].SceneObject.Name);
+        var ballSide = Assert.Single(leftRec.Begins);
+        Assert.True(Vector3.Dot(ballSide.GetContact(0).Normal, Vector3.UnitY) > 0.99f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => ballSide.GetContact(ballSide.ContactCount));
     }
 
     [Fact]

@@ -46,4 +46,33 @@ public sealed class PairCacheTests
         scene.Steps(100);
         Assert.Equal(0.5f, second.Transform.Position.Y, 1);
     }
+
+    /// <summary>
+    /// Crowds that come and go every two seconds (ragdolls thrown in turn) leave the cache at the size
+    /// the first one needed: trimmed in between, it was rebuilt at 16,384 slots for each new crowd.
+    /// </summary>
+    [Fact]
+    public void PairCache_BetweenCrowdsAFewSecondsApart_KeepsTheSizeTheFirstNeeded()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        scene.Steps(2);
+        var sizes = new List<(string When, int Slots)>();
+        for (int round = 0; round < 3; round++)
+        {
+            var crowd = new List<Rigidbody>();
+            for (int x = 0; x < 20; x++)
+            {
+                for (int z = 0; z < 20; z++)
+                    crowd.Add(PhysicsScene.Sphere($"b{round}-{x}-{z}", new Vector3(x * 0.9f, 0.5f, z * 0.9f), radius: 0.5f));
+            }
+            scene.Steps(5);
+            sizes.Add(($"crowd {round} of {Cache(scene).Pairs} pairs", Cache(scene).Slots));
+            foreach (var rb in crowd)
+                scene.Runtime.Destroy(rb.SceneObject);
+            scene.Steps(100);
+            sizes.Add(($"after crowd {round}", Cache(scene).Slots));
+        }
+        Assert.All(sizes, s => Assert.True(s.Slots == sizes[0].Slots, string.Join(", ", sizes)));
+    }
 }
