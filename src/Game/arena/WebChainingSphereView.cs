@@ -69,7 +69,7 @@ public sealed class WebChainingSphereView : Component
             foreach (var r in GetComponentsInChildren<Platform.Rendering.Renderer>())
                 r.Enabled = false;
         }
-        Log.Info("Trigger " + tag);
+        Log.Info("Trigger ", tag);
     }
 
     public Collider[] FindChainableEnemies(Vector3 point) =>
