@@ -86,7 +86,7 @@ public sealed class WebChainingSphereView : Component
     {
         enemiesRigidbodies = [];
         var hits = FindChainableEnemies(point);
-        Log.Info($"Hits: {hits.Length}");
+        Log.Info("Hits: ", hits.Length);
         foreach (var hit in hits)
         {
             if (Array.IndexOf(ChainTags, hit.SceneObject.Tag) < 0)
@@ -98,7 +98,7 @@ public sealed class WebChainingSphereView : Component
             if (enemy.HipsRigidBody != null && !enemiesRigidbodies.Contains(enemy.HipsRigidBody))
                 enemiesRigidbodies.Add(enemy.HipsRigidBody);
         }
-        Log.Info($"Transforms: {enemiesRigidbodies.Count}");
+        Log.Info("Transforms: ", enemiesRigidbodies.Count);
         if (enemiesRigidbodies.Count == 0)
             return;
         ParticlesController.Current?.MakeMagicExplosion(point);
