@@ -3,16 +3,29 @@ using System.Numerics;
 namespace WebRail.Platform.Rendering;
 
 /// <summary>Copies of one primitive at one level of detail in one look, with their transforms as raylib takes them (transposed).</summary>
-internal sealed class InstanceGroup(PrimitiveMesh mesh, int level, BatchLook look)
+internal sealed class InstanceGroup
 {
-    private Matrix4x4[] _transforms = new Matrix4x4[16];
+    // Room for the copies of one colour of a busy stop's bodies, so a group seldom grows in play.
+    private Matrix4x4[] _transforms = new Matrix4x4[64];
 
-    public PrimitiveMesh Mesh { get; } = mesh;
+    public PrimitiveMesh Mesh { get; private set; }
 
     /// <summary>The <see cref="ShapeDetail"/> level the copies are cut at.</summary>
-    public int Level { get; } = level;
+    public int Level { get; private set; }
 
-    public BatchLook Look { get; } = look;
+    public BatchLook Look { get; private set; }
+
+    /// <summary>The frame the group was last drawn in.</summary>
+    public int LastFrame { get; set; }
+
+    /// <summary>Takes the group, empty, for copies of <paramref name="mesh"/> at <paramref name="level"/> in <paramref name="look"/>; its room for transforms stays.</summary>
+    public void Reuse(PrimitiveMesh mesh, int level, BatchLook look)
+    {
+        Clear();
+        Mesh = mesh;
+        Level = level;
+        Look = look;
+    }
 
     public int Count { get; private set; }
 
