@@ -36,6 +36,13 @@ public sealed class WebChainingSphereView : Component
         TagManager.GetTag(TagType.DodgeEnemy), TagManager.GetTag(TagType.ThrowingEnemy),
     ];
 
+    // Kept for the pull's last step, which looks up each caught enemy's bones and parts.
+    [NotCopied]
+    private List<Rigidbody>? _bones;
+
+    [NotCopied]
+    private List<Collider>? _parts;
+
     private Vector3 _goal;
     private float _speed;
     private bool _flying;
@@ -69,7 +76,7 @@ public sealed class WebChainingSphereView : Component
             foreach (var r in GetComponentsInChildren<Platform.Rendering.Renderer>())
                 r.Enabled = false;
         }
-        Log.Info("Trigger " + tag);
+        Log.Info("Trigger ", tag);
     }
 
     public Collider[] FindChainableEnemies(Vector3 point) =>
@@ -79,7 +86,7 @@ public sealed class WebChainingSphereView : Component
     {
         enemiesRigidbodies = [];
         var hits = FindChainableEnemies(point);
-        Log.Info($"Hits: {hits.Length}");
+        Log.Info("Hits: ", hits.Length);
         foreach (var hit in hits)
         {
             if (Array.IndexOf(ChainTags, hit.SceneObject.Tag) < 0)
@@ -91,7 +98,7 @@ public sealed class WebChainingSphereView : Component
             if (enemy.HipsRigidBody != null && !enemiesRigidbodies.Contains(enemy.HipsRigidBody))
                 enemiesRigidbodies.Add(enemy.HipsRigidBody);
         }
-        Log.Info($"Transforms: {enemiesRigidbodies.Count}");
+        Log.Info("Transforms: ", enemiesRigidbodies.Count);
         if (enemiesRigidbodies.Count == 0)
             return;
         ParticlesController.Current?.MakeMagicExplosion(point);
@@ -121,13 +128,15 @@ public sealed class WebChainingSphereView : Component
             enemy.TurnRagdollStucked();
             // The pile hangs where the enemies stood, in the way of later taps and webs (a boss's
             // among them): it is held still as it hangs, and aims and webs pass through it.
-            foreach (var bone in enemy.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+            enemy.GetComponentsInChildren(_bones ??= [], includeInactive: true);
+            foreach (var bone in _bones)
             {
                 bone.Velocity = Vector3.Zero;
                 bone.AngularVelocity = Vector3.Zero;
                 bone.IsKinematic = true;
             }
-            foreach (var part in enemy.GetComponentsInChildren<Collider>(includeInactive: true))
+            enemy.GetComponentsInChildren(_parts ??= [], includeInactive: true);
+            foreach (var part in _parts)
             {
                 part.IsTrigger = true;
                 part.SceneObject.Layer = HangingLayer;

@@ -23,14 +23,9 @@ public sealed class FlyingWebTriggerView : Component
 
     private float _scalePower;
 
-    [NotCopied]
-    private Gradient _gradient = new();
-
-    [NotCopied]
-    private GradientColorKey[] _gck = new GradientColorKey[3];
-
-    [NotCopied]
-    private GradientAlphaKey[] _gak = new GradientAlphaKey[3];
+    // Every ring pulses through the same colours and only reads them: one gradient serves them all,
+    // instead of each new ring building its own.
+    private static readonly Gradient PulseGradient = MakePulseGradient();
 
     private bool _powerGoingUp = true;
     private readonly float _maxScalePower = 100f;
@@ -45,20 +40,19 @@ public sealed class FlyingWebTriggerView : Component
 
     protected override void OnCreated()
     {
-        _gradient = new Gradient();
-        _gck = new GradientColorKey[3];
-        _gak = new GradientAlphaKey[3];
-        var green = new Color(0f, 1f, 0f, 1f);
-        _gck[0] = new GradientColorKey(green, 1f);
-        _gck[1] = new GradientColorKey(green, 0.5f);
-        _gck[2] = new GradientColorKey(green, 0f);
-        _gak[0] = new GradientAlphaKey(1f, 0f);
-        _gak[1] = new GradientAlphaKey(1f, 0f);
-        _gak[2] = new GradientAlphaKey(1f, 1f);
-        _gradient.SetKeys(_gck, _gak);
         if (player.IsNone())
             player = FindFirst<PlayerMovement>()?.Transform;
         FacePlayer();
+    }
+
+    private static Gradient MakePulseGradient()
+    {
+        var green = new Color(0f, 1f, 0f, 1f);
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            [new GradientColorKey(green, 1f), new GradientColorKey(green, 0.5f), new GradientColorKey(green, 0f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+        return gradient;
     }
 
     protected override void OnPhysicsStep()
@@ -81,7 +75,7 @@ public sealed class FlyingWebTriggerView : Component
             _aimRound!.Transform.LocalScale = _tempScale;
         _aimCenter?.Transform.Rotate(0f, 0f, 1f);
         if (_spriteRenderer.IsLive())
-            _spriteRenderer!.Color = _gradient.Evaluate(_scalePower * 0.01f);
+            _spriteRenderer!.Color = PulseGradient.Evaluate(_scalePower * 0.01f);
     }
 
     protected override void OnTriggerEnter(Collider other)

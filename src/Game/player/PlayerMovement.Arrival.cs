@@ -123,9 +123,7 @@ public sealed partial class PlayerMovement
         SetAxis(rotatingVector.Y, ref RotationSideY, ref TimesOfRotateY);
         SetAxis(rotatingVector.Z, ref RotationSideZ, ref TimesOfRotateZ);
         StopAllRoutines();
-        StartRoutine(Turn(RotateALittleX, TimesOfRotateX));
-        StartRoutine(Turn(RotateALittleY, TimesOfRotateY));
-        StartRoutine(Turn(RotateALittleZ, TimesOfRotateZ));
+        StartRoutine(Turn(TimesOfRotateX, TimesOfRotateY, TimesOfRotateZ));
     }
 
     public void RotateALittleX() => Transform.Rotate(_rotationSpeed * RotationSideX, 0f, 0f);
@@ -145,13 +143,21 @@ public sealed partial class PlayerMovement
         times = (int)(ConvertToPositive(v) / _rotationSpeed);
     }
 
-    private static IEnumerator Turn(Action step, int times)
+    // One routine turns all three axes, each its own number of steps, x before y before z in every
+    // step: a point reached starts one routine, not one an axis.
+    private IEnumerator Turn(int timesX, int timesY, int timesZ)
     {
-        for (int i = 0; i < times; i++)
+        int steps = Math.Max(timesX, Math.Max(timesY, timesZ));
+        for (int i = 0; i < steps; i++)
         {
             if (i > 0)
                 yield return Wait.PhysicsStep;
-            step();
+            if (i < timesX)
+                RotateALittleX();
+            if (i < timesY)
+                RotateALittleY();
+            if (i < timesZ)
+                RotateALittleZ();
         }
     }
 }

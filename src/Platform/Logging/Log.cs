@@ -27,7 +27,20 @@ public sealed class Log
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    /// <summary>Logs <paramref name="text"/> followed by <paramref name="more"/>, joined only in the stamped line itself.</summary>
+    public void Info(string text, string more) => Write(LogLevel.Info, text, more.AsSpan());
+
+    /// <summary>Logs <paramref name="text"/> followed by <paramref name="number"/>, written straight into the stamped line.</summary>
+    public void Info(string text, int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        Write(LogLevel.Info, text, digits[..length]);
+    }
+
+    public void Write(LogLevel level, string message) => Write(level, message, "");
+
+    private void Write(LogLevel level, string message, ReadOnlySpan<char> more)
     {
         if (level == LogLevel.Warning)
             WarningCount++;
@@ -39,7 +52,7 @@ public sealed class Log
             LogLevel.Warning => "WARN ",
             _ => "ERROR",
         };
-        string line = string.Create(CultureInfo.InvariantCulture, $"[{_gameTime(),9:F2}] {tag} {message}");
+        string line = string.Create(CultureInfo.InvariantCulture, $"[{_gameTime(),9:F2}] {tag} {message}{more}");
         foreach (var sink in _sinks)
             sink.Write(level, line);
     }

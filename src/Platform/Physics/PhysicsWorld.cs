@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly CollisionFilter _filter;
     // The colliders below a body being added, gathered anew for each.
     private readonly List<Collider> _collidersBelow = [];
+    private List<Collider>? _orphans = [];
     private readonly PairCacheTrimmer _pairCache;
     private int _nextColliderId = 1;
 
@@ -134,7 +135,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             if (j.Involves(rb))
                 j.Dropped(this);
         }
-        var orphans = rb.Colliders!.ToArray();
+        // Taken, not shared: placing an orphan could in principle remove another body.
+        var orphans = _orphans ?? [];
+        _orphans = null;
+        orphans.AddRange(rb.Colliders!);
         foreach (var c in orphans)
         {
             c.Shape = null;
@@ -147,6 +151,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             if (!IsGoingAway(c))
                 Place(c);
         }
+        orphans.Clear();
+        _orphans = orphans;
     }
 
     internal void AddCollider(Collider c)

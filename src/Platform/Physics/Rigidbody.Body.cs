@@ -21,7 +21,8 @@ public sealed partial class Rigidbody
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = ToMotionAxes(_constraints);
         Body = body;
-        Colliders = [];
+        Colliders = _spareColliders ?? [];
+        _spareColliders = null;
         CenterOfMassLocal = default;
         ApplyDamping();
         ApplyMass();
@@ -190,6 +191,8 @@ public sealed partial class Rigidbody
             return;
         world.Remove(Body);
         Body = null;
+        Colliders!.Clear();
+        _spareColliders = Colliders;
         Colliders = null;
         ClearPending();
     }

@@ -37,6 +37,10 @@ public sealed partial class Rigidbody : Component
     [NotCopied]
     internal List<Collider>? Colliders;
 
+    // The list of a body that left the world, kept for the next one: a pooled web gets a body each time it is shot.
+    [NotCopied]
+    private List<Collider>? _spareColliders;
+
     /// <summary>Centre of mass in the body's local frame: the Jitter body sits there.</summary>
     [NotCopied]
     internal Vector3 CenterOfMassLocal;

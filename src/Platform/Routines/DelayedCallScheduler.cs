@@ -80,6 +80,8 @@ public sealed class DelayedCallScheduler
                 next.Cancelled = true;
                 continue;
             }
+            var ledger = _runtime.AllocationLedger;
+            ledger?.Begin();
             try
             {
                 next.Operation();
@@ -87,6 +89,7 @@ public sealed class DelayedCallScheduler
             catch (Exception ex) when (_runtime.ReportException(next.Owner, next.Operation.Method.Name, ex))
             {
             }
+            ledger?.End("delayed call", next.Owner.GetType());
         }
         _entries.RemoveAll(Gone);
     }

@@ -89,8 +89,10 @@ public sealed class RoutineScheduler
                 r.IsRunning = false;
                 return;
             }
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             bool moved;
+            var ledger = _runtime.AllocationLedger;
+            ledger?.Begin();
             try
             {
                 moved = top.MoveNext();
@@ -100,10 +102,13 @@ public sealed class RoutineScheduler
                 r.IsRunning = false;
                 return;
             }
+            finally
+            {
+                ledger?.End("routine", r.Owner.GetType());
+            }
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (!r.Leave())
                 {
                     r.IsRunning = false;
                     return;
@@ -136,7 +141,7 @@ public sealed class RoutineScheduler
                     r.Awaited = other;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Enter(nested);
                     continue;
                 default:
                     r.Kind = WaitKind.NextFrame;

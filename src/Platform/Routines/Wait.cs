@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace WebRail.Platform.Routines;
 
 /// <summary>
@@ -14,11 +16,26 @@ public abstract class Wait
 
     internal abstract WaitKind Kind { get; }
 
+    // A timed wait holds nothing but its length, so one of each length serves every routine that
+    // waits it: a shot's return or a spawn's pause does not make a new one each time.
+    private const int MostKeptLengths = 256;
+    private static readonly ConcurrentDictionary<float, Timed> KeptSeconds = new();
+    private static readonly ConcurrentDictionary<float, Timed> KeptRealSeconds = new();
+
     /// <summary>Seconds of game time: stops while the time scale is 0.</summary>
-    public static Wait Seconds(float seconds) => new Timed(WaitKind.Seconds, seconds);
+    public static Wait Seconds(float seconds) => Kept(KeptSeconds, WaitKind.Seconds, seconds);
 
     /// <summary>Seconds of unscaled time: goes on while the game is paused.</summary>
-    public static Wait RealSeconds(float seconds) => new Timed(WaitKind.RealSeconds, seconds);
+    public static Wait RealSeconds(float seconds) => Kept(KeptRealSeconds, WaitKind.RealSeconds, seconds);
+
+    private static Timed Kept(ConcurrentDictionary<float, Timed> kept, WaitKind kind, float seconds)
+    {
+        if (kept.TryGetValue(seconds, out var wait))
+            return wait;
+        wait = new Timed(kind, seconds);
+        // Lengths made up anew each time (a random pause) are not kept without end.
+        return kept.Count < MostKeptLengths ? kept.GetOrAdd(seconds, wait) : wait;
+    }
 
     /// <summary>Resumes in the first frame in which <paramref name="condition"/> is true.</summary>
     public static Wait Until(Func<bool> condition) => new Conditional(condition, expected: true);

@@ -146,13 +146,20 @@ public sealed class SceneObject
     public T[] GetComponents<T>()
         where T : class
     {
-        var list = new List<T>();
-        foreach (var c in _components)
+        var list = ScratchList<T>.Take();
+        try
         {
-            if (c is T t && !c.IsDestroyed)
-                list.Add(t);
+            foreach (var c in _components)
+            {
+                if (c is T t && !c.IsDestroyed)
+                    list.Add(t);
+            }
+            return [.. list];
         }
-        return [.. list];
+        finally
+        {
+            ScratchList<T>.Give(list);
+        }
     }
 
     /// <summary>First component of type T on this object or its children, depth first, parent before children.</summary>
@@ -177,9 +184,29 @@ public sealed class SceneObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        var list = new List<T>();
-        CollectInChildren(list, includeInactive);
-        return [.. list];
+        // The gathering list is kept between calls (one per thread and type); only the answer is new.
+        var list = ScratchList<T>.Take();
+        try
+        {
+            CollectInChildren(list, includeInactive);
+            return [.. list];
+        }
+        finally
+        {
+            ScratchList<T>.Give(list);
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (emptied first) with every component of type T on this object
+    /// and its children, in the order of the array form, for callers that keep one list.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     internal void CollectInChildren<T>(List<T> list, bool includeInactive)

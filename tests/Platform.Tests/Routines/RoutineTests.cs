@@ -128,6 +128,78 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void NestedTwoDeep_EachLevelResumesWhereItWaited()
+    {
+        var w = NewWaiter();
+        w.StartRoutine(Outer());
+        Assert.Equal(["outer", "middle", "inner"], w.Trace);
+        _host.RunFrames(1);
+        Assert.Equal(["outer", "middle", "inner", "inner done", "middle done"], w.Trace);
+        _host.RunFrames(1);
+        Assert.Equal(["outer", "middle", "inner", "inner done", "middle done", "outer done"], w.Trace);
+
+        IEnumerator Outer()
+        {
+            w.Trace.Add("outer");
+            yield return Middle();
+            yield return null;
+            w.Trace.Add("outer done");
+        }
+
+        IEnumerator Middle()
+        {
+            w.Trace.Add("middle");
+            yield return Inner();
+            w.Trace.Add("middle done");
+        }
+
+        IEnumerator Inner()
+        {
+            w.Trace.Add("inner");
+            yield return null;
+            w.Trace.Add("inner done");
+        }
+    }
+
+    [Fact]
+    public void WaitSeconds_OfOneLength_TimesEachRoutineFromItsOwnStart()
+    {
+        var first = NewWaiter();
+        var second = NewWaiter();
+        first.StartRoutine(first.Seconds(0.1f));
+        _host.RunFrames(2);
+        second.StartRoutine(second.Seconds(0.1f));
+
+        _host.RunFrames(3);
+        Assert.Equal(["begin", "after 0.1"], first.Trace);
+        Assert.Equal(["begin"], second.Trace);
+        _host.RunFrames(2);
+        Assert.Equal(["begin", "after 0.1"], second.Trace);
+    }
+
+    [Fact]
+    public void WaitingRoutines_AllocateNothing_AsTheyResume()
+    {
+        var w = NewWaiter();
+        w.StartRoutine(Loop());
+        _host.RunFrames(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(w.Calls > 50);
+
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.05f);
+                yield return Wait.PhysicsStep;
+                w.Ping();
+            }
+        }
+    }
+
+    [Fact]
     public void PhysicsStepAndEndOfFrameWaits_ResumeAtTheirPhase()
     {
         var w = NewWaiter();

@@ -192,10 +192,13 @@ public sealed partial class RagdollBody : Component
     /// <summary>Holds the hips and spine where they are, as triggers, so the limbs hang from them.</summary>
     public void TurnRagdollStucked()
     {
-        foreach (var rb in new[] { SpineRigidBody, HipsRigidBody })
+        Stick(SpineRigidBody);
+        Stick(HipsRigidBody);
+
+        static void Stick(Rigidbody? rb)
         {
             if (rb == null)
-                continue;
+                return;
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
             rb.IsKinematic = true;
