@@ -52,25 +52,29 @@ public sealed partial class SceneRenderPass
     {
         if (FullDetail || !ShapeDetail.IsRound(kind))
             return 0;
+        var scale = AxisLengths(world);
         float pixelsPerUnit = _pixelsAtOne;
         if (!_view.Orthographic)
         {
             // Measured at the shape's nearest point, so no part of it shows larger than judged.
-            float extent = ScaleOf(world) * Extents[(int)kind];
+            float extent = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * Extents[(int)kind];
             float depth = Vector3.Transform(world.Translation, _viewMatrix).Z - extent;
             pixelsPerUnit /= MathF.Max(_view.Near, depth);
         }
-        return ShapeDetail.LevelFor(kind, ShapeDetail.Radius(kind, world) * pixelsPerUnit);
+        return ShapeDetail.LevelFor(kind, ShapeDetail.Radius(kind, scale) * pixelsPerUnit);
     }
 
-    private static float ScaleOf(in Matrix4x4 world) => MathF.Max(
+    /// <summary>The scale along each of <paramref name="world"/>'s axes.</summary>
+    private static Vector3 AxisLengths(in Matrix4x4 world) => new(
         new Vector3(world.M11, world.M12, world.M13).Length(),
-        MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
 
     /// <summary>False when the shape's bounding sphere lies wholly outside the view: drawing it would cost a draw call for nothing.</summary>
     internal bool InView(in Matrix4x4 world, MeshRenderer r)
     {
-        float radius = ScaleOf(world) * Extents[(int)r.Mesh];
+        var scale = AxisLengths(world);
+        float radius = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) * Extents[(int)r.Mesh];
         return InView(world.Translation, radius);
     }
 

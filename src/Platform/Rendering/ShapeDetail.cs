@@ -63,12 +63,6 @@ internal static class ShapeDetail
     public static float Radius(PrimitiveMesh kind, Vector3 scale) =>
         kind == PrimitiveMesh.Sphere ? 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) : 0.5f * MathF.Max(scale.X, scale.Z);
 
-    /// <summary>The radius of <paramref name="kind"/>'s outline placed by <paramref name="world"/> (scale taken from its axes).</summary>
-    public static float Radius(PrimitiveMesh kind, in Matrix4x4 world) => Radius(kind, new Vector3(
-        new Vector3(world.M11, world.M12, world.M13).Length(),
-        new Vector3(world.M21, world.M22, world.M23).Length(),
-        new Vector3(world.M31, world.M32, world.M33).Length()));
-
     /// <summary>The triangles of <paramref name="kind"/> at a coarser <paramref name="level"/> (from 1).</summary>
     public static MeshData Coarse(PrimitiveMesh kind, int level)
     {
