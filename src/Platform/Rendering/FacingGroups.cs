@@ -37,7 +37,10 @@ internal sealed class FacingGroups
         {
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             int g = GroupOf(positions[a], positions[b], positions[c], normals[a], normals[b], normals[c], out float plane);
-            byGroup[g].AddRange([indices[t], indices[t + 1], indices[t + 2]]);
+            var into = byGroup[g];
+            into.Add(indices[t]);
+            into.Add(indices[t + 1]);
+            into.Add(indices[t + 2]);
             if (g == 0)
                 continue;
             groups._planes[g] = g % 2 == 1 ? MathF.Min(groups._planes[g], plane) : MathF.Max(groups._planes[g], plane);
