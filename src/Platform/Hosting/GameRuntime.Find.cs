@@ -23,9 +23,7 @@ public sealed partial class GameRuntime
     public T[] FindAll<T>(bool includeInactive = false)
         where T : class
     {
-        var list = new List<T>();
-        FindAll(list, includeInactive);
-        return [.. list];
+        return ScratchList<T>.Gather((runtime: this, includeInactive), static (s, list) => s.runtime.FindAll(list, s.includeInactive));
     }
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindAll{T}(bool)"/> returns, for callers that look often.</summary>
@@ -62,9 +60,7 @@ public sealed partial class GameRuntime
     /// <summary>Every active object with the tag, in creation order (stable between calls).</summary>
     public SceneObject[] FindAllWithTag(string tag)
     {
-        var list = new List<SceneObject>();
-        FindAllWithTag(tag, list);
-        return [.. list];
+        return ScratchList<SceneObject>.Gather((runtime: this, tag), static (s, list) => s.runtime.FindAllWithTag(s.tag, list));
     }
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindAllWithTag(string)"/> returns.</summary>

@@ -146,20 +146,14 @@ public sealed class SceneObject
     public T[] GetComponents<T>()
         where T : class
     {
-        var list = ScratchList<T>.Take();
-        try
+        return ScratchList<T>.Gather(_components, static (components, list) =>
         {
-            foreach (var c in _components)
+            foreach (var c in components)
             {
                 if (c is T t && !c.IsDestroyed)
                     list.Add(t);
             }
-            return [.. list];
-        }
-        finally
-        {
-            ScratchList<T>.Give(list);
-        }
+        });
     }
 
     /// <summary>First component of type T on this object or its children, depth first, parent before children.</summary>
@@ -184,17 +178,7 @@ public sealed class SceneObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        // The gathering list is kept between calls (one per thread and type); only the answer is new.
-        var list = ScratchList<T>.Take();
-        try
-        {
-            CollectInChildren(list, includeInactive);
-            return [.. list];
-        }
-        finally
-        {
-            ScratchList<T>.Give(list);
-        }
+        return ScratchList<T>.Gather((root: this, includeInactive), static (s, list) => s.root.CollectInChildren(list, s.includeInactive));
     }
 
     /// <summary>
