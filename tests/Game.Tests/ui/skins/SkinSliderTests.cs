@@ -129,25 +129,22 @@ public sealed class SkinSliderTests
             foreach (var key in new[] { "GlovesNight", "GlovesJungle", "GlovesFrost", "GlovesLava" })
                 s.Scene.Settings.SetInt(key, 1);
         });
-        var offered = new List<string>();
 
-        for (int i = 0; i < 7; i++)
-        {
-            WinAndGoOn(ui);
-            if (ui.Slider.IsOfferOpen)
-                offered.Add(ui.Slider.CurrentUnlockableSkin!.Name);
-            ui.PressNextLevel();
-        }
-
-        Assert.Equal(["GlovesGold", "GlovesGold"], offered);
+        Assert.Equal(["GlovesGold", "GlovesGold"], OffersOverSevenWins(ui));
     }
 
     [Fact]
     public void Offers_ManyLocked_LeadToAnotherSkinEachTime()
     {
         using var ui = new UiScene(levelCount: 12);
-        var offered = new List<string>();
 
+        Assert.Equal(["GlovesLava", "GlovesFrost"], OffersOverSevenWins(ui));
+    }
+
+    /// <summary>The skins offered over seven wins in a row, each level left by NEXT.</summary>
+    private static List<string> OffersOverSevenWins(UiScene ui)
+    {
+        var offered = new List<string>();
         for (int i = 0; i < 7; i++)
         {
             WinAndGoOn(ui);
@@ -155,8 +152,7 @@ public sealed class SkinSliderTests
                 offered.Add(ui.Slider.CurrentUnlockableSkin!.Name);
             ui.PressNextLevel();
         }
-
-        Assert.Equal(["GlovesLava", "GlovesFrost"], offered);
+        return offered;
     }
 
     [Fact]
