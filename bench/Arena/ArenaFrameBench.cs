@@ -1,20 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using WebRail.Game.Autoplay;
-using WebRail.Game.Enemies.Effects;
-using WebRail.Game.Enemies.Health;
-using WebRail.Game.Enemies.Ragdoll;
-using WebRail.Platform.Input;
-using WebRail.Platform.Rendering;
-using WebRail.Platform.Widgets;
-using WebRail.Game.Arena.Content;
-using WebRail.Game.Arena.Data;
-using WebRail.Game.Content;
-using WebRail.Game.Content.Arena;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
+using WebRail.Platform.Input;
 using WebRail.Platform.Physics;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
 
 namespace WebRail.Bench.Arena;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics.Tracing;
 using System.Numerics;
-using WebRail.Game.Autoplay;
-using WebRail.Game.Content;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
 using WebRail.Platform.Rendering;

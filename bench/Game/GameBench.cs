@@ -32,7 +32,7 @@ public sealed class GameBench : IBenchSuite
             return false;
         }
         var levels = GameLevelChoice.Choose();
-        int levelCount = WebRail.Game.Content.ShippedGame.LoadLevels().Length;
+        int levelCount = WebRail.Game.Core.ShippedGame.LoadLevels().Length;
         foreach (var l in levels)
             output.WriteLine($"game level {l.Number}: {l.Why}, {l.Shapes} shapes, {l.Enemies} enemies");
 

@@ -1,5 +1,6 @@
-using WebRail.Game.Content;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Rendering;

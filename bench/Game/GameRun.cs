@@ -1,7 +1,9 @@
 using System.Diagnostics;
-using WebRail.Game.Autoplay;
-using WebRail.Game.Content;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
 using WebRail.Platform;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Hosting;

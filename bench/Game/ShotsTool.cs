@@ -23,7 +23,7 @@ internal static class ShotsTool
             return 1;
         }
         Directory.CreateDirectory(directory);
-        int levelCount = WebRail.Game.Content.ShippedGame.LoadLevels().Length;
+        int levelCount = WebRail.Game.Core.ShippedGame.LoadLevels().Length;
         using var idle = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false });
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f, Title = "WebRail shots" });
         window.Open(idle.Runtime);

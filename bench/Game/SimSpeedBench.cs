@@ -1,6 +1,8 @@
-using WebRail.Game.Autoplay;
-using WebRail.Game.Content;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 
 namespace WebRail.Bench.Game;

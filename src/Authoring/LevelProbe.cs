@@ -1,6 +1,7 @@
-using WebRail.Game.Content;
+using WebRail.Game.Arena;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
-using WebRail.Game.Levels.Assets;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 

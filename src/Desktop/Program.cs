@@ -1,10 +1,9 @@
+using WebRail.Desktop.Arena;
 using WebRail.Game.Arena;
 using WebRail.Game.Core;
-using WebRail.Desktop.Arena;
-using WebRail.Game.Arena.Content;
-using WebRail.Game.Autoplay;
-using WebRail.Game.Content;
-using WebRail.Game.Levels.Assets;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
 using WebRail.Platform;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;

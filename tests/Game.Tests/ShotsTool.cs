@@ -1,5 +1,5 @@
-using WebRail.Game.Tests.Content;
 using WebRail.Game.Tests.Enemies;
+using WebRail.Game.Tests.Levels;
 using WebRail.Game.Tests.Player;
 using WebRail.Game.Tests.UI;
 using WebRail.Platform.Window;

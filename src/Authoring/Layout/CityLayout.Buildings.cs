@@ -1,5 +1,5 @@
 using System.Numerics;
-using WebRail.Game.Content.City;
+using WebRail.Game.Levels;
 using WebRail.Platform.Maths;
 
 namespace WebRail.Authoring.Layout;

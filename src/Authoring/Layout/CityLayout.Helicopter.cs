@@ -1,5 +1,6 @@
 using System.Numerics;
-using WebRail.Game.Content.Bonus;
+using WebRail.Game.Bonus;
+using WebRail.Game.Bosses;
 
 namespace WebRail.Authoring.Layout;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using WebRail.Game.Content.Bonus;
-using WebRail.Game.Content.City;
+using WebRail.Game.Bonus;
+using WebRail.Game.Bosses;
+using WebRail.Game.Levels;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
 

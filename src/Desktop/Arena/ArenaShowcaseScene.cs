@@ -1,12 +1,8 @@
 using System.Numerics;
-using WebRail.Game.Arena.Data;
-using WebRail.Game.Content;
-using WebRail.Game.Content.Arena;
-using WebRail.Game.Content.Hero;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies.Effects;
-using WebRail.Game.Enemies.Health;
-using WebRail.Game.Enemies.Ragdoll;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Maths;

@@ -1,5 +1,5 @@
 using WebRail.Desktop;
-using WebRail.Game.Tests.Content;
+using WebRail.Game.Tests.Levels;
 using Xunit;
 
 namespace WebRail.Game.Tests.Desktop;

@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
-using WebRail.Game.Autoplay;
-using WebRail.Game.Content;
+using WebRail.Game.Arena;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Logging;
 using WebRail.Platform.Storage;

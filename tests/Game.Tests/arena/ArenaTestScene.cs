@@ -1,13 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Arena;
-using WebRail.Game.Arena.Content;
-using WebRail.Game.Arena.Data;
-using WebRail.Game.Content;
-using WebRail.Game.Content.Arena;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies.Effects;
-using WebRail.Game.Enemies.Health;
-using WebRail.Game.Enemies.Ragdoll;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;

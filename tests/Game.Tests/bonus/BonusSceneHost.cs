@@ -1,6 +1,8 @@
+using WebRail.Game.Arena;
 using WebRail.Game.Bonus;
-using WebRail.Game.Content;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Game.Tests.Core;
 
 namespace WebRail.Game.Tests.Bonus;

@@ -1,8 +1,10 @@
-using WebRail.Game.Autoplay;
+using WebRail.Game.Arena;
 using WebRail.Game.Bosses;
-using WebRail.Game.Content;
 using WebRail.Game.Core;
-using WebRail.Game.Tests.Content;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
+using WebRail.Game.Tests.Levels;
 using WebRail.Platform;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using WebRail.Game.Arena;
 using WebRail.Game.Bonus;
-using WebRail.Game.Content;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using WebRail.Game.Content.Enemies;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Tests.Core;

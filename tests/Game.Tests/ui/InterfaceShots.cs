@@ -32,7 +32,7 @@ internal static class InterfaceShots
                 window.RunOneFrame(runtime);
             }
 
-            runtime.Scenes.LoadNow(global::WebRail.Game.Content.LevelScene.SceneName);
+            runtime.Scenes.LoadNow(global::WebRail.Game.Core.LevelScene.SceneName);
             scene.Coins.AddCoins(620);
             Shot("01-main-menu", 10);
             scene.PressStart();

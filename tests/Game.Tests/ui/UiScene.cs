@@ -1,10 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Tests.Core;
-using WebRail.Game.UI.Menus;
 using WebRail.Game.UI;
-using WebRail.Game.UI.Shop;
-using WebRail.Game.UI.Skins;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Services;

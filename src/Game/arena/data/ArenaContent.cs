@@ -1,4 +1,4 @@
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>Everything content/arena holds, checked and cross-linked.</summary>
 public sealed class ArenaContent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>One arena level as authored: its waves, spawn points and shelters placed relative to the ground's centre, ground and theme.</summary>
 public sealed class ArenaLevelData

@@ -1,6 +1,6 @@
 using WebRail.Platform.Logging;
 
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>The catalogue of enemy configurations, in authoring order.</summary>
 public sealed class EnemiesDataFileSO

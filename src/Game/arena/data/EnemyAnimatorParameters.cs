@@ -1,4 +1,4 @@
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>The animator booleans the enemy states drive; at most one of them is true at a time.</summary>
 public static class EnemyAnimatorParameters

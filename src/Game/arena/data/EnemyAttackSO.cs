@@ -1,4 +1,4 @@
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>One attack, as authored in content/arena; shared by every enemy that lists it and never changed.</summary>
 public sealed class EnemyAttackSO : IAttack

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>One enemy type: its skin on the shared body, hit points, speed, scale and attacks.</summary>
 public sealed class EnemyConfigSO

@@ -1,4 +1,4 @@
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>Marks an attack asset.</summary>
 public interface IAttack

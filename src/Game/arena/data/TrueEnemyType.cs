@@ -1,4 +1,4 @@
-namespace WebRail.Game.Arena.Data;
+namespace WebRail.Game.Arena;
 
 /// <summary>The arena's enemy types; the values are stored in content, so they never move.</summary>
 public enum TrueEnemyType

@@ -1,9 +1,8 @@
 using System.Numerics;
-using WebRail.Game.Arena.Data;
-using WebRail.Game.Enemies.Health;
+using WebRail.Game.Enemies;
 using WebRail.Platform.Physics;
 
-namespace WebRail.Game.Arena.States;
+namespace WebRail.Game.Arena;
 
 /// <summary>
 /// Attacking: face the hero, start the current attack when it is ready and in reach, and resolve it

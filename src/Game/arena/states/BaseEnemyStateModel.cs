@@ -1,8 +1,7 @@
 using System.Numerics;
-using WebRail.Game.Arena.Data;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Arena.States;
+namespace WebRail.Game.Arena;
 
 /// <summary>
 /// One state's behaviour, shared by every enemy of a registry: a model keeps no per-enemy data

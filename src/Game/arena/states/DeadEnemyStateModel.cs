@@ -1,6 +1,5 @@
-using WebRail.Game.Arena.Data;
 
-namespace WebRail.Game.Arena.States;
+namespace WebRail.Game.Arena;
 
 /// <summary>Dead: the body goes limp and is thrown up and back once, unless an instant kill already took it.</summary>
 public sealed class DeadEnemyStateModel : BaseEnemyStateModel

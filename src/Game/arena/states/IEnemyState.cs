@@ -1,4 +1,4 @@
-namespace WebRail.Game.Arena.States;
+namespace WebRail.Game.Arena;
 
 public interface IEnemyState
 {

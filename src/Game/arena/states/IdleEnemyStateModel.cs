@@ -1,6 +1,5 @@
-using WebRail.Game.Arena.Data;
 
-namespace WebRail.Game.Arena.States;
+namespace WebRail.Game.Arena;
 
 /// <summary>Standing: a healthy enemy sets off at once; a hurt one (below 30 %) waits out its cooldown first.</summary>
 public sealed class IdleEnemyStateModel : BaseEnemyStateModel

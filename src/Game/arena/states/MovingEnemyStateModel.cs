@@ -1,8 +1,7 @@
 using System.Numerics;
-using WebRail.Game.Arena.Data;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Arena.States;
+namespace WebRail.Game.Arena;
 
 /// <summary>
 /// Walking: toward the hero until in reach, or, when hurt (below 50 %) and cooling down, to the

@@ -4,7 +4,7 @@ using WebRail.Platform.Maths;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Effects;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// The one place the game plays its particle effects from. Instances are made once at scene start;

@@ -3,7 +3,7 @@ using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Effects;
+namespace WebRail.Game.Enemies;
 
 /// <summary>The splat left over a pinned body: placed at a bone, turned at random about its own axis.</summary>
 internal static class WebSplat

@@ -2,7 +2,7 @@ using WebRail.Game.Core;
 using WebRail.Game.UI;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Health;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// The hero's health on rail levels. Each physics step it counts the enemies attacking right now

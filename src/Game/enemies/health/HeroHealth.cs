@@ -1,7 +1,7 @@
 using WebRail.Game.Core;
 using WebRail.Game.UI;
 
-namespace WebRail.Game.Enemies.Health;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// What every keeper of the hero's health shares: the health itself, the damage tint that shows

@@ -4,7 +4,7 @@ using WebRail.Game.UI;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Health;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// The arena hero's health: attackers and projectiles take health and may knock the hero back

@@ -2,7 +2,7 @@ using System.Numerics;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Props;
+namespace WebRail.Game.Enemies;
 
 /// <summary>A pad that launches every body landing on it: up by 15 and one unit per second along the body's own forward.</summary>
 public sealed class JumpingPadSimpleView : Component

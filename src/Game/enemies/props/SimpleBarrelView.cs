@@ -1,11 +1,10 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Props;
+namespace WebRail.Game.Enemies;
 
 /// <summary>A barrel that bursts and flies off, spinning, the first time a web touches it; gone 2.5 s later.</summary>
 public sealed class SimpleBarrelView : Component

@@ -1,6 +1,6 @@
 using WebRail.Platform.Physics;
 
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// Physics layers of the ragdoll bodies. A limp stickman keeps its own capsule solid while its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WebRail.Platform.Physics;
 
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>The owner of a ragdoll body, told by the bones' relays when a bone touches a wall.</summary>
 public interface IRagdollWallContact

@@ -1,4 +1,4 @@
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>What a body's own capsule does when its bones go limp.</summary>
 public enum LimpCapsule

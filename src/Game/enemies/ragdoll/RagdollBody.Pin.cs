@@ -1,11 +1,10 @@
 using System.Numerics;
-using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Timing;
 
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 public sealed partial class RagdollBody
 {

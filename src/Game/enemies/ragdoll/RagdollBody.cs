@@ -3,7 +3,7 @@ using WebRail.Platform.Animation;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// One ragdoll body's fate, shared by every kind that is thrown and pinned: its bones, the switches

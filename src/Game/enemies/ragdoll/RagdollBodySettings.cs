@@ -1,4 +1,4 @@
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// How one kind's body is switched and pinned; everything else of the fate is the same for all.

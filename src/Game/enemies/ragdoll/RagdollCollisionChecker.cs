@@ -2,7 +2,7 @@ using WebRail.Game.Core;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>
 /// Sits on the hips, head and spine of a ragdoll body and tells the body's owner when that bone

@@ -1,4 +1,4 @@
-namespace WebRail.Game.Enemies.Ragdoll;
+namespace WebRail.Game.Enemies;
 
 /// <summary>The fate of a ragdoll body, in the only order it moves through.</summary>
 public enum RagdollState

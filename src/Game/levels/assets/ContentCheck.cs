@@ -1,4 +1,4 @@
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// The one check of a content folder (<c>levels/</c>, and the other kinds of content beside it), run
@@ -16,7 +16,7 @@ public static class ContentCheck
     private static readonly ContentSource[] Sources =
     [
         (folder, templateExists) => LevelLibrary.CheckAll(LevelsDirectory(folder), templateExists),
-        (folder, _) => Arena.Content.ArenaLibrary.CheckAll(folder),
+        (folder, _) => Arena.ArenaLibrary.CheckAll(folder),
     ];
 
     /// <summary>Every fault of the content in <paramref name="contentDirectory"/>; empty when it can all be played.</summary>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Reads a content file named by other content. Only a plain file name inside the folder is read, a

@@ -1,10 +1,9 @@
 using System.Numerics;
-using WebRail.Game.Content.Hero;
 using WebRail.Game.Player;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Rendering;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Finds the counted enemies a player cannot see from where the hero stops for them: an attacker

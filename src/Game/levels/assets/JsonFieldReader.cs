@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Typed reads of one content JSON file (a level asset, an arena file), each failure a

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>Strings of content JSON: a lone UTF-16 surrogate (<c>"\ud800"</c>) is valid JSON but no text.</summary>
 public static class JsonText

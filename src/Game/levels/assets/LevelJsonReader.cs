@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Reads one level asset from JSON, checking every field: each must be there with its type, numbers

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Writes a level asset as the JSON <see cref="LevelJsonReader"/> reads: every field in declaration

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// The shipped rail levels: an ordered index file naming one level file per line of play, beside

@@ -3,7 +3,7 @@ using WebRail.Platform.Hosting;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Finds the faults of a level asset that the builder would build without complaint but that spoil

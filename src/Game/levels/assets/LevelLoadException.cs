@@ -1,4 +1,4 @@
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>A level content file that cannot be used, naming the file and the field at fault.</summary>
 public sealed class LevelLoadException : Exception

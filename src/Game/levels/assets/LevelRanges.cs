@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WebRail.Game.Levels.Assets;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// The numbers and sizes a real level can use. A finite number far outside them is a damaged or

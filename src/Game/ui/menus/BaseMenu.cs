@@ -2,7 +2,7 @@ using WebRail.Platform.Audio;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Menus;
+namespace WebRail.Game.UI;
 
 /// <summary>A screen of the interface: shown and hidden by the interface controller.</summary>
 public abstract class BaseMenu : Component

@@ -1,7 +1,7 @@
 using WebRail.Game.Core;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Menus;
+namespace WebRail.Game.UI;
 
 /// <summary>The overlay while playing: the pause button.</summary>
 public sealed class InGameUI : PanelMenu

@@ -1,6 +1,6 @@
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.UI.Menus;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// A simple screen: its panel is switched on by <see cref="Show"/> and off by <see cref="Hide"/>,

@@ -1,7 +1,7 @@
 using WebRail.Game.Core;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Menus;
+namespace WebRail.Game.UI;
 
 /// <summary>The pause screen: resume.</summary>
 public sealed class PauseMenu : PanelMenu

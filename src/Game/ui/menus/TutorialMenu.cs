@@ -1,6 +1,6 @@
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.UI.Menus;
+namespace WebRail.Game.UI;
 
 /// <summary>The two tutorial panels: how to move and shoot, and how to beat a boss.</summary>
 public sealed class TutorialMenu : Component

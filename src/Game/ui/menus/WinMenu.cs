@@ -1,11 +1,10 @@
 using System.Globalization;
 using WebRail.Game.Bosses;
 using WebRail.Game.Core;
-using WebRail.Game.UI.Rewards;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Menus;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// The win screen: the won coins counting up, the final zone's bonus caption, the next-level

@@ -1,6 +1,6 @@
 using WebRail.Game.Core;
 
-namespace WebRail.Game.UI.Rewards;
+namespace WebRail.Game.UI;
 
 /// <summary>A rewarded video that multiplies the coins of the win just shown.</summary>
 public sealed class CoinsRewardModel(int coins) : IGetReward

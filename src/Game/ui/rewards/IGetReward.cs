@@ -1,4 +1,4 @@
-namespace WebRail.Game.UI.Rewards;
+namespace WebRail.Game.UI;
 
 /// <summary>What a rewarded video pays once the ad service reports the reward.</summary>
 public interface IGetReward

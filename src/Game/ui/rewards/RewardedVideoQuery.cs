@@ -1,7 +1,7 @@
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Services;
 
-namespace WebRail.Game.UI.Rewards;
+namespace WebRail.Game.UI;
 
 /// <summary>Asks the ad service whether a rewarded video could be shown now.</summary>
 internal static class RewardedVideoQuery

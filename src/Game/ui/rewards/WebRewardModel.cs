@@ -1,7 +1,6 @@
 using WebRail.Game.Core;
-using WebRail.Game.UI.Skins;
 
-namespace WebRail.Game.UI.Rewards;
+namespace WebRail.Game.UI;
 
 /// <summary>A rewarded video that unlocks a web skin and puts it on.</summary>
 public sealed class WebRewardModel(WebSkinModel skin) : IGetReward

@@ -1,9 +1,8 @@
 using WebRail.Game.Core;
-using WebRail.Game.UI.Skins;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Shop;
+namespace WebRail.Game.UI;
 
 /// <summary>One skin tile of the shop: picture, lock overlay, selection frame with its feedback, and the select button.</summary>
 public sealed class ShopItem : Component

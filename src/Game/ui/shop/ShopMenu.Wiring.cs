@@ -1,7 +1,6 @@
 using WebRail.Game.Core;
-using WebRail.Game.UI.Skins;
 
-namespace WebRail.Game.UI.Shop;
+namespace WebRail.Game.UI;
 
 public sealed partial class ShopMenu
 {

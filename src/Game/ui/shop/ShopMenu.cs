@@ -1,12 +1,9 @@
 using System.Globalization;
 using WebRail.Game.Core;
-using WebRail.Game.UI.Menus;
-using WebRail.Game.UI.Rewards;
-using WebRail.Game.UI.Skins;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Shop;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// The shop: a gloves tab and a nets tab, each a grid of skin tiles, the picture of the skin worn,

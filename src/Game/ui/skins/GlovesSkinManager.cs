@@ -1,7 +1,7 @@
 using WebRail.Game.Core;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// The gloves skins of the level scene: its active child skin models in hierarchy order, the first

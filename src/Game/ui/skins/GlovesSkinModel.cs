@@ -1,7 +1,7 @@
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>One gloves skin, a child of the gloves manager; its scene object's name is its stored key.</summary>
 public class GlovesSkinModel : SkinModel

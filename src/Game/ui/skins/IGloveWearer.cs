@@ -1,4 +1,4 @@
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// The hero's hands as the gloves skins see them: they wear the look of the selected skin. The

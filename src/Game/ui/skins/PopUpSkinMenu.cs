@@ -1,10 +1,8 @@
 using WebRail.Game.Core;
-using WebRail.Game.UI.Menus;
-using WebRail.Game.UI.Shop;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>The pop-up that shows a newly unlocked skin until its close button is pressed.</summary>
 public sealed class PopUpSkinMenu : BaseMenu

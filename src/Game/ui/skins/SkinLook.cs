@@ -1,7 +1,7 @@
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// How a skin looks in play and in the shop: the primary colour is the glove's (or the web's) main

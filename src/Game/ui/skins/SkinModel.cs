@@ -1,6 +1,6 @@
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// What the two kinds of skin share: a look, the shop pictures and the three-valued state stored

@@ -1,4 +1,4 @@
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>The pattern a skin carries in its secondary colour: on the gloves' backs, along the web strands, on the shop picture's badge.</summary>
 public enum SkinPattern

@@ -1,6 +1,6 @@
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>A shop picture of a skin: a shape in the main colour over a disc of the accent colour, with a pattern badge.</summary>
 public readonly record struct SkinPicture(WidgetSprite Sprite, WidgetColor Color, WidgetColor Accent, SkinPattern Pattern, bool IsLocked)

@@ -1,7 +1,7 @@
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>Draws a <see cref="SkinPicture"/>: a disc in the accent colour, the skin's shape, and its pattern badge.</summary>
 public sealed class SkinPictureView : Component

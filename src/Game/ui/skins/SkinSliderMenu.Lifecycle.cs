@@ -1,6 +1,6 @@
 using WebRail.Game.Core;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 public sealed partial class SkinSliderMenu
 {

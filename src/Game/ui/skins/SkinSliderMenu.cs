@@ -1,11 +1,10 @@
 using System.Collections;
 using WebRail.Game.Core;
-using WebRail.Game.UI.Rewards;
 using WebRail.Platform.Routines;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// The progress bar toward a locked gloves skin shown with every win: the first bar fills in three

@@ -1,4 +1,4 @@
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>A skin's stored state. At most one skin of each set is <see cref="Selected"/>.</summary>
 public enum SkinState

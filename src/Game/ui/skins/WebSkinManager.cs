@@ -2,7 +2,7 @@ using WebRail.Game.Core;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// The web skins of the level scene: every child (active or not) of <see cref="SkinsRoot"/>, the

@@ -1,7 +1,7 @@
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Widgets;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// One web skin, a child of the stuck-web template; its scene object's name is its stored key. Its

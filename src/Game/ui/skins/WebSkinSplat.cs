@@ -1,7 +1,7 @@
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.UI.Skins;
+namespace WebRail.Game.UI;
 
 /// <summary>
 /// On a splat template: a copy takes the colours of the web skin selected when it is made, so a

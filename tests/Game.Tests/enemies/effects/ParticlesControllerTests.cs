@@ -1,9 +1,9 @@
 using System.Numerics;
-using WebRail.Game.Enemies.Effects;
+using WebRail.Game.Enemies;
 using WebRail.Game.Tests.Core;
 using Xunit;
 
-namespace WebRail.Game.Tests.Enemies.Effects;
+namespace WebRail.Game.Tests.Enemies;
 
 public sealed class ParticlesControllerTests : IDisposable
 {

@@ -1,11 +1,10 @@
 using System.Numerics;
 using WebRail.Game.Enemies;
-using WebRail.Game.Enemies.Health;
 using WebRail.Game.Tests.Core;
 using WebRail.Game.UI;
 using Xunit;
 
-namespace WebRail.Game.Tests.Enemies.Health;
+namespace WebRail.Game.Tests.Enemies;
 
 public sealed class HealthTests : IDisposable
 {

@@ -1,12 +1,14 @@
 using System.Numerics;
-using WebRail.Game.Content;
-using WebRail.Game.Enemies.Props;
+using WebRail.Game.Arena;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using Xunit;
 
-namespace WebRail.Game.Tests.Enemies.Props;
+namespace WebRail.Game.Tests.Enemies;
 
 public sealed class PropsTests : IDisposable
 {

@@ -1,13 +1,12 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
-using WebRail.Game.Enemies.Ragdoll;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using Xunit;
 
-namespace WebRail.Game.Tests.Enemies.Ragdoll;
+namespace WebRail.Game.Tests.Enemies;
 
 /// <summary>
 /// The fate every kind on the shared ragdoll body must meet alike, one row a kind. The body starts

@@ -3,7 +3,7 @@ using WebRail.Platform.Maths;
 using WebRail.Platform.Widgets;
 using Xunit;
 
-namespace WebRail.Game.Tests.UI.Menus;
+namespace WebRail.Game.Tests.UI;
 
 public sealed class WinArrowTests
 {

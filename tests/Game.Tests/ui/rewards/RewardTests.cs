@@ -1,11 +1,10 @@
 using WebRail.Game.Core;
 using WebRail.Game.Services;
-using WebRail.Game.UI.Rewards;
-using WebRail.Game.UI.Skins;
+using WebRail.Game.UI;
 using WebRail.Platform.Maths;
 using Xunit;
 
-namespace WebRail.Game.Tests.UI.Rewards;
+namespace WebRail.Game.Tests.UI;
 
 public sealed class RewardTests
 {

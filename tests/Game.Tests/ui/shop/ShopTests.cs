@@ -1,8 +1,8 @@
 using WebRail.Game.Core;
-using WebRail.Game.UI.Rewards;
+using WebRail.Game.UI;
 using Xunit;
 
-namespace WebRail.Game.Tests.UI.Shop;
+namespace WebRail.Game.Tests.UI;
 
 public sealed class ShopTests
 {

@@ -1,8 +1,8 @@
 using WebRail.Game.Core;
-using WebRail.Game.UI.Skins;
+using WebRail.Game.UI;
 using Xunit;
 
-namespace WebRail.Game.Tests.UI.Skins;
+namespace WebRail.Game.Tests.UI;
 
 public sealed class SkinTests
 {

@@ -1,15 +1,14 @@
-using WebRail.Game.Content.City;
-using WebRail.Game.Content.Enemies;
-using WebRail.Game.Content.Hero;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.Tests.Core;
-using WebRail.Game.UI.Skins;
+using WebRail.Game.UI;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using Xunit;
 
-namespace WebRail.Game.Tests.UI.Skins;
+namespace WebRail.Game.Tests.UI;
 
 /// <summary>The skins a player wears show on the hero's hands and webs in play.</summary>
 public sealed class SkinsInPlayTests
@@ -77,7 +76,7 @@ public sealed class SkinsInPlayTests
     {
         using var scene = new LevelSceneHost(levelCount: 1);
         scene.Load();
-        var gloves = scene.Runtime.FindFirst<WebRail.Game.UI.Skins.GlovesSkinManager>()!;
+        var gloves = scene.Runtime.FindFirst<WebRail.Game.UI.GlovesSkinManager>()!;
         var frost = gloves.Skins.Single(s => s.Name == "GlovesFrost");
         GameEvents.Current!.UnlockGloves(frost);
         Assert.Equal("Frost", scene.Runtime.FindFirst<HandsView>()!.Look!.DisplayName);

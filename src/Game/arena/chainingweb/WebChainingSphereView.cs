@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Platform.Maths;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Routines;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// A thrown web sphere that chains rail enemies: where it strikes one, every active enemy within a
+/// few of its radii is finished, their bodies are pulled together three times and left stuck there.
+/// </summary>
+public sealed class WebChainingSphereView : Component
+{
+    /// <summary>How many radii round the impact the chaining reaches: the enemies standing together, not the city.</summary>
+    public const float SweepRadii = 2f;
+
+    /// <summary>Seconds a sphere that struck nothing flies before it is gone.</summary>
+    public const float LifeSeconds = 1.5f;
+
+    /// <summary>The layer taps and aim rays pass through.</summary>
+    private const int HangingLayer = 2;
+
+    public float _chainingSphereRadius = 2f;
+
+    /// <summary>Hips bodies of the enemies the last release caught.</summary>
+    public List<Rigidbody> enemiesRigidbodies = [];
+
+    private static readonly string[] ChainTags =
+    [
+        TagManager.GetTag(TagType.EnemyPart), TagManager.GetTag(TagType.ShieldEnemy), TagManager.GetTag(TagType.SimpleEnemy),
+        TagManager.GetTag(TagType.DodgeEnemy), TagManager.GetTag(TagType.ThrowingEnemy),
+    ];
+
+    // Kept for the pull's last step, which looks up each caught enemy's bones and parts.
+    [NotCopied]
+    private List<Rigidbody>? _bones;
+
+    [NotCopied]
+    private List<Collider>? _parts;
+
+    private Vector3 _goal;
+    private float _speed;
+    private bool _flying;
+
+    /// <summary>Sends the sphere toward <paramref name="goal"/>, <paramref name="speed"/> units a physics step.</summary>
+    public void Launch(Vector3 goal, float speed)
+    {
+        _goal = goal;
+        _speed = speed;
+        _flying = true;
+        Destroy(SceneObject, LifeSeconds);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_flying)
+            Transform.Position = MathUtil.MoveTowards(Transform.Position, _goal, _speed);
+    }
+
+    // A trigger, not a solid ball: flown at a boss or past a bomb it must not shove them, and only
+    // a rail enemy still in the fight is struck.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.SceneObject.Tag;
+        bool active = other.SceneObject.GetComponentInParent<BaseEnemyController>()?.IsEnemyActive == true;
+        if (_flying && active && Array.IndexOf(ChainTags, tag) >= 0)
+        {
+            _flying = false;
+            ReleaseChains(Transform.Position);
+            // It has done its work: it stops where it struck and shows no more.
+            foreach (var r in GetComponentsInChildren<Platform.Rendering.Renderer>())
+                r.Enabled = false;
+        }
+        Log.Info("Trigger ", tag);
+    }
+
+    public Collider[] FindChainableEnemies(Vector3 point) =>
+        Physics.OverlapSphere(Runtime, point, _chainingSphereRadius * SweepRadii, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore);
+
+    public void ReleaseChains(Vector3 point)
+    {
+        enemiesRigidbodies = [];
+        var hits = FindChainableEnemies(point);
+        Log.Info("Hits: ", hits.Length);
+        foreach (var hit in hits)
+        {
+            if (Array.IndexOf(ChainTags, hit.SceneObject.Tag) < 0)
+                continue;
+            var enemy = hit.SceneObject.GetComponentInParent<BaseEnemyController>();
+            if (enemy == null || !enemy.IsEnemyActive)
+                continue;
+            enemy.KillEnemy();
+            if (enemy.HipsRigidBody != null && !enemiesRigidbodies.Contains(enemy.HipsRigidBody))
+                enemiesRigidbodies.Add(enemy.HipsRigidBody);
+        }
+        Log.Info("Transforms: ", enemiesRigidbodies.Count);
+        if (enemiesRigidbodies.Count == 0)
+            return;
+        ParticlesController.Current?.MakeMagicExplosion(point);
+        // Each pull works on the list of its own release: a second release starts a new list
+        // instead of emptying the one a pull in progress still walks.
+        StartRoutine(DoBlackHole(point, enemiesRigidbodies));
+    }
+
+    public IEnumerator DoBlackHole(Vector3 point, List<Rigidbody> bodies)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            foreach (var body in bodies)
+            {
+                if (!body.IsNone())
+                    body.AddForce((point - body.Transform.Position) * 100f, ForceMode.Impulse);
+            }
+            yield return Wait.Seconds(0.2f);
+        }
+        foreach (var body in bodies)
+        {
+            if (body.IsNone())
+                continue;
+            var enemy = body.GetComponentInParent<BaseEnemyController>();
+            if (enemy == null)
+                continue;
+            enemy.TurnRagdollStucked();
+            // The pile hangs where the enemies stood, in the way of later taps and webs (a boss's
+            // among them): it is held still as it hangs, and aims and webs pass through it.
+            enemy.GetComponentsInChildren(_bones ??= [], includeInactive: true);
+            foreach (var bone in _bones)
+            {
+                bone.Velocity = Vector3.Zero;
+                bone.AngularVelocity = Vector3.Zero;
+                bone.IsKinematic = true;
+            }
+            enemy.GetComponentsInChildren(_parts ??= [], includeInactive: true);
+            foreach (var part in _parts)
+            {
+                part.IsTrigger = true;
+                part.SceneObject.Layer = HangingLayer;
+            }
+        }
+    }
+}

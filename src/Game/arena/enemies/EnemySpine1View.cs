@@ -1,0 +1,40 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Platform.Maths;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// On the chest bone: a dead arena enemy whose chest strikes a wall or the ground is frozen there
+/// under a copy of the stuck-web splat facing out of the surface, scaled to the enemy.
+/// </summary>
+public sealed class EnemySpine1View : Component
+{
+    /// <summary>The stuck-web template the splat is copied from (the web shooter's).</summary>
+    public SceneObject? StuckedWeb;
+
+    private EnemyView? _enemy;
+
+    protected override void OnCreated() => _enemy = GetComponentInParent<EnemyView>();
+
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (_enemy.IsNone() || _enemy!.State != EnemyState.Dead || _enemy.IsPinned)
+            return;
+        if (!other.CompareTag(TagManager.GetTag(TagType.Wall)) && !other.CompareTag(LiteralTags.Ground))
+            return;
+        float scale = _enemy.Transform.LocalScale.X;
+        _enemy.FreezeDead();
+        if (StuckedWeb == null)
+            return;
+        var splat = Instantiate(StuckedWeb, Transform.Position, Quaternion.Identity);
+        var normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : Vector3.UnitY;
+        if (normal.LengthSquared() > 1e-6f)
+            splat.Transform.Rotation = Rotations.FromToRotation(Vector3.UnitZ, Vector3.Normalize(normal));
+        splat.Transform.LocalScale *= scale;
+        _enemy.KeepSplat(splat);
+    }
+}

@@ -1,0 +1,28 @@
+using WebRail.Game.Enemies;
+using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// The hero's health on the arena screen: shown while the hero carries its arena health, its fill
+/// the share of health left. On the rail the bar stays hidden (the damage tint alone tells there).
+/// </summary>
+public sealed class ArenaHealthBar : Component
+{
+    public SceneObject? _bar;
+    public Image? _fill;
+
+    private PlayerHealthView? _health;
+
+    protected override void OnFrameTick()
+    {
+        if (_health.IsNone())
+            _health = FindFirst<PlayerHealthView>();
+        bool shown = !_health.IsNone();
+        if (_bar != null && _bar.ActiveSelf != shown)
+            _bar.SetActive(shown);
+        if (shown && _fill != null)
+            _fill.FillAmount = Math.Clamp(_health!.CurrentHP / _health._maxHP, 0f, 1f);
+    }
+}

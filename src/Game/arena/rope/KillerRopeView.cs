@@ -1,0 +1,183 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Platform.Input;
+using WebRail.Platform.Rope;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// Finishes a boss without damage: a web rope runs from a box under the hero to a holder on the
+/// boss; dragging sideways tightens it (the boss's body is squeezed), and dragging left also turns
+/// the holder, which winds the rope's end, the kill trigger, in onto the boss. A full squeeze, or
+/// the trigger reaching the boss, kills it.
+/// </summary>
+public sealed class KillerRopeView : Component
+{
+    /// <summary>Tightening per move event at 60 frames a second (0.15), given per second so any frame rate plays alike.</summary>
+    public const float TightenPerSecond = 9f;
+
+    /// <summary>Fastest turn of the holder, in degrees a second (3 a frame at 60 frames a second).</summary>
+    public const float MaxTurnPerSecond = 180f;
+
+    /// <summary>Degrees the holder turns before the rope's end has wound from its start onto the boss's axis.</summary>
+    public const float WindDegrees = 540f;
+
+    public SceneObject? _orbitalHolder;
+    public SceneObject? _starterBox;
+    public SimulatedRope? _rope;
+    public EnemyKillCastView? _enemyKillingSphere;
+
+    /// <summary>Where the kill trigger starts on the holder, in the boss's scaled units: beside the body, never touching it.</summary>
+    public Vector3 _killerStart = new(0f, 1.1f, 0.95f);
+
+    private EnemyView? _enemy;
+    private bool _enemyWasSet;
+    private bool _methodWasSubscribed;
+    private Vector2 _mouseBeganPosition;
+    private float _blendShapeValue;
+    private float _wound;
+    private TrueInputEvents? _hub;
+
+    public EnemyView? Enemy => _enemy.IsNone() ? null : _enemy;
+
+    public bool EnemyWasSet => _enemyWasSet;
+
+    public bool MethodWasSubscribed => _methodWasSubscribed;
+
+    public float BlendShapeValue => _blendShapeValue;
+
+    /// <summary>Degrees the holder has turned for the current boss.</summary>
+    public float Wound => _wound;
+
+    public void Activate(EnemyView enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        if (enemy != _enemy)
+            _wound = 0f;
+        _enemy = enemy;
+        _enemyWasSet = true;
+        if (!_methodWasSubscribed)
+        {
+            _hub = TrueInputEvents.Current;
+            if (_hub != null)
+            {
+                _hub.OnTouchMoved += ChangeWebBlendshapeValue;
+                _hub.OnTouchBegan += SetNewBeganPosition;
+                _methodWasSubscribed = true;
+            }
+        }
+        _enemyKillingSphere?.SetEnemyView(enemy);
+        if (_orbitalHolder != null)
+            _orbitalHolder.Transform.LocalScale = enemy.Transform.LocalScale;
+        enemy.RopeObject?.SetActive(true);
+        Follow();
+        if (_rope != null)
+        {
+            _rope.SceneObject.SetActive(true);
+            _rope.Relay();
+        }
+    }
+
+    public void SetEnemy(EnemyView enemy)
+    {
+        _enemy = enemy;
+        _enemyWasSet = true;
+    }
+
+    public void SetNewBeganPosition(Vector2 position) => _mouseBeganPosition = position;
+
+    /// <summary>One move event: the side of the finger from the touch start tightens the rope by one step.</summary>
+    public void ChangeWebBlendshapeValue(Vector2 position) => Tighten(MathF.Sign(position.X - _mouseBeganPosition.X), Time.DeltaTime);
+
+    /// <summary>Tightens by one move event's step to <paramref name="side"/> (−1 left, +1 right, 0 nothing) over <paramref name="dt"/> seconds.</summary>
+    public void Tighten(float side, float dt)
+    {
+        if (_enemy.IsNone() || side == 0f)
+            return;
+        _blendShapeValue += MathF.Sign(side) * TightenPerSecond * dt;
+        float weight = Math.Clamp(MathF.Abs(_blendShapeValue), 0f, 100f);
+        _enemy!.BlendShapeRenderer?.SetBlendShapeWeight(1, weight);
+        if (_rope != null)
+            _rope.Tension = weight / 100f;
+        if (MathF.Abs(_blendShapeValue) >= 100f)
+        {
+            Unsubscribe();
+            _enemy.InstantKillWithoutRagdoll();
+        }
+    }
+
+    public void Unsubscribe()
+    {
+        if (!_methodWasSubscribed)
+            return;
+        if (_hub != null)
+        {
+            _hub.OnTouchMoved -= ChangeWebBlendshapeValue;
+            _hub.OnTouchBegan -= SetNewBeganPosition;
+        }
+        _methodWasSubscribed = false;
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (!_enemyWasSet)
+            return;
+        if (_enemy.IsNone() || _enemy!.State == EnemyState.Dead)
+        {
+            // A finished boss lets the rope go.
+            _rope?.SceneObject.SetActive(false);
+            return;
+        }
+        KeyTightening();
+        Follow();
+        float turn = Math.Clamp(_blendShapeValue * -3f * 0.01f, 0f, 3f) * (MaxTurnPerSecond / 3f) * Time.DeltaTime;
+        if (_orbitalHolder != null && turn > 0f)
+        {
+            _orbitalHolder.Transform.Rotate(Vector3.UnitY, turn);
+            _wound += turn;
+        }
+        PlaceKiller();
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    // A and D held tighten as a drag to that side would, once a frame.
+    private void KeyTightening()
+    {
+        var input = InputState.Of(Runtime);
+        float side = (input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f);
+        if (side != 0f && _methodWasSubscribed)
+            Tighten(side, Time.DeltaTime);
+    }
+
+    private void Follow()
+    {
+        if (_enemy.IsNone())
+            return;
+        if (_orbitalHolder != null)
+            _orbitalHolder.Transform.Position = _enemy!.Transform.Position;
+        var hero = FindHero();
+        if (_starterBox != null && hero != null)
+            _starterBox.Transform.Position = hero.Position + (Vector3.UnitY * -0.2f);
+        PlaceKiller();
+    }
+
+    // The trigger winds in from its start toward the boss's axis as the holder turns.
+    private void PlaceKiller()
+    {
+        if (_enemyKillingSphere == null)
+            return;
+        float left = Math.Clamp(1f - (_wound / WindDegrees), 0f, 1f);
+        _enemyKillingSphere.Transform.LocalPosition = new Vector3(_killerStart.X * left, _killerStart.Y, _killerStart.Z * left);
+    }
+
+    private Transform? _hero;
+
+    private Transform? FindHero()
+    {
+        if (_hero.IsNone())
+            _hero = FindWithTag(TagManager.GetTag(TagType.Player))?.Transform;
+        return _hero;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// Builds one arena level into the running scene around a centre: the ground and its navigation,
+/// the shelters, the spawn points, the enemy registry with its projectile ring and the level's
+/// wave controller. The hero (tagged "Player") must exist first: the registry looks it up.
+/// </summary>
+public static class ArenaSceneBuilder
+{
+    public sealed record Arena(SceneObject Ground, TrueEnemyController Registry, LevelController Level, IReadOnlyList<SceneObject> Shelters, IReadOnlyList<EnemySpawnerView> Spawners);
+
+    public static Arena Build(ArenaContent content, ArenaLevelData level, Vector3 center)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(level);
+        ArenaTemplates.Register();
+        ArenaLayers.Ensure();
+        var theme = content.Themes.FirstOrDefault(t => t.Name == level.Theme)
+            ?? new DesignThemeContainer(level.Theme, new Platform.Rendering.Color(0.6f, 0.62f, 0.66f), new Platform.Rendering.Color(0.5f, 0.7f, 1f));
+        var ground = ArenaGroundBuilder.Ground(center, level.GroundType, content.GroundSize, theme.FloorColor, out var surface);
+        var shelters = level.Shelters.Select(s => ArenaGroundBuilder.Shelter(center, s)).ToList();
+        // Probed now, with the shelters standing, rather than by the first enemy to walk mid-fight.
+        surface.Rebuild();
+        var spawners = new List<EnemySpawnerView>();
+        foreach (var p in level.Spawners)
+        {
+            var o = new SceneObject("EnemySpawner");
+            o.Transform.Position = center + p;
+            var spawner = o.AddComponent<EnemySpawnerView>();
+            spawner._configsList = content.Enemies;
+            spawners.Add(spawner);
+        }
+        var registry = Registry(content.ProjectilePoolSize);
+        var levelObject = new SceneObject("ArenaLevel " + level.Name);
+        levelObject.SetActive(false);
+        var controller = levelObject.AddComponent<LevelController>();
+        controller._waves = [.. level.Waves];
+        controller._spawners = [.. spawners];
+        controller._groundType = level.GroundType;
+        controller._theme = level.Theme;
+        return new Arena(ground, registry, controller, shelters, spawners);
+    }
+
+    private static TrueEnemyController Registry(int poolSize)
+    {
+        var pool = new SceneObject("EnemyProjectiles");
+        var template = Templates.Load(ArenaTemplates.ProjectilePath);
+        var projectiles = new List<SceneObject>();
+        for (int i = 0; i < poolSize; i++)
+        {
+            var p = Platform.Hosting.GameRuntime.Current!.Instantiate(template, pool.Transform);
+            p.Name = "EnemyProjectile" + i;
+            projectiles.Add(p);
+        }
+        var o = new SceneObject("TrueEnemyController");
+        o.SetActive(false);
+        var registry = o.AddComponent<TrueEnemyController>();
+        registry.EnemyProjectiles = projectiles;
+        o.SetActive(true);
+        return registry;
+    }
+}

@@ -1,0 +1,21 @@
+using WebRail.Platform.Hosting;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// What the running game hands its arenas: the checked arena data and, for a check of one arena
+/// level, the pool level to play whatever the store holds. One per runtime.
+/// </summary>
+public sealed class ArenaSetup
+{
+    public ArenaContent? Content { get; set; }
+
+    /// <summary>Pool level to play in every arena; null plays the stored one.</summary>
+    public int? ForcedLevel { get; set; }
+
+    public static ArenaSetup Of(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.GetOrAdd(static () => new ArenaSetup());
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using WebRail.Platform.Routines;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Arena;
+
+/// <summary>
+/// One arena level: its waves, played in order, each spawning its enemies one at a time at random
+/// spawn points and ending when as many of them have died as it queued; after the last wave it
+/// calls the callback it was started with.
+/// </summary>
+public sealed class LevelController : Component
+{
+    /// <summary>Shortest pause between two spawns of a wave, in seconds.</summary>
+    public const float MinSpawnPause = 0.1f;
+
+    public EnemyWaveSO[] _waves = [];
+    public EnemySpawnerView[] _spawners = [];
+    public GroundType _groundType;
+    public DesignTheme _theme;
+
+    private readonly List<EnemyView> _enemiesList = [];
+    private int _enemiesBeforeWaveEnd;
+    private float _currentSpawnTime = 10f;
+    private Queue<TrueEnemyType> _currentEnemies = new();
+    private TrueEnemyController? _registry;
+    private Action<EnemyView?>? _addEnemy;
+
+    public event Action? OnClearWave;
+
+    public int EnemiesBeforeWaveEnd => _enemiesBeforeWaveEnd;
+
+    public IReadOnlyList<EnemyView> EnemiesList => _enemiesList;
+
+    public float CurrentSpawnTime => _currentSpawnTime;
+
+    public void GetPrepareLevelProperties(out GroundType ground, out DesignTheme theme)
+    {
+        SceneObject.SetActive(true);
+        ground = _groundType;
+        theme = _theme;
+    }
+
+    public void StartLevel(Action? method) => StartRoutine(ExecuteWaves(method));
+
+    // At creation rather than at start: the arena may start the level in the frame it is switched on.
+    protected override void OnCreated()
+    {
+        _addEnemy = AddSpawned;
+        _registry = FindFirst<TrueEnemyController>();
+        if (_registry != null)
+            _registry.OnEnemyDead += KillEnemyFromWaveList;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_registry != null)
+            _registry.OnEnemyDead -= KillEnemyFromWaveList;
+    }
+
+    public IEnumerator ExecuteWaves(Action? method)
+    {
+        if (_waves.Length == 0)
+        {
+            // Waiting here would hold the arena for ever; the content check refuses such a level.
+            Log.Error($"{SceneObject.Name}: the arena level has no waves; it ends at once");
+            method?.Invoke();
+            yield break;
+        }
+        foreach (var wave in _waves)
+        {
+            _currentSpawnTime = MathF.Max(wave.TimeBetweenSpawn, MinSpawnPause);
+            yield return StartRoutine(CreateWave(wave.Enemies));
+        }
+        method?.Invoke();
+    }
+
+    public IEnumerator CreateWave(IReadOnlyList<EnemiesInWave> enemies)
+    {
+        bool cleared = false;
+        _currentEnemies = new Queue<TrueEnemyType>();
+        foreach (var entry in enemies)
+        {
+            for (int i = 0; i < entry.amount; i++)
+                _currentEnemies.Enqueue(entry.enemy);
+        }
+        int count = _currentEnemies.Count;
+        _enemiesBeforeWaveEnd = count;
+        Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (count == 0)
+            Log.Error($"{SceneObject.Name}: a wave spawns no enemy; it is cleared at once");
+        if (_spawners.Length == 0 && count > 0)
+        {
+            Log.Error($"{SceneObject.Name}: the arena level has no spawn points; its wave of {count} is skipped");
+            _enemiesBeforeWaveEnd = 0;
+            count = 0;
+        }
+        for (int k = count - 1; k >= 0; k--)
+        {
+            var spawner = _spawners[Random.Range(0, _spawners.Length)];
+            spawner.SpawnEnemy(_currentEnemies.Dequeue(), _addEnemy);
+            if (k != 0)
+                yield return Wait.Seconds(_currentSpawnTime);
+        }
+        Log.Warning("Enemies in wave out");
+        cleared = false;
+        OnClearWave += () => cleared = true;
+        // Nothing left to die (nothing queued, or nothing could be made): the wave is over now.
+        if (_enemiesBeforeWaveEnd <= 0)
+            SetWaveClear();
+        while (!cleared)
+            yield return null;
+        Log.Warning("End spawning");
+    }
+
+    public void AddEnemyToWaveList(EnemyView enemy)
+    {
+        if (!_enemiesList.Contains(enemy))
+            _enemiesList.Add(enemy);
+    }
+
+    /// <summary>Counts a death of this level's enemy, once per enemy.</summary>
+    public void KillEnemyFromWaveList(EnemyView enemy)
+    {
+        if (!_enemiesList.Remove(enemy))
+            return;
+        _enemiesBeforeWaveEnd--;
+        if (_enemiesBeforeWaveEnd == 0)
+            SetWaveClear();
+    }
+
+    public void SetWaveClear()
+    {
+        OnClearWave?.Invoke();
+        Log.Warning("SetWaveClearTrue");
+        OnClearWave = null;
+    }
+
+    public void UpdateSpawnedCount(int amount) => _enemiesBeforeWaveEnd = amount;
+
+    public Task GetWaveClearEvent() => new TaskCompletionSource().Task;
+
+    // A spawn that made nothing can never die: it stops counting toward the wave's end.
+    private void AddSpawned(EnemyView? enemy)
+    {
+        if (enemy != null)
+        {
+            AddEnemyToWaveList(enemy);
+            return;
+        }
+        _enemiesBeforeWaveEnd--;
+        if (_enemiesBeforeWaveEnd == 0)
+            SetWaveClear();
+    }
+}

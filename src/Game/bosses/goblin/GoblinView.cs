@@ -1,0 +1,201 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Player;
+using WebRail.Platform.Animation;
+using WebRail.Platform.Audio;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Bosses;
+
+/// <summary>
+/// The goblin on its glider. It waits out of play, flies to its battle position when the hero
+/// reaches the final point, strafes between its strafe points facing the hero and throws bombs on a
+/// cooldown. Only its targets hurt it, one hit point each, in two phases; with the last one gone it
+/// is stunned, and the next web knocks it off its glider, which tumbles away and explodes: the boss
+/// is beaten.
+/// </summary>
+public sealed partial class GoblinView : Component, IBoss
+{
+    public const string AttackTrigger = "Attack";
+    public const string StuckedTrigger = "Stucked";
+
+    private BaseGoblinModel? _currentModel;
+    private readonly Dictionary<GoblinState, BaseGoblinModel> _models = [];
+    private GoblinState _newState;
+    private GoblinState _currentState;
+    private PlayerMovement? _player;
+    private MainGameController? _mainGameController;
+    internal Transform? _finalAwakeningTransform;
+    internal Transform? _startAwakeningTransform;
+    internal float _smothAwakChangeDistance = 0.5f;
+    internal Transform[] _strifePoints = [];
+    internal float _attackCooldown = 2f;
+    internal Animator? _animator;
+    private int _maxHp;
+    private int _currentHP;
+    internal BullEyeView[] _firstPhazeEyes = [];
+    internal BullEyeView[] _secondPhazeEyes = [];
+    internal SceneObject? _glider;
+    private Rigidbody? _gliderRigidBody;
+    private int _firstPhaseEyesAmount;
+    private bool _secondPhase;
+    private bool _canBeStucked;
+    private GameEvents? _gameEvents;
+    private Rigidbody? _ownBody;
+
+    public GoblinState State => _currentState;
+
+    public PlayerMovement? Player => _player;
+
+    public Transform? FinalAwakTransform => _finalAwakeningTransform;
+
+    public Transform? StartAwakTransform => _startAwakeningTransform;
+
+    public float SmothAwakChangeDistance => _smothAwakChangeDistance;
+
+    public Transform[] StrifePoints => _strifePoints;
+
+    public float AttackCooldown => _attackCooldown;
+
+    public Animator? MainAnimator => _animator;
+
+    public int MaxHp => _maxHp;
+
+    public int CurrentHP => _currentHP;
+
+    public bool SecondPhase => _secondPhase;
+
+    /// <summary>Stunned: the next web on the body knocks the goblin off.</summary>
+    public bool CanBeStucked => _canBeStucked;
+
+    public SceneObject? Glider => _glider;
+
+    internal float GameTime => (float)Time.Time;
+
+    public IReadOnlyList<BullEyeView> FirstPhaseEyes => _firstPhazeEyes;
+
+    public IReadOnlyList<BullEyeView> SecondPhaseEyes => _secondPhazeEyes;
+
+    protected override void OnCreated()
+    {
+        MainGameController.BossContainter = this;
+        _newState = GoblinState.Awaiting;
+        if (_startAwakeningTransform != null)
+            Transform.Position = _startAwakeningTransform.Position;
+        _models[GoblinState.Awaiting] = new AwaitingGoblinModel();
+        _models[GoblinState.Awakening] = new AwakeGoblinModel();
+        _models[GoblinState.Idle] = new IdleGoblinModel();
+        _models[GoblinState.Dead] = new DeadGoblinModel();
+        _currentModel = _models[GoblinState.Awaiting];
+        _secondPhase = false;
+        _firstPhaseEyesAmount = 0;
+        _maxHp = 0;
+        foreach (var eye in _firstPhazeEyes)
+        {
+            eye.SetGoblinView(this);
+            eye.SceneObject.SetActive(false);
+            _maxHp++;
+            _firstPhaseEyesAmount++;
+        }
+        foreach (var eye in _secondPhazeEyes)
+        {
+            eye.SetGoblinView(this);
+            eye.SceneObject.SetActive(false);
+            _maxHp++;
+        }
+        _currentHP = _maxHp;
+        UpdatePlayerView();
+        ChangeState(_newState);
+    }
+
+    protected override void OnStarted()
+    {
+        _mainGameController = FindFirst<MainGameController>();
+        _ownBody = GetComponent<Rigidbody>();
+        _gameEvents = GameEvents.Current;
+        if (_gameEvents != null)
+            _gameEvents.OnThrowingBomb += ThrowBomb;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_gameEvents != null)
+            _gameEvents.OnThrowingBomb -= ThrowBomb;
+        if (ReferenceEquals(MainGameController.BossContainter, this))
+            MainGameController.BossContainter = null;
+    }
+
+    public void AwakeBoss()
+    {
+        ChangeState(GoblinState.Awakening);
+        foreach (var eye in _firstPhazeEyes)
+            eye.SceneObject.SetActive(true);
+    }
+
+    public void ChangeState(GoblinState state)
+    {
+        _newState = state;
+        if (state == GoblinState.Dead)
+        {
+            _canBeStucked = true;
+            ParticlesController.Current?.MakeSmallExplosion(Transform.Position);
+            AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
+            _animator?.SetTrigger(StuckedTrigger);
+        }
+        else if (state == GoblinState.Awakening)
+        {
+            UpdatePlayerView();
+        }
+    }
+
+    public void UpdatePlayerView() => _player = FindFirst<PlayerMovement>();
+
+    protected override void OnPhysicsStep()
+    {
+        if (_newState != _currentState)
+        {
+            _currentState = _newState;
+            _currentModel = _models[_currentState];
+        }
+        _currentModel?.Execute(this);
+        // Stunned, the goblin hangs still, and a still body falls asleep, where no web would touch it.
+        if (_canBeStucked && !_knockedOff)
+            _ownBody?.WakeUp();
+    }
+
+    /// <summary>Turns to the hero, upright: the glider stays level under it.</summary>
+    internal void FacePlayer()
+    {
+        if (_player.IsNone())
+            return;
+        var at = _player!.Transform.Position;
+        Transform.LookAt(new Vector3(at.X, Transform.Position.Y, at.Z));
+    }
+
+    public void TakeDamage()
+    {
+        _currentHP -= 1;
+        if (_currentHP >= 1)
+        {
+            if (_secondPhase)
+                return;
+            if (_firstPhaseEyesAmount >= 1)
+                _firstPhaseEyesAmount -= 1;
+            if (_firstPhaseEyesAmount > 0)
+                return;
+            EnableSecondPhase();
+            if (_currentHP > 0)
+                return;
+        }
+        ChangeState(GoblinState.Dead);
+    }
+
+    public void EnableSecondPhase()
+    {
+        _secondPhase = true;
+        foreach (var eye in _secondPhazeEyes)
+            eye.SceneObject.SetActive(true);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Game.Enemies;
+using WebRail.Game.Player;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Randomness;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Bosses;
+
+public sealed partial class HelicopterView : IAutoplayTarget
+{
+    /// <summary>The helicopter's own layer, which the strands' rays pass through.</summary>
+    public const int OwnLayer = 8;
+
+    /// <summary>The layer of the helicopter's catching box, which aim rays pass through.</summary>
+    public const int CatchLayer = 2;
+
+    /// <summary>Fewest seconds between two aims of the built-in player; with its reactions and misses it webs about twice a second, as a person taps.</summary>
+    public const float AutoplayWebInterval = 0.35f;
+
+    private double _lastAutoplayAim = double.NegativeInfinity;
+
+    /// <summary>Strands made by the webs so far.</summary>
+    public int StrandsMade { get; private set; }
+
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        Touched(collision.SceneObject);
+        if (collision.SceneObject.CompareTag(TagManager.GetTag(TagType.Bottom)))
+            PlayerLose();
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Touched(other.SceneObject);
+
+    private void Touched(SceneObject other)
+    {
+        if (other.CompareTag(TagManager.GetTag(TagType.Object)))
+        {
+            // A bomb's shell and its touch trigger are one bomb; the bomb itself goes off once.
+            var bomb = other.GetComponent<Bomb>() ?? other.GetComponentInParent<Bomb>();
+            bomb?.DetonateBomb();
+            // Only the goblin's attack ends in the fall: a bomb that arrives later would send the
+            // helicopter falling again and call on a goblin that is already gone.
+            if (_state == HelicopterStates.Attacked)
+                ChangeState(HelicopterStates.Falling);
+        }
+        else if (_state == HelicopterStates.SlowTime && other.CompareTag(TagManager.GetTag(TagType.Web)))
+        {
+            WebHit();
+        }
+    }
+
+    /// <summary>A web in the slow sinking: new strands, and the sinking slowed by one web's worth; none left wins.</summary>
+    public void WebHit()
+    {
+        ReleaseNewWeb();
+        _slowTimeFallingSpeed -= _slowValuePerWeb;
+        if (_slowTimeFallingSpeed < 0f)
+        {
+            _slowTimeFallingSpeed = 0f;
+            PlayerVictory();
+        }
+    }
+
+    /// <summary>Two strands in opposite directions across the courtyard, from the helicopter to the walls the rays meet.</summary>
+    public void ReleaseNewWeb()
+    {
+        float a = Random.Range(-1f, 1f);
+        float b = Random.Range(-1f, 1f);
+        Strand(new Vector3(a, 0f, b));
+        Strand(new Vector3(-a, 0f, -b));
+    }
+
+    private void Strand(Vector3 direction)
+    {
+        if (_web == null || direction.LengthSquared() < 1e-8f)
+            return;
+        // Past its own layer, and past the aim-ray-free layer its catching box is on: a ray cast
+        // from inside that box would stop at it.
+        int mask = ~((1 << OwnLayer) | (1 << CatchLayer));
+        if (!Physics.Raycast(Runtime, Transform.Position, Vector3.Normalize(direction), out var hit, float.PositiveInfinity, mask))
+            return;
+        if (!hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall)))
+            return;
+        var strand = Instantiate(_web, hit.Point, Quaternion.Identity).GetComponent<HelicopterWebView>();
+        strand?.SetHelicopter(this, hit.Point);
+        StrandsMade++;
+    }
+
+    /// <summary>Sinking slowly and not yet held: worth a web, at a person's pace.</summary>
+    public Vector3? AutoplayAim(RandomSource random)
+    {
+        if (_state != HelicopterStates.SlowTime || _fightOver || Time.Time - _lastAutoplayAim < AutoplayWebInterval)
+            return null;
+        _lastAutoplayAim = Time.Time;
+        return Transform.Position;
+    }
+}

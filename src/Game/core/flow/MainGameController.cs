@@ -1,0 +1,149 @@
+using WebRail.Game.Bonus;
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
+using WebRail.Game.UI;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Core;
+
+/// <summary>
+/// Runs one rail level from scene start to win or loss: chooses a normal or a bonus level, has the
+/// level built, counts the enemies of each stop, lets the hero move on when a stop is cleared, wakes
+/// the boss at the last point and pays the level out. Rebuilt with every scene load.
+/// </summary>
+public sealed partial class MainGameController : Component
+{
+    /// <summary>
+    /// The boss of the current level, or empty. Static, so not cleared by a scene load: each boss
+    /// registers itself at creation and clears the slot itself. Read it through <see cref="HasBoss"/>,
+    /// which treats a destroyed boss as none.
+    /// </summary>
+    public static IBoss? BossContainter;
+
+    /// <summary>The normal levels in play order.</summary>
+    public LevelCreator[] AvailableLevels = [];
+
+    /// <summary>Enemies (and bosses) still to be beaten before the hero may move on.</summary>
+    public int AmountOfEnemyes;
+
+    private PlayerMovement? _playerMovement;
+    private ArtController? _artController;
+    private UIController? _uiController;
+    private SaveController? _saveController;
+    private LVLBuilder? _lvlBuilder;
+    private CoinsController? _coinsController;
+    private HealthController? _healthController;
+    private BonusLvlController? _bonusLvlController;
+    private WallController? _wallController;
+    private readonly float _timeBeforeContinueMoving = 0.5f;
+    private bool _isFinal;
+    private bool _lvlComplete;
+    private bool _lvlLost;
+
+    /// <summary>The first live instance; after a scene load the new scene's controller takes over.</summary>
+    public static MainGameController? Current { get; private set; }
+
+    /// <summary>A boss is registered and not destroyed.</summary>
+    public static bool HasBoss => BossContainter is not null && !(BossContainter is Component c && c.IsNone());
+
+    /// <summary>The hero is at the last point; the next clearing of the count wins the level.</summary>
+    public bool IsFinal => _isFinal;
+
+    /// <summary>The level is won; a later loss is ignored.</summary>
+    public bool LvlComplete => _lvlComplete;
+
+    /// <summary>Builds the level of this scene, or starts the bonus level when one is due.</summary>
+    public void StartLvl()
+    {
+        if (_saveController == null)
+            return;
+        _artController?.SetMaterials();
+        if (_saveController.IsItTimeForBonusLvl())
+        {
+            _bonusLvlController?.StartBonusPart();
+            _artController?.ChangeMaterials();
+            Log.Info("BonusLVL");
+        }
+        else
+        {
+            BuildNormalLevel();
+        }
+        _wallController?.PrepearWalls();
+    }
+
+    private void BuildNormalLevel()
+    {
+        int n = _saveController!.GetNextLvlNum();
+        if (AvailableLevels.Length == 0 || _lvlBuilder == null)
+        {
+            Log.Error("MainGameController: no level assets to build");
+            return;
+        }
+        var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(AvailableLevels[n]);
+        if (_playerMovement != null)
+        {
+            _playerMovement.SetMovementPoints(route);
+            if (HeroStartsAtFinale)
+                _playerMovement.StartBeforeFinalPoint();
+            else if (HeroStartsOnFirstRoof)
+                PlaceHeroAtRouteStart(route);
+        }
+        Log.Info($"Level {_saveController.GetNextLvlNum()}");
+        _playerMovement?.StartMoving();
+    }
+
+    /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
+    public bool HeroStartsOnFirstRoof;
+
+    /// <summary>Scene value: stand the hero just before the route's final point, the points before it skipped.</summary>
+    public bool HeroStartsAtFinale;
+
+    /// <summary>Distance behind the first point at which the hero stands when a level starts.</summary>
+    public const float StartBehindFirstPoint = 2f;
+
+    /// <summary>The hero starts on the first roof, a few steps behind the first point, facing along the route.</summary>
+    private void PlaceHeroAtRouteStart(MovementPoints?[] route)
+    {
+        var first = route.Length > 0 ? route[0] : null;
+        if (first.IsNone())
+            return;
+        _playerMovement!.Transform.Position = first!.Transform.Position - new System.Numerics.Vector3(0f, 0f, StartBehindFirstPoint);
+    }
+
+    protected override void OnCreated()
+    {
+        if (Current.IsNone())
+            Current = this;
+        _wallController = Find<WallController>();
+        _bonusLvlController = Find<BonusLvlController>();
+        _playerMovement = Find<PlayerMovement>();
+        _artController = Find<ArtController>();
+        _uiController = Find<UIController>();
+        _lvlBuilder = Find<LVLBuilder>();
+        _saveController = Find<SaveController>();
+        _coinsController = Find<CoinsController>();
+        _healthController = Find<HealthController>();
+    }
+
+    protected override void OnStarted()
+    {
+        GameEvents.Current?.LevelLoaded();
+        StartLvl();
+    }
+
+    private T? Find<T>()
+        where T : Component
+    {
+        var found = FindFirst<T>();
+        if (found == null)
+            Log.Error($"MainGameController: no {typeof(T).Name} in the scene");
+        return found;
+    }
+
+    internal static void ResetForTests()
+    {
+        Current = null;
+        BossContainter = null;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using WebRail.Game.Arena;
+using WebRail.Game.Core;
+using WebRail.Platform.Input;
+using WebRail.Platform.Physics;
+using WebRail.Platform.Scene;
+using Xunit;
+
+namespace WebRail.Game.Tests.Arena;
+
+public sealed class ArenaAimTests
+{
+    private static ArenaFightScene Awake()
+    {
+        var s = new ArenaFightScene(waves: ArenaFightScene.OneBandit);
+        s.Arena.AwakeBoss();
+        return s;
+    }
+
+    [Fact]
+    public void ATargetInView_IsShotAtMostTwiceASecond_AndTheHeroTurnsToIt()
+    {
+        using var s = Awake();
+        s.Enemy(TrueEnemyType.Bandit, new Vector3(8f, 0f, 0f));
+        s.Host.RunFrames(2);
+        int before = s.Flying;
+        s.Host.RunSeconds(1.2f);
+        // Shots at about 0, 0.5 and 1.0 seconds: none of them back in the pool yet.
+        Assert.InRange(s.Flying - before, 2, 3);
+        Assert.True(Vector3.Dot(s.Hero.Transform.Forward, Vector3.UnitX) > 0.9f);
+    }
+
+    [Fact]
+    public void ABossIsShotOnce_RaisesTheBossSignalOnce_AndIsLeftToTheRope()
+    {
+        using var s = Awake();
+        int raised = 0;
+        TrueInputEvents.Current!.OnBossRaise += () => raised++;
+        int before = s.Flying;
+        var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 4f), hp: 500f);
+        s.Host.RunSeconds(1.5f);
+        Assert.Same(boss, s.Arena.CurrentTarget);
+        Assert.Equal(1, raised);
+        Assert.Equal(1, s.Flying - before);
+        Assert.True(s.Arena.ShootedChainingWeb);
+        var rope = s.Arena._killerRope!;
+        Assert.True(rope.SceneObject.ActiveSelf);
+        Assert.Same(boss, rope.Enemy);
+    }
+
+    [Fact]
+    public void TheRopesSecondHandOver_GoesToTheBossFirstAimedAt_EvenWhenTheTargetChanged()
+    {
+        using var s = Awake();
+        var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 9f), hp: 500f);
+        s.Host.RunFrames(3);
+        var rope = s.Arena._killerRope!;
+        Assert.Same(boss, rope.Enemy);
+        // Before the second hand-over comes due the registry names another enemy.
+        var other = s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, 2f));
+        s.Host.RunFrames(2);
+        s.Arena.UpdateNearestEnemy(other);
+        s.Host.RunSeconds(0.5f);
+        Assert.Same(boss, rope.Enemy);
+    }
+
+    [Fact]
+    public void ATapOnABomb_FiresAtOnce_EvenDuringTheShotCooldown()
+    {
+        using var s = Awake();
+        s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, 12f));
+        s.Host.RunFrames(3);
+        Assert.False(s.Arena.CanShoot);
+        var bomb = new SceneObject("Bomb") { Tag = LiteralTags.Bomb };
+        bomb.Transform.Position = s.Hero.Transform.Position + s.Hero.Transform.Forward * 4f + new Vector3(0f, 1f, 0f);
+        bomb.AddComponent<SphereCollider>().Radius = 0.6f;
+        s.Host.RunFrames(1);
+        int before = s.Flying;
+        s.Input.Press(new Vector2(270f, 480f));
+        s.Host.RunFrames(2);
+        Assert.Equal(before + 1, s.Flying);
+        Assert.False(s.Arena.CanShoot);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void AHeldKey_MovesTheHeroSixUnitsASecond_AtAnyFrameRate(float frame)
+    {
+        using var s = new ArenaFightScene(waves: ArenaFightScene.OneBandit);
+        s.Arena.AwakeBoss();
+        s.Host.RunFrames(30);
+        var before = s.Hero.Transform.Position;
+        s.Input.PressKey(Key.W);
+        int frames = (int)MathF.Round(1f / frame);
+        for (int i = 0; i < frames; i++)
+            s.Host.Runtime.RunFrame(frame);
+        s.Input.ReleaseKey(Key.W);
+        var moved = s.Hero.Transform.Position - before;
+        moved.Y = 0f;
+        Assert.InRange(moved.Length(), 5.6f, 6.1f);
+    }
+}

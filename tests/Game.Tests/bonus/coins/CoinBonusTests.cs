@@ -1,0 +1,124 @@
+using System.Numerics;
+using WebRail.Game.Bonus;
+using WebRail.Game.Tests.Enemies;
+using WebRail.Platform.Rendering;
+using Xunit;
+
+namespace WebRail.Game.Tests.Bonus;
+
+public sealed class CoinBonusTests
+{
+    [Fact]
+    public void TenCoins_TossedEveryQuarterSecond_EndsFiveSecondsAfterTheLast()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start(c => c.MaxCoins = 10);
+        double start = b.Time;
+        var tosses = new List<double>();
+        double? end = null;
+        for (int frame = 0; frame < 500 && end == null; frame++)
+        {
+            int before = b.Bonus.CoinsTossed;
+            b.Scene.Host.RunFrames(1);
+            if (b.Bonus.CoinsTossed > before)
+                tosses.Add(b.Time - start);
+            if (b.Scene.Game.LvlComplete)
+                end = b.Time - start;
+        }
+
+        Assert.Equal(10, tosses.Count);
+        for (int k = 0; k < 10; k++)
+            Assert.Equal(0.25 * (k + 1), tosses[k], 0.021);
+        Assert.NotNull(end);
+        Assert.Equal(7.5, end!.Value, 0.021);
+    }
+
+    [Fact]
+    public void TossedCoins_StartInsideTheScreensWidthAndRiseIntoView()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 3).Start(c => c.MaxCoins = 8);
+        var highest = new Dictionary<ThrowingObject, float>();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            b.Scene.Host.RunFrames(1);
+            foreach (var coin in b.Bonus.TossedCoins)
+                highest[coin] = MathF.Max(highest.GetValueOrDefault(coin, float.NegativeInfinity), coin.Transform.Position.Y);
+        }
+
+        var camera = Camera.Main!;
+        Assert.Equal(8, highest.Count);
+        foreach (var (coin, top) in highest)
+        {
+            var v = camera.WorldToViewportPoint(coin.Transform.Position with { Y = top });
+            Assert.True(v.X is >= 0f and <= 1f, $"coin at {coin.Transform.Position} left the screen's width");
+            Assert.InRange(v.Y, 0.3f, 0.95f);
+        }
+    }
+
+    /// <summary>Webs every coin at the top of its arc; the stuck ones pay two each.</summary>
+    [Fact]
+    public void FourCoinsWebbed_StickToTheWall_PayEight()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 4);
+        int before = b.Scene.Coins.GetCoinsAmount();
+        var webbed = new HashSet<ThrowingObject>();
+        Assert.True(b.RunUntil(() =>
+        {
+            foreach (var coin in b.Bonus.TossedCoins)
+            {
+                if (!webbed.Contains(coin) && coin.Velocity.Y < 0.5f && coin.Velocity.Y > -5f && Risen(coin))
+                {
+                    webbed.Add(coin);
+                    WebAt(coin);
+                }
+            }
+            return b.Scene.Game.LvlComplete;
+        }, 10f), "the coin bonus never ended");
+
+        Assert.Equal(4, b.Bonus.NumberOfCoinsCaught);
+        Assert.All(b.Bonus.TossedCoins, c => Assert.True(c.IsStucked));
+        Assert.Equal(before + 8, b.Scene.Coins.GetCoinsAmount());
+    }
+
+    [Fact]
+    public void StuckCoin_WebbedAgain_NeverCountsTwice()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+        ThrowingObject? coin = null;
+        Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
+        WebAt(coin!);
+        Assert.True(b.RunUntil(() => coin!.IsStucked, 2f), "the webbed coin never stuck");
+        var pinnedAt = coin!.Transform.Position;
+
+        WebAt(coin);
+        b.RunSeconds(1f);
+
+        Assert.Equal(1, b.Bonus.NumberOfCoinsCaught);
+        Assert.Equal(pinnedAt, coin.Transform.Position);
+    }
+
+    [Fact]
+    public void CoinWebbedTwiceBeforeItSticks_IsPushedAgain()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+        ThrowingObject? coin = null;
+        Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
+        WebAt(coin!);
+        Assert.True(b.RunUntil(() => coin!.IsObjectedWebed, 1f));
+        float once = coin!.Velocity.Z;
+
+        WebAt(coin, speed: 3f);
+        Assert.True(b.RunUntil(() => coin.Velocity.Z > once * 1.5f || coin.IsStucked, 1f));
+        Assert.True(b.RunUntil(() => coin.IsStucked, 2f));
+        Assert.Equal(1, b.Bonus.NumberOfCoinsCaught);
+    }
+
+    private static bool Risen(ThrowingObject coin) => coin.Transform.Position.Y > WebRail.Game.Bonus.BonusTemplates.CoinTossHeight + 3f;
+
+    /// <summary>A web from the camera that meets the coin about where it will be.</summary>
+    private static void WebAt(ThrowingObject coin, float speed = 1.5f)
+    {
+        var from = Camera.Main!.Transform.Position;
+        var at = coin.Transform.Position;
+        TestWeb.Launch(from, at + Vector3.Normalize(at - from) * 2f, speed);
+    }
+}

@@ -1,0 +1,88 @@
+using WebRail.Platform.Logging;
+using WebRail.Platform.States;
+using Xunit;
+
+namespace WebRail.Platform.Tests.States;
+
+public sealed class StateMachineTests
+{
+    private enum Phase
+    {
+        Waiting,
+        Running,
+        Done,
+    }
+
+    private static (StateMachine<Phase, string> Machine, MemoryLogSink Lines) Make(StateChangeTiming timing)
+    {
+        var log = new Log(() => 1.0);
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var machine = new StateMachine<Phase, string>("Boss", Phase.Waiting, timing, log)
+            .Add(Phase.Waiting, "wait")
+            .Add(Phase.Running, "run")
+            .Add(Phase.Done, "done");
+        return (machine, sink);
+    }
+
+    [Theory]
+    [InlineData(StateChangeTiming.Now, "run", "run")]
+    [InlineData(StateChangeTiming.NextStep, "wait", "run")]
+    public void Request_TakesEffectWhenTheTimingSays(StateChangeTiming timing, string currentAfterRequest, string modelOfNextStep)
+    {
+        var (machine, _) = Make(timing);
+
+        machine.Request(Phase.Running);
+
+        Assert.Equal(currentAfterRequest, machine.CurrentModel);
+        Assert.Equal(modelOfNextStep, machine.Step());
+        Assert.Equal(Phase.Running, machine.Current);
+    }
+
+    [Theory]
+    [InlineData(StateChangeTiming.Now)]
+    [InlineData(StateChangeTiming.NextStep)]
+    public void Changes_AreLoggedOnceEach_AndRaisedWithBothStates(StateChangeTiming timing)
+    {
+        var (machine, sink) = Make(timing);
+        var seen = new List<(Phase, Phase)>();
+        machine.Changed += (from, to) => seen.Add((from, to));
+
+        machine.Request(Phase.Running);
+        machine.Step();
+        machine.Request(Phase.Running);
+        machine.Step();
+        machine.Request(Phase.Done);
+        machine.Step();
+        machine.Step();
+
+        Assert.Equal(["[     1.00] INFO  Boss: Waiting -> Running", "[     1.00] INFO  Boss: Running -> Done"], sink.Lines.Select(l => l.Line));
+        Assert.Equal([(Phase.Waiting, Phase.Running), (Phase.Running, Phase.Done)], seen);
+    }
+
+    [Fact]
+    public void NextStep_ALaterRequestInTheSameStepWins_AndAskingBackForTheCurrentStateCancels()
+    {
+        var (machine, sink) = Make(StateChangeTiming.NextStep);
+
+        machine.Request(Phase.Running);
+        machine.Request(Phase.Done);
+        Assert.Equal(Phase.Done, machine.Requested);
+        machine.Request(Phase.Waiting);
+        machine.Step();
+
+        Assert.Equal(Phase.Waiting, machine.Current);
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void Request_OfAStateWithoutAModel_NamesTheMachineAndTheState()
+    {
+        var machine = new StateMachine<Phase, string>("Joker", Phase.Waiting, StateChangeTiming.Now).Add(Phase.Waiting, "wait");
+
+        var error = Assert.Throws<ArgumentException>(() => machine.Request(Phase.Done));
+
+        Assert.Contains("Joker has no model for state Done", error.Message);
+        Assert.Equal(Phase.Waiting, machine.Current);
+    }
+}
