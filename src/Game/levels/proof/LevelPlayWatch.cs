@@ -21,6 +21,9 @@ internal sealed class LevelPlayWatch(GameRuntime runtime)
     private PlayerMovement? _hero;
     private int _heroLoad = -1;
 
+    /// <summary>The route as built, kept before the hero uses its markers up: place i holds the point numbered i, or none.</summary>
+    private Vector3?[] _built = [];
+
     /// <summary>Everything whose change shows that play goes on: screen, route place, counts, where the hero is.</summary>
     public string Signature()
     {
@@ -39,11 +42,8 @@ internal sealed class LevelPlayWatch(GameRuntime runtime)
         var hero = Hero();
         if (hero == null)
             return null;
-        int i = hero.CurrentPointNum;
-        var route = hero.Route;
-        if (i < route.Count && route[i].IsLive())
-            return route[i]!.PointNum;
-        return i < route.Count ? i : null;
+        int count = hero.Route.Count;
+        return count == 0 ? null : Math.Min(hero.CurrentPointNum, count - 1);
     }
 
     public Vector3 HeroPosition() => Hero()?.Transform.Position ?? Vector3.Zero;
@@ -66,16 +66,22 @@ internal sealed class LevelPlayWatch(GameRuntime runtime)
         int i = hero.CurrentPointNum;
         if (route.Count == 0)
             return "a route: the level has no movement points";
-        if (i >= route.Count)
-            return "an end: the hero passed every point and none of them ended the level (IsFinalPoint)";
-        if (route[i].IsNone())
-            return $"a point numbered {i}: no movement point has PointNum {i}, so the route breaks off here";
         if (ArenaLevel() is { } arena)
             return $"the arena fight to end ({arena.EnemiesBeforeWaveEnd} enemies before the wave ends, {arena.EnemiesList.Count} in the fight)";
         if (game.IsFinal)
-            return MainGameController.HasBoss
-                ? $"the finale to end: {MainGameController.BossContainter!.GetType().Name} not beaten"
-                : "the finale to end";
+        {
+            if (MainGameController.HasBoss)
+                return $"the finale to end: {MainGameController.BossContainter!.GetType().Name} not beaten";
+            return game.AmountOfEnemyes > 0
+                ? $"the finale to end: {game.AmountOfEnemyes} counted enemies not beaten ({LiveEnemies()} still in the fight)"
+                : "the finale to end: the final point was reached, but no boss or win followed";
+        }
+        if (i >= route.Count)
+            return "an end: the hero went past the last point, and the final point's marker was met out of order or ended nothing";
+        if (i >= _built.Length || _built[i] == null)
+            return $"a point numbered {i}: no movement point has PointNum {i}, so the route breaks off here";
+        if (route[i].IsNone())
+            return "a marker that is gone: the hero met this point's marker out of order, on the way to an earlier point, and stands on the point for good";
         if (hero.IsWaitingForRing)
             return "its aim ring to be webbed (a flight point, NeedToFly)";
         if (!hero.NeedToMove)
@@ -89,7 +95,7 @@ internal sealed class LevelPlayWatch(GameRuntime runtime)
         if (hero.Speed <= 0f)
             return "the hero to move: its speed is 0 (a point's NewSpeed)";
         return away < 0.5f
-            ? "its marker to take the hero in: the hero stands on the point, but the marker was never entered or was used up out of order"
+            ? "its marker to take the hero in: the hero stands on the point, but never entered the marker"
             : string.Create(CultureInfo.InvariantCulture, $"the hero to reach it: still {away:0.#} away, at ({target.X:0.#}, {target.Y:0.#}, {target.Z:0.#})");
     }
 
@@ -99,7 +105,10 @@ internal sealed class LevelPlayWatch(GameRuntime runtime)
         {
             _hero = runtime.FindFirst<PlayerMovement>();
             _heroLoad = runtime.Scenes.LoadCount;
+            _built = [];
         }
+        if (_hero != null && _built.Length == 0 && _hero.Route.Count > 0)
+            _built = [.. _hero.Route.Select(p => p.IsLive() ? p!.Transform.Position : (Vector3?)null)];
         return _hero;
     }
 
