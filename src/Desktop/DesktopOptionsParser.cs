@@ -27,6 +27,9 @@ public static class DesktopOptionsParser
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return Fail(out error, $"{a} needs a value");
                 value = args[++i];
+                // An empty path would quietly mean "the default" (the player's real profile, for --data-dir).
+                if (value.Trim().Length == 0)
+                    return Fail(out error, $"{a} needs a value, not an empty one");
             }
             switch (a)
             {
@@ -134,6 +137,8 @@ public static class DesktopOptionsParser
             return Fail(out error, "--screenshot needs --frames N");
         if (o.Headless && o.ScreenshotPath != null)
             return Fail(out error, "--screenshot needs a window and cannot go with --headless");
+        if (o.Headless && o.ScriptPath != null)
+            return Fail(out error, "--script replays input into a window and cannot go with --headless");
         if (o.Headless && o.Fullscreen)
             return Fail(out error, "--fullscreen needs a window and cannot go with --headless");
         return o;

@@ -70,6 +70,8 @@ public static class Program
         }
         if (options.CheckContent)
             return CheckContent(Console.Out, contentDir, options.PlayContent);
+        if (options.ArenaLevel is int arenaLevel && ArenaPoolProblem(contentDir, arenaLevel) is string poolProblem)
+            return BadArgument(poolProblem);
         string dataDir;
         try
         {
@@ -236,10 +238,8 @@ public static class Program
         setup.Content = ArenaLibrary.Load(contentDir);
         if (options.ArenaLevel is int p)
         {
-            int count = setup.Content.Levels.Count;
-            if (p >= count)
+            if (ArenaPoolProblem(p, setup.Content.Levels.Count) is string problem)
             {
-                string problem = $"--arena-level {p}: the arena pool holds {count} levels, 0 to {count - 1}";
                 Console.Error.WriteLine($"WebRail: {problem}");
                 runtime.Log.Error(problem);
                 ShowError(runtime, problem);
@@ -249,6 +249,22 @@ public static class Program
         }
         return true;
     }
+
+    /// <summary>Why `--arena-level <paramref name="level"/>` names no level of the content's arena pool; null when it names one, or when the arena data is broken (the content check says so).</summary>
+    private static string? ArenaPoolProblem(string contentDir, int level)
+    {
+        try
+        {
+            return ArenaPoolProblem(level, ArenaLibrary.Load(contentDir).Levels.Count);
+        }
+        catch (LevelLoadException)
+        {
+            return null;
+        }
+    }
+
+    private static string? ArenaPoolProblem(int level, int count) =>
+        level < count ? null : $"--arena-level {level}: the arena pool holds {count} levels, 0 to {count - 1}";
 
     /// <summary>`--showcase arena`: arena level N (from 1; the first when none is given) of the shipped arena data.</summary>
     private static bool LoadArenaShowcase(GameRuntime runtime, DesktopOptions options, string contentDir)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using WebRail.Platform.Storage;
 
 namespace WebRail.Platform.Input;
 
@@ -16,13 +17,16 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptEvent> Events { get; }
 
+    /// <summary>Far above any script a person writes or records (a line a frame for an hour is about 5 MB).</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     /// <summary>Reads a script file; faults throw <see cref="InputScriptException"/> naming the line.</summary>
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadText(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -140,14 +140,8 @@ public sealed class SettingsStore
             return;
         try
         {
-            var info = new FileInfo(FilePath);
-            // A pipe or a device reports no length and would block or never end.
-            if (info.Length == 0)
-                throw new FormatException("empty or not a regular file");
-            if (info.Length > MaxFileBytes)
-                throw new FormatException($"{info.Length} bytes, more than {MaxFileBytes}");
-            using var stream = File.OpenRead(FilePath);
-            var node = JsonNode.Parse(stream) as JsonObject ?? throw new FormatException("top level is not an object");
+            var bytes = BoundedFile.ReadBytes(FilePath, MaxFileBytes);
+            var node = JsonNode.Parse(bytes) as JsonObject ?? throw new FormatException("top level is not an object");
             ReadSection(node, "ints", StoredKind.Int);
             ReadSection(node, "floats", StoredKind.Float);
             ReadSection(node, "strings", StoredKind.String);

@@ -84,7 +84,7 @@ public sealed class ArenaContentTests : IDisposable
 
         var faults = ArenaLibrary.CheckAll(_copy);
 
-        Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Waves) && f.Problem == "missing");
+        Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Waves) && f.Problem == "no such file");
         Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Themes) && f.Problem.Contains("is a link", StringComparison.Ordinal));
     }
 

@@ -26,6 +26,9 @@ public sealed record LevelPlayResult(
     /// <summary>Won without an exception: the level can be offered to a player.</summary>
     public bool Passed => Won && Exceptions == 0;
 
+    /// <summary>Play went on changing until the game's own time limit: no stall was seen, the level just did not end.</summary>
+    public bool TimedOut => !Won && PlayedSeconds > Autoplay.HeadlessAutoplay.LevelTimeLimitSeconds;
+
     /// <summary>One line for a person: the verdict, and for a level not won where it stuck.</summary>
     public string Message
     {
