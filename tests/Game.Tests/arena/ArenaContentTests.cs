@@ -40,6 +40,9 @@ public sealed class ArenaContentTests : IDisposable
     {
         { ArenaFiles.Enemies, "malformed", "", "not valid JSON" },
         { ArenaFiles.Enemies, "remove _configs.0._hp", "_configs[0]._hp", "missing" },
+        // Names that once passed here and logged "Skin wasn't set" in play.
+        { ArenaFiles.Enemies, "set _configs.0._skinName=\" Bandit\"", "_configs[0]._skinName", "\" Bandit\" names no skin" },
+        { ArenaFiles.Enemies, "set _configs.5._skinName=\"skullred\"", "_configs[5]._skinName", "\"skullred\" names no skin" },
         { ArenaFiles.Enemies, "set _configs.0._hpp=4", "_configs[0]._hpp", "not a field" },
         { ArenaFiles.Enemies, "set _configs.0._hp=\"four\"", "_configs[0]._hp", "expected a number" },
         { ArenaFiles.Enemies, "set _configs.0._enemyType=\"Robot\"", "_configs[0]._enemyType", "is not one of" },
