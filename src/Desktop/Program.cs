@@ -126,6 +126,19 @@ public static class Program
 
     private static int RunWindow(DesktopOptions options, string dataDir, string contentDir)
     {
+        // A script that cannot be read is a bad argument, said before any window opens.
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.ScriptPath);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                return BadArgument(e.Message);
+            }
+        }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine($"WebRail: {DisplayCheck.NoDisplayMessage}");
@@ -148,19 +161,6 @@ public static class Program
             // A screenshot after N frames is taken at N / 60 seconds of play, on any machine.
             FixedFrameTime = options.ScreenshotPath == null ? null : 1f / 60f,
         });
-        InputScript? script = null;
-        if (options.ScriptPath != null)
-        {
-            try
-            {
-                script = InputScript.Load(options.ScriptPath);
-            }
-            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"WebRail: {e.Message}");
-                return 2;
-            }
-        }
         // Input, the interface pass, animators and audio plug in once the 3D pass exists, so the
         // interface draws over the world.
         window.Opened += host =>

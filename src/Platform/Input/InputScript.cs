@@ -30,7 +30,7 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputScriptException(path, 0, $"cannot read the script: {e.Message}");
+            throw new InputScriptException(path, 0, $"cannot read the script: {(e is UnreadableFileException u ? u.Problem : e.Message)}");
         }
         return Parse(text, path);
     }

@@ -67,6 +67,7 @@ public sealed class ExitCodeTests : IDisposable
     [InlineData("--content-dir||--headless|--frames|1|--data-dir|DATA", "--content-dir needs a value")]
     [InlineData("--headless|--frames|1|--script|DATA/input.txt|--data-dir|DATA", "--script replays input into a window and cannot go with --headless")]
     [InlineData("--play|--headless|--frames|1", "--play goes with --check-content")]
+    [InlineData("--script|DATA|--data-dir|DATA", "cannot read the script: is a folder, not a file")]
     public void Main_ArgumentThatCannotBeDone_IsABadArgumentWithTheUsageLine(string line, string message)
     {
         var (code, stdout, stderr) = Main(line.Split('|'));
