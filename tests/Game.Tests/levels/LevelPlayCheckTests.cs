@@ -39,6 +39,18 @@ public sealed class LevelPlayCheckTests
     }
 
     [Fact]
+    public void Play_LevelThatCannotBeBuilt_IsNotWonAndDoesNotThrow()
+    {
+        var shipped = ShippedGame.LoadLevels()[0];
+        var level = shipped with { BossSetParametrs = new CustomBossSetParametrs { IsActive = true, SetName = "NoSuchBossSet" } };
+
+        var result = LevelPlayCheck.Play(level, "made");
+
+        Assert.False(result.Passed);
+        Assert.True(result.Exceptions > 0, result.Message);
+    }
+
+    [Fact]
     public void Play_ShippedLevelInMemory_IsWonWithoutExceptions()
     {
         var level = ShippedGame.LoadLevels()[0];

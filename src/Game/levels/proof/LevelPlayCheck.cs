@@ -75,7 +75,15 @@ public static class LevelPlayCheck
             var runtime = host.Runtime;
             HeadlessAutoplay.AttachPlayer(runtime, Accuracy, Seed);
             ArenaSetup.Of(runtime).Content = arenas ?? ArenaLibrary.Load(ShippedGame.ContentDirectory);
-            ShippedGame.Start(runtime, [level]);
+            try
+            {
+                ShippedGame.Start(runtime, [level]);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException or LevelLoadException)
+            {
+                // A made level that cannot even be built is a level that cannot be finished, not a crash of the caller.
+                return new LevelPlayResult(name, false, null, System.Numerics.Vector3.Zero, $"the level to be built: {e.GetType().Name}: {e.Message}", 0, runtime.ExceptionCount + 1);
+            }
             bool won = false, lost = false;
             var hub = GameEvents.Current;
             if (hub != null)
