@@ -27,6 +27,9 @@ public static class DesktopOptionsParser
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return Fail(out error, $"{a} needs a value");
                 value = args[++i];
+                // An empty path would quietly mean "the default" (the player's real profile, for --data-dir).
+                if (value.Trim().Length == 0)
+                    return Fail(out error, $"{a} needs a value, not an empty one");
             }
             switch (a)
             {
@@ -100,6 +103,9 @@ public static class DesktopOptionsParser
                 case "--content-dir":
                     o = o with { ContentDirectory = value };
                     break;
+                case "--play":
+                    o = o with { PlayContent = true };
+                    break;
                 case "--levels":
                     if (!TryPositive(value!, out int levels))
                         return Fail(out error, $"--levels wants a count from 1, not '{value}'");
@@ -117,6 +123,8 @@ public static class DesktopOptionsParser
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
+        if (o.PlayContent && !o.CheckContent)
+            return Fail(out error, "--play goes with --check-content");
         if (o.Levels != null && !(o.Headless && o.Autoplay))
             return Fail(out error, "--levels goes with --headless --autoplay");
         if (seen.Contains("--accuracy") && !o.Autoplay)
@@ -129,6 +137,8 @@ public static class DesktopOptionsParser
             return Fail(out error, "--screenshot needs --frames N");
         if (o.Headless && o.ScreenshotPath != null)
             return Fail(out error, "--screenshot needs a window and cannot go with --headless");
+        if (o.Headless && o.ScriptPath != null)
+            return Fail(out error, "--script replays input into a window and cannot go with --headless");
         if (o.Headless && o.Fullscreen)
             return Fail(out error, "--fullscreen needs a window and cannot go with --headless");
         return o;

@@ -67,7 +67,9 @@ public static class Program
             }
         }
         if (options.CheckContent)
-            return CheckContent(Console.Out, contentDir);
+            return CheckContent(Console.Out, contentDir, options.PlayContent);
+        if (options.ArenaLevel is int arenaLevel && ArenaPoolProblem(contentDir, arenaLevel) is string poolProblem)
+            return BadArgument(poolProblem);
         string dataDir;
         try
         {
@@ -122,6 +124,19 @@ public static class Program
 
     private static int RunWindow(DesktopOptions options, string dataDir, string contentDir)
     {
+        // A script that cannot be read is a bad argument, said before any window opens.
+        InputScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.ScriptPath);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                return BadArgument(e.Message);
+            }
+        }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine($"WebRail: {DisplayCheck.NoDisplayMessage}");
@@ -144,19 +159,6 @@ public static class Program
             // A screenshot after N frames is taken at N / 60 seconds of play, on any machine.
             FixedFrameTime = options.ScreenshotPath == null ? null : 1f / 60f,
         });
-        InputScript? script = null;
-        if (options.ScriptPath != null)
-        {
-            try
-            {
-                script = InputScript.Load(options.ScriptPath);
-            }
-            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"WebRail: {e.Message}");
-                return 2;
-            }
-        }
         // Input, the interface pass, animators and audio plug in once the 3D pass exists, so the
         // interface draws over the world.
         window.Opened += host =>
@@ -234,10 +236,8 @@ public static class Program
         setup.Content = ArenaLibrary.Load(contentDir);
         if (options.ArenaLevel is int p)
         {
-            int count = setup.Content.Levels.Count;
-            if (p >= count)
+            if (ArenaPoolProblem(p, setup.Content.Levels.Count) is string problem)
             {
-                string problem = $"--arena-level {p}: the arena pool holds {count} levels, 0 to {count - 1}";
                 Console.Error.WriteLine($"WebRail: {problem}");
                 runtime.Log.Error(problem);
                 ShowError(runtime, problem);
@@ -247,6 +247,22 @@ public static class Program
         }
         return true;
     }
+
+    /// <summary>Why `--arena-level <paramref name="level"/>` names no level of the content's arena pool; null when it names one, or when the arena data is broken (the content check says so).</summary>
+    private static string? ArenaPoolProblem(string contentDir, int level)
+    {
+        try
+        {
+            return ArenaPoolProblem(level, ArenaLibrary.Load(contentDir).Levels.Count);
+        }
+        catch (LevelLoadException)
+        {
+            return null;
+        }
+    }
+
+    private static string? ArenaPoolProblem(int level, int count) =>
+        level < count ? null : $"--arena-level {level}: the arena pool holds {count} levels, 0 to {count - 1}";
 
     /// <summary>`--showcase arena`: arena level N (from 1; the first when none is given) of the shipped arena data.</summary>
     private static bool LoadArenaShowcase(GameRuntime runtime, DesktopOptions options, string contentDir)
@@ -304,16 +320,39 @@ public static class Program
         runtime.Settings.SetInt(StoredKeys.LvlNum, index);
     }
 
-    /// <summary>Checks the content folder; writes one line per fault, then the verdict.</summary>
-    internal static int CheckContent(TextWriter output, string contentDirectory)
+    /// <summary>
+    /// Checks the content folder; writes one line per fault, then the verdict. With
+    /// <paramref name="play"/> every level that passes is also played, and one not won is a fault.
+    /// </summary>
+    internal static int CheckContent(TextWriter output, string contentDirectory, bool play = false)
     {
         GameContent.RegisterAll();
         var faults = ContentCheck.Run(contentDirectory, Templates.IsRegistered);
         foreach (var f in faults)
             output.WriteLine(f.Message);
-        output.WriteLine(faults.Count == 0
-            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels, {ArenaLibrary.Load(contentDirectory).Levels.Count} arena levels"
-            : $"{faults.Count} content errors");
-        return faults.Count == 0 ? 0 : 1;
+        if (faults.Count > 0)
+        {
+            output.WriteLine($"{faults.Count} content errors");
+            return 1;
+        }
+        int levels = LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length;
+        int arenaLevels = ArenaLibrary.Load(contentDirectory).Levels.Count;
+        if (!play)
+        {
+            output.WriteLine($"content ok: {levels} levels, {arenaLevels} arena levels");
+            return 0;
+        }
+        int notWon = 0;
+        LevelPlayCheck.PlayAll(contentDirectory, result =>
+        {
+            if (result.Passed)
+                return;
+            notWon++;
+            output.WriteLine(result.Message);
+        });
+        output.WriteLine(notWon == 0
+            ? $"content ok: {levels} levels, {arenaLevels} arena levels, every level won on seed {LevelPlayCheck.Seed}"
+            : $"{notWon} content errors: levels not won on seed {LevelPlayCheck.Seed}");
+        return notWon == 0 ? 0 : 1;
     }
 }

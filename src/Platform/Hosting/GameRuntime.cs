@@ -36,6 +36,11 @@ public sealed partial class GameRuntime : IDisposable
         Scenes = new SceneLoader(this);
         DataDirectory = options.DataDirectory;
         Settings = new SettingsStore(Path.Combine(DataDirectory, SettingsStore.FileName), Log);
+        if (DataFolderLock.TryTake(DataDirectory, out _folderLock) == DataFolderLock.Outcome.HeldByAnother)
+        {
+            Settings.StopSavingForAnotherCopy();
+            Log.Warning($"another running copy of the game holds the progress in {DataDirectory}; this one reads it but does not save");
+        }
         Current = this;
     }
 
@@ -145,9 +150,12 @@ public sealed partial class GameRuntime : IDisposable
         return !Options.RethrowExceptions;
     }
 
+    private readonly DataFolderLock? _folderLock;
+
     public void Dispose()
     {
         Settings.Flush();
+        _folderLock?.Dispose();
         foreach (var sink in Options.LogSinks)
             (sink as IDisposable)?.Dispose();
         if (Current == this)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using WebRail.Platform.Storage;
 
 namespace WebRail.Platform.Input;
 
@@ -16,17 +17,20 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptEvent> Events { get; }
 
+    /// <summary>Far above any script a person writes or records (a line a frame for an hour is about 5 MB).</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     /// <summary>Reads a script file; faults throw <see cref="InputScriptException"/> naming the line.</summary>
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadText(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputScriptException(path, 0, $"cannot read the script: {e.Message}");
+            throw new InputScriptException(path, 0, $"cannot read the script: {(e is UnreadableFileException u ? u.Problem : e.Message)}");
         }
         return Parse(text, path);
     }

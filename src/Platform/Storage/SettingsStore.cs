@@ -39,6 +39,15 @@ public sealed class SettingsStore
     /// <summary>Why progress cannot be written to the data folder, or null when it can; the player is told once.</summary>
     public string? WriteProblem { get; private set; }
 
+    /// <summary>What kind of fault <see cref="WriteProblem"/> is, for a line a player understands.</summary>
+    public SaveFault WriteFault { get; private set; }
+
+    /// <summary>Another running copy of the game owns this folder's progress: this store reads it but never writes.</summary>
+    public bool HeldByAnotherCopy { get; private set; }
+
+    /// <summary>From now on changes stay in memory: another copy owns the file, and the last writer would win.</summary>
+    public void StopSavingForAnotherCopy() => HeldByAnotherCopy = true;
+
     public string FilePath { get; }
 
     /// <summary>Path of the copy kept aside when the file could not be read at start, else null.</summary>
@@ -78,7 +87,7 @@ public sealed class SettingsStore
     /// <summary>Writes pending changes to disk atomically; does nothing when nothing changed.</summary>
     public void Flush()
     {
-        if (!_dirty)
+        if (!_dirty || HeldByAnotherCopy)
             return;
         var root = new JsonObject();
         var ints = new JsonObject();
@@ -114,6 +123,7 @@ public sealed class SettingsStore
             File.Move(temp, FilePath, overwrite: true);
             _dirty = false;
             WriteProblem = null;
+            WriteFault = SaveFault.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -122,6 +132,21 @@ public sealed class SettingsStore
             if (WriteProblem == null)
                 _log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
             WriteProblem = e.Message;
+            WriteFault = SaveFaults.Of(e);
+            // A full disk leaves a short or empty temporary file: it is no progress, and takes room.
+            TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be removed now is overwritten by the next flush.
         }
     }
 
@@ -140,14 +165,8 @@ public sealed class SettingsStore
             return;
         try
         {
-            var info = new FileInfo(FilePath);
-            // A pipe or a device reports no length and would block or never end.
-            if (info.Length == 0)
-                throw new FormatException("empty or not a regular file");
-            if (info.Length > MaxFileBytes)
-                throw new FormatException($"{info.Length} bytes, more than {MaxFileBytes}");
-            using var stream = File.OpenRead(FilePath);
-            var node = JsonNode.Parse(stream) as JsonObject ?? throw new FormatException("top level is not an object");
+            var bytes = BoundedFile.ReadBytes(FilePath, MaxFileBytes);
+            var node = JsonNode.Parse(bytes) as JsonObject ?? throw new FormatException("top level is not an object");
             ReadSection(node, "ints", StoredKind.Int);
             ReadSection(node, "floats", StoredKind.Float);
             ReadSection(node, "strings", StoredKind.String);
@@ -195,6 +214,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             WriteProblem = e.Message;
+            WriteFault = SaveFaults.Of(e);
             _log.Warning($"progress cannot be saved in {dir}: {e.Message}");
         }
     }

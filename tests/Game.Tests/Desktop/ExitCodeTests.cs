@@ -58,6 +58,27 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Contains("level01.json: MovementPoints[1].NewSpeed", stderr, StringComparison.Ordinal);
     }
 
+    /// <summary>Arguments that once passed and then did something else than asked: played stuck levels, wrote the real profile, ignored the script.</summary>
+    [Theory]
+    [InlineData("--headless|--autoplay|--levels|6|--arena-level|99|--content-dir|CONTENT|--data-dir|DATA", "--arena-level 99: the arena pool holds")]
+    [InlineData("--arena-level|4|--headless|--frames|1|--content-dir|CONTENT|--data-dir|DATA", "--arena-level 4: the arena pool holds 4 levels, 0 to 3")]
+    [InlineData("--data-dir||--headless|--frames|1", "--data-dir needs a value, not an empty one")]
+    [InlineData("--data-dir| |--headless|--frames|1", "--data-dir needs a value, not an empty one")]
+    [InlineData("--content-dir||--headless|--frames|1|--data-dir|DATA", "--content-dir needs a value")]
+    [InlineData("--headless|--frames|1|--script|DATA/input.txt|--data-dir|DATA", "--script replays input into a window and cannot go with --headless")]
+    [InlineData("--play|--headless|--frames|1", "--play goes with --check-content")]
+    [InlineData("--script|DATA|--data-dir|DATA", "cannot read the script: is a folder, not a file")]
+    public void Main_ArgumentThatCannotBeDone_IsABadArgumentWithTheUsageLine(string line, string message)
+    {
+        var (code, stdout, stderr) = Main(line.Split('|'));
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr, StringComparison.Ordinal);
+        Assert.Contains(DesktopOptions.Usage, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"levels\"", stdout, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_data));
+    }
+
     [Fact]
     public void Main_CheckContentOfAnotherFolder_PassesACopyAndFailsItOnceBroken()
     {

@@ -18,10 +18,10 @@ namespace WebRail.Game.Tests.Core;
 /// </summary>
 internal sealed class LevelSceneHost : IDisposable
 {
-    public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, bool heroStartsAtFinale = false)
+    public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, bool heroStartsAtFinale = false, string? dataDirectory = null)
     {
         GameStatics.ResetForTests();
-        Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed });
+        Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed, DataDirectory = dataDirectory });
         Levels = levels;
         // A fixed day whose move tutorial was already seen: its panel would freeze the game at the first start.
         Runtime.Services.Set<IDeviceClock>(new FixedDeviceClock(TutorialSeenDay));
@@ -29,8 +29,8 @@ internal sealed class LevelSceneHost : IDisposable
         LevelScene.Register(Runtime.Scenes, levels, amountOfLvlsBeforeBonus, heroStartsAtFinale: heroStartsAtFinale);
     }
 
-    public LevelSceneHost(int levelCount = 3, int amountOfLvlsBeforeBonus = 3, ulong seed = 1)
-        : this(TestLevels.Numbered(levelCount), amountOfLvlsBeforeBonus, seed)
+    public LevelSceneHost(int levelCount = 3, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, string? dataDirectory = null)
+        : this(TestLevels.Numbered(levelCount), amountOfLvlsBeforeBonus, seed, dataDirectory: dataDirectory)
     {
     }
 

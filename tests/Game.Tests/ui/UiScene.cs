@@ -14,9 +14,9 @@ namespace WebRail.Game.Tests.UI;
 /// </summary>
 internal sealed class UiScene : IDisposable
 {
-    public UiScene(DateOnly? today = null, int levelCount = 3, Action<UiScene>? beforeLoad = null, bool fakeAds = true, bool tutorialDue = false)
+    public UiScene(DateOnly? today = null, int levelCount = 3, Action<UiScene>? beforeLoad = null, bool fakeAds = true, bool tutorialDue = false, string? dataDirectory = null)
     {
-        Scene = new LevelSceneHost(levelCount);
+        Scene = new LevelSceneHost(levelCount, dataDirectory: dataDirectory);
         Clock = new FixedDeviceClock(today ?? new DateOnly(2025, 5, 17));
         Runtime.Services.Set<IDeviceClock>(Clock);
         Runtime.Services.Set<IAnalyticsService>(Analytics);

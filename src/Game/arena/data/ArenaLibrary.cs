@@ -68,27 +68,18 @@ public static class ArenaLibrary
         }
     }
 
-    /// <summary>Reads a file only when it is a plain file inside the content folder, of a sane size.</summary>
+    /// <summary>Reads an arena file by the rules of every content file: inside the content folder, a regular file of a sane size.</summary>
     private static string ReadRegularFile(string contentDirectory, string file)
     {
-        string root = Path.GetFullPath(contentDirectory);
-        string path = Path.GetFullPath(Path.Combine(root, file));
-        if (!path.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new LevelLoadException(file, "", "lies outside the content folder");
+        string path = Path.GetFullPath(Path.Combine(contentDirectory, file));
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                throw new LevelLoadException(file, "", Directory.Exists(path) ? "is a folder, not a file" : "missing");
-            if (info.LinkTarget != null || new DirectoryInfo(Path.GetDirectoryName(path)!).LinkTarget != null)
-                throw new LevelLoadException(file, "", "is a link; content must be plain files inside the content folder");
-            if (info.Length > ArenaFiles.MaxBytes)
-                throw new LevelLoadException(file, "", $"is {info.Length} bytes, more than {ArenaFiles.MaxBytes}");
-            return File.ReadAllText(path);
+            return ContentFile.ReadText(Path.GetDirectoryName(path)!, Path.GetFileName(path), ArenaFiles.MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (LevelLoadException e)
         {
-            throw new LevelLoadException(file, "", $"cannot be read: {e.Message}", e);
+            // Arena faults name the file as the folder holds it; the caller puts the folder in front.
+            throw new LevelLoadException(file, e.Field, e.Problem, e.InnerException);
         }
     }
 }

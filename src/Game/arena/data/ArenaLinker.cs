@@ -6,6 +6,9 @@ namespace WebRail.Game.Arena;
 /// <summary>Resolves the names one arena file gives of another's records, and checks what only the whole set can show.</summary>
 internal static class ArenaLinker
 {
+    /// <summary>The skins an arena enemy can wear, by the exact name its configuration gives.</summary>
+    private static readonly HashSet<string> KnownSkins = new(WebRail.Game.Arena.ArenaSkins.Names, StringComparer.Ordinal);
+
     public static ArenaContent Link(SettingsRow settings, AttackRow[] attacks, ConfigRow[] enemies, WaveRow[] waves, LevelRow[] levels,
         DesignThemeContainer[] themes, List<LevelLoadException> faults)
     {
@@ -26,6 +29,8 @@ internal static class ArenaLinker
                 else
                     faults.Add(new(ArenaFiles.Enemies, $"{row.Path}._attacks[{i}]", $"no attack named \"{row.Attacks[i]}\" in {ArenaFiles.Attacks}"));
             }
+            if (!KnownSkins.Contains(row.Skin))
+                faults.Add(new(ArenaFiles.Enemies, row.Path + "._skinName", $"\"{row.Skin}\" names no skin; the skins are {string.Join(", ", KnownSkins.Order(StringComparer.Ordinal))}"));
             configs.Add(new EnemyConfigSO { Name = row.Name, EnemyType = row.Type, SkinName = row.Skin, HP = row.Hp, MovingSpeed = row.Speed, ScaleFactor = row.Scale, Attacks = list });
         }
         Unique(enemies, e => e.Name, e => e.Path, ArenaFiles.Enemies, faults);

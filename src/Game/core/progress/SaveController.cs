@@ -46,10 +46,10 @@ public sealed class SaveController : Component
         }
         else
         {
-            settings.SetInt(_notBonusLvlsCounter, settings.GetInt(_notBonusLvlsCounter) + 1);
+            StoredCounter.AddStored(settings, _notBonusLvlsCounter, 1);
             settings.SetInt(_roundForPlaying, settings.GetInt(_roundForPlaying) + 1);
         }
-        settings.SetInt(_overallCompletedLevels, settings.GetInt(_overallCompletedLevels) + 1);
+        StoredCounter.AddStored(settings, _overallCompletedLevels, 1);
     }
 
     public bool IsItTimeForBonusLvl() => Runtime.Settings.GetInt(_notBonusLvlsCounter) >= AmountOfLvlsBeforeBonus;

@@ -13,16 +13,39 @@ internal sealed class JsonFieldReader
 
     public string File { get; }
 
+    /// <summary>Deeper than any content file nests (a level: record, list, point, slots, slot, position).</summary>
+    private const int MaxDepth = 16;
+
+    /// <summary>
+    /// The one parse of every content file (levels, the index, the arena files): plain JSON, so a
+    /// file any JSON tool reads is one the game reads the same way. A comment is refused, by name.
+    /// </summary>
     public static JsonElement Parse(string file, string json)
     {
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = MaxDepth });
             return doc.RootElement.Clone();
         }
         catch (JsonException e)
         {
-            throw new LevelLoadException(file, "", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+            string problem = HoldsComment(json)
+                ? "holds a comment; content files are plain JSON, without comments"
+                : e.Message;
+            throw new LevelLoadException(file, "", $"not valid JSON (line {e.LineNumber + 1}): {problem}", e);
+        }
+    }
+
+    private static bool HoldsComment(string json)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth });
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 

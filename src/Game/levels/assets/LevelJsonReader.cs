@@ -25,17 +25,7 @@ public sealed class LevelJsonReader
 
     public LevelCreator Read(string json)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new LevelLoadException(_file, "", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
-        }
-        using (doc)
-            return ReadLevel(doc.RootElement);
+        return ReadLevel(JsonFieldReader.Parse(_file, json));
     }
 
     private LevelCreator ReadLevel(JsonElement root)

@@ -84,8 +84,7 @@ public static class LevelLibrary
         string json = ContentFile.ReadText(directory, IndexFileName);
         try
         {
-            using var doc = JsonDocument.Parse(json);
-            var levels = LevelsArray(doc.RootElement, path);
+            var levels = LevelsArray(JsonFieldReader.Parse(path, json), path);
             var names = new List<string>();
             int i = 0;
             foreach (var item in levels.EnumerateArray())

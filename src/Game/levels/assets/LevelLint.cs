@@ -28,6 +28,7 @@ public static class LevelLint
         CheckRoute,
         CheckSpeeds,
         EnemyViewLint.Check,
+        RouteLint.Check,
     ];
 
     /// <summary>The faults of <paramref name="lvl"/> read from <paramref name="file"/>; empty when there are none.</summary>

@@ -59,7 +59,7 @@ public sealed partial class SDKController : Component
     {
         _currentLevelNumber = levelNumber;
         _currentLevelNumberString = levelNumber.ToString(CultureInfo.InvariantCulture);
-        _currentOverallLevelNumber = Runtime.Settings.GetInt(StoredKeys.OverallLevels);
+        _currentOverallLevelNumber = StoredCounter.Read(Runtime.Settings, StoredKeys.OverallLevels);
         _currentOverallLevelNumberString = _currentOverallLevelNumber.ToString(CultureInfo.InvariantCulture);
         if (_previousLevelNumber >= 1)
         {

@@ -4,8 +4,9 @@ using WebRail.Platform.Scene;
 namespace WebRail.Game.UI;
 
 /// <summary>
-/// The player's coins, cached and kept in stored settings. No bound is applied: callers make sure a
-/// removal never exceeds the count. Writes rely on the store's own flushing.
+/// The player's coins, cached and kept in stored settings, within 0 and the largest int (see
+/// <see cref="StoredCounter"/>): callers make sure a removal never exceeds the count. Writes rely on
+/// the store's own flushing.
 /// </summary>
 public sealed class CoinsController : Component
 {
@@ -15,21 +16,21 @@ public sealed class CoinsController : Component
     /// <summary>Reads the stored count again, caches and returns it.</summary>
     public int GetCoinsAmount()
     {
-        _curentCoinsAmount = Runtime.Settings.GetInt(_coinsString);
+        _curentCoinsAmount = StoredCounter.Read(Runtime.Settings, _coinsString);
         return _curentCoinsAmount;
     }
 
     public void AddCoins(int coinsAmount)
     {
-        _curentCoinsAmount += coinsAmount;
+        _curentCoinsAmount = StoredCounter.Add(_curentCoinsAmount, coinsAmount);
         Runtime.Settings.SetInt(_coinsString, _curentCoinsAmount);
     }
 
     public void RemoveCoins(int coins)
     {
-        _curentCoinsAmount -= coins;
+        _curentCoinsAmount = StoredCounter.Subtract(_curentCoinsAmount, coins);
         Runtime.Settings.SetInt(_coinsString, _curentCoinsAmount);
     }
 
-    protected override void OnCreated() => _curentCoinsAmount = Runtime.Settings.GetInt(_coinsString);
+    protected override void OnCreated() => _curentCoinsAmount = StoredCounter.Read(Runtime.Settings, _coinsString);
 }

@@ -39,6 +39,9 @@ public sealed class ArenaContentTests : IDisposable
     {
         { ArenaFiles.Enemies, "malformed", "", "not valid JSON" },
         { ArenaFiles.Enemies, "remove _configs.0._hp", "_configs[0]._hp", "missing" },
+        // Names that once passed here and logged "Skin wasn't set" in play.
+        { ArenaFiles.Enemies, "set _configs.0._skinName=\" Bandit\"", "_configs[0]._skinName", "\" Bandit\" names no skin" },
+        { ArenaFiles.Enemies, "set _configs.5._skinName=\"skullred\"", "_configs[5]._skinName", "\"skullred\" names no skin" },
         { ArenaFiles.Enemies, "set _configs.0._hpp=4", "_configs[0]._hpp", "not a field" },
         { ArenaFiles.Enemies, "set _configs.0._hp=\"four\"", "_configs[0]._hp", "expected a number" },
         { ArenaFiles.Enemies, "set _configs.0._enemyType=\"Robot\"", "_configs[0]._enemyType", "is not one of" },
@@ -83,7 +86,7 @@ public sealed class ArenaContentTests : IDisposable
 
         var faults = ArenaLibrary.CheckAll(_copy);
 
-        Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Waves) && f.Problem == "missing");
+        Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Waves) && f.Problem == "no such file");
         Assert.Contains(faults, f => f.File == Path.Combine(_copy, ArenaFiles.Themes) && f.Problem.Contains("is a link", StringComparison.Ordinal));
     }
 

@@ -23,9 +23,10 @@ public sealed class StoredCountersTests
 
     [Theory]
     [InlineData(50, 20, 30)]
-    [InlineData(10, 25, -15)]
+    [InlineData(10, 25, 0)]
     [InlineData(0, 0, 0)]
-    public void RemoveCoins_AnyAmount_IsNotClamped(int start, int removed, int expected)
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue)]
+    public void RemoveCoins_AnyAmount_StaysWithinZeroAndTheLargestCount(int start, int removed, int expected)
     {
         using var scene = new LevelSceneHost();
         scene.Settings.SetInt(StoredKeys.Coins, start);

@@ -24,7 +24,8 @@ public sealed class AuthoringScanTests
     {
         Objects =
         [
-            Obj("a", "Buildings1", 3f), Obj("other", "Buildings2", 9f), Obj("b", "Buildings1", 1f), Obj("c", "Buildings1", 2f),
+            // The buildings stand beside the route: a marker inside one is a fault of its own.
+            Obj("a", "Buildings1", 3f, -40f), Obj("other", "Buildings2", 9f, -40f), Obj("b", "Buildings1", 1f, -40f), Obj("c", "Buildings1", 2f, -40f),
             Marker("p0", 0, "thrower", "plain"),
             Obj("plain", "SimpleEnemy", -1f, 12f),
             Obj("thrower", "ThrowingEnemy", 1f, 12f),

@@ -16,8 +16,8 @@ namespace WebRail.Game.Tests.Levels;
 /// <summary>
 /// Seeded damage to every shipped level, the index, a settings file and the arena files where they
 /// exist: each case must end in a clean error or a clean load, never an escaped exception. A share
-/// of the damaged levels the check lets through is also played for a few seconds, since a level
-/// that loads but aborts the physics is no clean load.
+/// of the damaged levels the check lets through is also played to its end by the play check, since
+/// a level that loads but aborts the physics, or never ends, is no clean load.
 /// </summary>
 public sealed class ContentFuzzTests(ITestOutputHelper output)
 {
@@ -32,8 +32,6 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
 
     /// <summary>One damaged level the check accepts in this many is also played.</summary>
     private const int PlayEvery = 8;
-
-    private const int PlayFrames = 150;
 
     [Fact]
     public void Fuzz_DamagedContentAndSettings_EndInACleanErrorOrACleanLoad()
@@ -129,8 +127,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
         var levels = LevelLibrary.LoadAll(folder.Levels, Templates.IsRegistered);
         if (!play())
             return "accepted";
-        Play(levels[0]);
-        return "accepted and played";
+        return Play(levels[0], path);
     }
 
     private static string CheckArena(ContentFolder folder, string path, byte[] bytes)
@@ -147,13 +144,19 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
         return unnamed == null ? faults.Count > 0 : throw new InvalidOperationException($"a fault names no file of the folder: {unnamed.Message}");
     }
 
-    /// <summary>The hero starts the level; any exception in a component or the physics escapes the headless host.</summary>
-    private static void Play(LevelCreator level)
+    /// <summary>
+    /// The built-in player plays the level to its end as the content check with play does: it is won,
+    /// or refused there with the place it stuck. An exception in a component or the physics, or a
+    /// level still running at the game's own time limit, is no clean outcome.
+    /// </summary>
+    private static string Play(LevelCreator level, string path)
     {
-        using var scene = new LevelSceneHost([level]);
-        scene.Load();
-        scene.PressStart();
-        scene.Host.RunFrames(PlayFrames);
+        var result = LevelPlayCheck.Play(level, path);
+        if (result.Exceptions > 0)
+            throw new InvalidOperationException($"{result.Exceptions} exceptions in play: {result.Message}");
+        if (result.TimedOut)
+            throw new InvalidOperationException($"play ran into the time limit: {result.Message}");
+        return result.Won ? "accepted and won" : "accepted, refused in play";
     }
 
     private static string OpenSettings(string path, byte[] bytes)
