@@ -93,10 +93,10 @@ public static class Program
     /// <summary>Writes the authoring scenes of the shipped level plans, one file per level, to be captured with scan.</summary>
     public static int Sketch(string directory)
     {
-        foreach (var plan in Layout.LevelPlans.All)
+        foreach (var plan in LevelPlans.All)
         {
             string path = Path.Combine(directory, plan.Name + ".scene.json");
-            WriteAtomically(path, SceneJson.Write(Layout.CityLayout.Lay(plan)));
+            WriteAtomically(path, SceneJson.Write(CityLayout.Lay(plan)));
             Console.WriteLine(path);
         }
         return 0;

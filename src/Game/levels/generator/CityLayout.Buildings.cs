@@ -2,7 +2,7 @@ using System.Numerics;
 using WebRail.Game.Content.City;
 using WebRail.Platform.Maths;
 
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 public sealed partial class CityLayout
 {

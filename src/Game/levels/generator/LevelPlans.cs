@@ -1,4 +1,4 @@
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// The shipped levels in play order. Kinds come in one at a time (plain, bomb thrower, shield,

@@ -1,4 +1,4 @@
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 /// <summary>One stop of a planned level: the kinds of its enemies (authoring tags) and whether the hero waits for them.</summary>
 public sealed record StopPlan(string[] Enemies, bool Counted = true);

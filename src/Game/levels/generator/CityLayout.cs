@@ -4,7 +4,7 @@ using WebRail.Game.Content.City;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
 
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Lays a city out around a <see cref="LevelPlan"/> as an authoring scene: a row of roofs along +z

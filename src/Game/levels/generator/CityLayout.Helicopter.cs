@@ -1,7 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Content.Bonus;
 
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 public sealed partial class CityLayout
 {

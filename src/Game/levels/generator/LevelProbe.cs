@@ -1,10 +1,9 @@
 using WebRail.Game.Content;
-using WebRail.Game.Levels;
 using WebRail.Game.Levels.Assets;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Authoring;
+namespace WebRail.Game.Levels;
 
 /// <summary>Builds a level asset in a headless runtime with the game's templates, to look at what it becomes.</summary>
 public static class LevelProbe
