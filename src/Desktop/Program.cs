@@ -4,6 +4,7 @@ using WebRail.Desktop.Arena;
 using WebRail.Game.Arena.Content;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
+using WebRail.Game.Levels;
 using WebRail.Game.Levels.Assets;
 using WebRail.Platform;
 using WebRail.Platform.Hosting;
@@ -97,6 +98,10 @@ public static class Program
 
     private static int RunHeadless(DesktopOptions options, string dataDir, string contentDir)
     {
+        // A generated level is checked as a level file is, before it is played: the check builds it
+        // in a runtime of its own, which must be gone before the one that plays starts.
+        if (options.LevelSeed is int levelSeed && !GeneratedLevelFair(levelSeed, options.Difficulty, contentDir))
+            return 1;
         using var host = new HeadlessHost(new HeadlessOptions
         {
             Seed = options.Seed ?? 1,
@@ -111,7 +116,7 @@ public static class Program
             return 1;
         if (options.Autoplay && options.Levels is int levels)
         {
-            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options, contentDir));
+            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options, contentDir), playsLevels: !options.Idle);
             Console.Out.WriteLine(report.ToJson());
             return report.Exceptions == 0 ? 0 : 1;
         }
@@ -173,6 +178,7 @@ public static class Program
                 InteractiveLayer.Attach(host.Runtime, new RaylibInputSource(taps));
                 var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
                 player.Accuracy = options.Accuracy;
+                player.PlaysLevels = !options.Idle;
                 player.Drive(taps, options.Seed ?? 1);
             }
             else
@@ -182,6 +188,7 @@ public static class Program
             FrameOverlay.Attach(host.Runtime, Key.F3);
         };
         window.Open(runtime);
+        LevelOffers.Of(runtime).Install(new ChildProcessProof(contentDir), ArenaPoolSize(contentDir));
         bool played = LoadFirstScene(runtime, options, contentDir);
         window.Run();
         InteractiveLayer.Detach(runtime);
@@ -216,6 +223,8 @@ public static class Program
                 return false;
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
+            if (options.LevelSeed is int levelSeed)
+                GeneratedPlay.Of(runtime).Begin(PlayMode.Single, LevelGenerator.Generate(levelSeed, options.Difficulty, ArenaPoolSize(contentDir)));
             ShippedGame.Start(runtime, levels, heroStartsAtFinale: options.Finale);
             return true;
         }
@@ -226,6 +235,29 @@ public static class Program
             ShowError(runtime, e.Message);
             return false;
         }
+    }
+
+    /// <summary>Levels in the arena pool of the content folder; 1 when it cannot be read (the content check names the fault).</summary>
+    private static int ArenaPoolSize(string contentDir)
+    {
+        try
+        {
+            return Math.Max(1, ArenaLibrary.Load(contentDir).Levels.Count);
+        }
+        catch (LevelLoadException)
+        {
+            return 1;
+        }
+    }
+
+    /// <summary>Writes the faults of the generated level of <paramref name="seed"/>, one a line; true when it has none.</summary>
+    private static bool GeneratedLevelFair(int seed, int difficulty, string contentDir)
+    {
+        var level = LevelGenerator.Generate(seed, difficulty, ArenaPoolSize(contentDir));
+        var faults = GeneratedLevelCheck.Faults(level);
+        foreach (string f in faults)
+            Console.Out.WriteLine($"generated level {level.Label}: {f}");
+        return faults.Count == 0;
     }
 
     /// <summary>Hands the arenas their data, and the one pool level `--arena-level` asks for.</summary>
