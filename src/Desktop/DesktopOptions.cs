@@ -6,7 +6,11 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
+<<<<<<< HEAD
         "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--level-seed S [--difficulty 1..3]] [--idle] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
+=======
+        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR] [--play]]";
+>>>>>>> a9cf800
 
     /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
     public const string ArenaShowcase = "arena";
@@ -65,6 +69,9 @@ public sealed record DesktopOptions
 
     /// <summary>Validate every content file, list the faults and exit (0 when there are none, else 1).</summary>
     public bool CheckContent { get; init; }
+
+    /// <summary>With <see cref="CheckContent"/>: also play every level with the built-in player, and count each one not won as a fault.</summary>
+    public bool PlayContent { get; init; }
 
     /// <summary>The content folder (holding <c>levels/</c>) to play or check instead of the one beside the executable.</summary>
     public string? ContentDirectory { get; init; }

@@ -116,6 +116,9 @@ public static class DesktopOptionsParser
                 case "--content-dir":
                     o = o with { ContentDirectory = value };
                     break;
+                case "--play":
+                    o = o with { PlayContent = true };
+                    break;
                 case "--levels":
                     if (!TryPositive(value!, out int levels))
                         return Fail(out error, $"--levels wants a count from 1, not '{value}'");
@@ -133,6 +136,8 @@ public static class DesktopOptionsParser
                     return Fail(out error, $"unknown option '{a}'");
             }
         }
+        if (o.PlayContent && !o.CheckContent)
+            return Fail(out error, "--play goes with --check-content");
         if (o.Levels != null && !(o.Headless && o.Autoplay))
             return Fail(out error, "--levels goes with --headless --autoplay");
         if (seen.Contains("--difficulty") && o.LevelSeed == null)

@@ -69,7 +69,7 @@ public static class Program
             }
         }
         if (options.CheckContent)
-            return CheckContent(Console.Out, contentDir);
+            return CheckContent(Console.Out, contentDir, options.PlayContent);
         string dataDir;
         try
         {
@@ -337,16 +337,39 @@ public static class Program
         runtime.Settings.SetInt(StoredKeys.LvlNum, index);
     }
 
-    /// <summary>Checks the content folder; writes one line per fault, then the verdict.</summary>
-    internal static int CheckContent(TextWriter output, string contentDirectory)
+    /// <summary>
+    /// Checks the content folder; writes one line per fault, then the verdict. With
+    /// <paramref name="play"/> every level that passes is also played, and one not won is a fault.
+    /// </summary>
+    internal static int CheckContent(TextWriter output, string contentDirectory, bool play = false)
     {
         GameContent.RegisterAll();
         var faults = ContentCheck.Run(contentDirectory, Templates.IsRegistered);
         foreach (var f in faults)
             output.WriteLine(f.Message);
-        output.WriteLine(faults.Count == 0
-            ? $"content ok: {LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length} levels, {ArenaLibrary.Load(contentDirectory).Levels.Count} arena levels"
-            : $"{faults.Count} content errors");
-        return faults.Count == 0 ? 0 : 1;
+        if (faults.Count > 0)
+        {
+            output.WriteLine($"{faults.Count} content errors");
+            return 1;
+        }
+        int levels = LevelLibrary.ReadIndex(ContentCheck.LevelsDirectory(contentDirectory)).Length;
+        int arenaLevels = ArenaLibrary.Load(contentDirectory).Levels.Count;
+        if (!play)
+        {
+            output.WriteLine($"content ok: {levels} levels, {arenaLevels} arena levels");
+            return 0;
+        }
+        int notWon = 0;
+        LevelPlayCheck.PlayAll(contentDirectory, result =>
+        {
+            if (result.Passed)
+                return;
+            notWon++;
+            output.WriteLine(result.Message);
+        });
+        output.WriteLine(notWon == 0
+            ? $"content ok: {levels} levels, {arenaLevels} arena levels, every level won on seed {LevelPlayCheck.Seed}"
+            : $"{notWon} content errors: levels not won on seed {LevelPlayCheck.Seed}");
+        return notWon == 0 ? 0 : 1;
     }
 }

@@ -27,14 +27,7 @@ public static class HeadlessAutoplay
     public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene, Action<GameRuntime, int>? afterEachReload = null, bool playsLevels = true)
     {
         var runtime = host.Runtime;
-        Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
-        var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
-        runtime.InputSource = input;
-        _ = WidgetSystem.Of(runtime);
-        var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
-        player.Accuracy = accuracy;
-        player.PlaysLevels = playsLevels;
-        player.Drive(input, seed);
+        AttachPlayer(runtime, accuracy, seed).PlaysLevels = playsLevels;
 
         var tally = new LevelTally(runtime);
         loadFirstScene(runtime);
@@ -89,6 +82,20 @@ public static class HeadlessAutoplay
             SimSpeed: simulated / Math.Max(1e-6, wall.Elapsed.TotalSeconds),
             PeakMb: Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),
             ObjectsAfter: objectsAfter);
+    }
+
+    /// <summary>The built-in player, pressing through synthetic input at the default screen size of a runtime without a window.</summary>
+    public static Autoplayer AttachPlayer(GameRuntime runtime, float accuracy, ulong seed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
+        var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
+        runtime.InputSource = input;
+        _ = WidgetSystem.Of(runtime);
+        var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
+        player.Accuracy = accuracy;
+        player.Drive(input, seed);
+        return player;
     }
 
     /// <summary>Counts wins and losses through the game's own events, which outlive every scene.</summary>

@@ -94,6 +94,9 @@ public sealed partial class PlayerMovement : Component
 
     public bool NeedToMove => _needToMove;
 
+    /// <summary>The hero stands at a flight point until its aim ring is webbed.</summary>
+    public bool IsWaitingForRing => _pendingClick != null;
+
     public int CurrentPointNum => _currentPointNum;
 
     public IReadOnlyList<MovementPoints?> Route => _movementPoints;
