@@ -6,11 +6,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-<<<<<<< HEAD
-        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--level-seed S [--difficulty 1..3]] [--idle] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR]]";
-=======
-        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR] [--play]]";
->>>>>>> a9cf800
+        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--level-seed S [--difficulty 1..3]] [--idle] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR] [--play]]";
 
     /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
     public const string ArenaShowcase = "arena";
