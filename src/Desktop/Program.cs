@@ -2,6 +2,7 @@ using WebRail.Game.Arena;
 using WebRail.Game.Core;
 using WebRail.Desktop.Arena;
 using WebRail.Game.Arena.Content;
+using WebRail.Game.Arena.Data;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Content;
 using WebRail.Game.Levels;
@@ -68,6 +69,8 @@ public static class Program
                 return BadArgument($"'{options.ContentDirectory}' is not a path to a content folder: {e.Message}");
             }
         }
+        if (options.CheckContent && options.LevelSeed is int proveSeed)
+            return CheckGeneratedLevel(Console.Out, contentDir, proveSeed, options.Difficulty, options.PlayContent);
         if (options.CheckContent)
             return CheckContent(Console.Out, contentDir, options.PlayContent);
         string dataDir;
@@ -248,6 +251,32 @@ public static class Program
         {
             return 1;
         }
+    }
+
+    /// <summary>
+    /// `--check-content --level-seed S`: the generated level's content check, and with
+    /// <paramref name="play"/> its play check too (the proof a level passes before it is offered).
+    /// One line says the verdict; 0 when it passed.
+    /// </summary>
+    internal static int CheckGeneratedLevel(TextWriter output, string contentDirectory, int seed, int difficulty, bool play)
+    {
+        GameContent.RegisterAll();
+        ArenaContent arenas;
+        try
+        {
+            arenas = ArenaLibrary.Load(contentDirectory);
+        }
+        catch (LevelLoadException e)
+        {
+            output.WriteLine(e.Message);
+            return 1;
+        }
+        var level = LevelGenerator.Generate(seed, difficulty, Math.Max(1, arenas.Levels.Count));
+        var verdict = play ? new PlayCheckProof(arenas).Prove(seed, difficulty) : Verdict(GeneratedLevelCheck.Faults(level));
+        output.WriteLine(verdict.Passed ? $"generated level {level.Label}: ok" : $"generated level {level.Label}: {verdict.Reason}");
+        return verdict.Passed ? 0 : 1;
+
+        static ProofVerdict Verdict(List<string> faults) => faults.Count == 0 ? ProofVerdict.Pass : ProofVerdict.Fail(string.Join("; ", faults));
     }
 
     /// <summary>Writes the faults of the generated level of <paramref name="seed"/>, one a line; true when it has none.</summary>

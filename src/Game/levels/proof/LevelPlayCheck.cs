@@ -61,7 +61,8 @@ public static class LevelPlayCheck
     /// <param name="level">The level, as read from a file or made in memory.</param>
     /// <param name="name">What the result calls the level.</param>
     /// <param name="arenas">The arena data a level ending in an arena plays; the shipped data when null.</param>
-    public static LevelPlayResult Play(LevelCreator level, string name, ArenaContent? arenas = null)
+    /// <param name="arenaLevel">The pool level its arena plays (a generated level names one); the stored one when null.</param>
+    public static LevelPlayResult Play(LevelCreator level, string name, ArenaContent? arenas = null, int? arenaLevel = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(name);
@@ -75,6 +76,7 @@ public static class LevelPlayCheck
             var runtime = host.Runtime;
             HeadlessAutoplay.AttachPlayer(runtime, Accuracy, Seed);
             ArenaSetup.Of(runtime).Content = arenas ?? ArenaLibrary.Load(ShippedGame.ContentDirectory);
+            ArenaSetup.Of(runtime).ForcedLevel = arenaLevel;
             ShippedGame.Start(runtime, [level]);
             bool won = false, lost = false;
             var hub = GameEvents.Current;
