@@ -27,6 +27,13 @@ public sealed class HudLabels : Component
             _shownCoins = coins;
             _coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
         }
+        if (_levelText != null && ModeTitle.Of(Levels.GeneratedPlay.Of(Runtime)) is { } title)
+        {
+            if (_levelText.Value != title)
+                _levelText.Value = title;
+            _shownLevel = int.MinValue;
+            return;
+        }
         // Players count levels from 1; the store counts from 0.
         int level = ui.CurrentLevelNumber + 1;
         if (_levelText != null && level != _shownLevel)

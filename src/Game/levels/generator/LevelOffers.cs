@@ -16,6 +16,7 @@ public sealed class LevelOffers
     private readonly Dictionary<(int Seed, int Difficulty), Task<LevelOffer>> _pending = [];
     private ILevelProof? _proof;
     private int _arenaPoolSize = 1;
+    private bool _onCallersThread;
 
     /// <summary>Generated levels can be offered: a proof is installed.</summary>
     public bool Available => _proof != null;
@@ -27,10 +28,12 @@ public sealed class LevelOffers
     }
 
     /// <summary>Gives the offers their proof and the size of the arena pool the levels' arenas draw from.</summary>
-    public void Install(ILevelProof proof, int arenaPoolSize)
+    /// <param name="onCallersThread">Prepare on the thread that asks, at once (a proof that answers at once, as in tests); else on the thread pool.</param>
+    public void Install(ILevelProof proof, int arenaPoolSize, bool onCallersThread = false)
     {
         _proof = proof ?? throw new ArgumentNullException(nameof(proof));
         _arenaPoolSize = Math.Max(1, arenaPoolSize);
+        _onCallersThread = onCallersThread;
     }
 
     public int ArenaPoolSize => _arenaPoolSize;
@@ -42,7 +45,9 @@ public sealed class LevelOffers
             return;
         var proof = _proof;
         int pool = _arenaPoolSize;
-        _pending[(seed, difficulty)] = Task.Run(() => FirstFair(proof, seed, difficulty, pool));
+        _pending[(seed, difficulty)] = _onCallersThread
+            ? Task.FromResult(FirstFair(proof, seed, difficulty, pool))
+            : Task.Run(() => FirstFair(proof, seed, difficulty, pool));
     }
 
     /// <summary>The offer prepared from <paramref name="seed"/>, once it is ready; it is handed out once.</summary>
