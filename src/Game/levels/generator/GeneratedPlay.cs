@@ -34,7 +34,7 @@ public sealed class GeneratedPlay
     public static GeneratedPlay Of(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrAdd(() => new GeneratedPlay(runtime));
+        return runtime.Services.GetOrAdd(runtime, static r => new GeneratedPlay(r));
     }
 
     /// <summary>The next scene builds <paramref name="level"/> as a level of <paramref name="mode"/>.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using WebRail.Game.Core;
 using WebRail.Platform.Storage;
 
@@ -36,6 +35,5 @@ public static class ModeRecords
 
     public static void RecordDailyWin(SettingsStore settings, DateOnly date) => settings.SetInt(StoredKeys.DailyWon, DateNumber(date));
 
-    private static int DateNumber(DateOnly date) =>
-        int.Parse(date.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+    private static int DateNumber(DateOnly date) => (date.Year * 10000) + (date.Month * 100) + date.Day;
 }

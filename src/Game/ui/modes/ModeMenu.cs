@@ -28,7 +28,9 @@ public sealed class ModeMenu : Component
     private DateOnly _dailyDate;
     private PlayMode _wanted = PlayMode.Parts;
     private bool _pressStart;
-    private bool _subscribed;
+    private (PlayMode, PlayMode, int, int, bool, bool)? _shown;
+    private GameEvents? _gameHub;
+    private UIEvents? _uiHub;
 
     /// <summary>The seed the next endless level is prepared from.</summary>
     public int EndlessSeed => _endlessSeed;
@@ -49,15 +51,27 @@ public sealed class ModeMenu : Component
 
     protected override void OnEnabled()
     {
-        if (_subscribed)
+        if (_gameHub != null)
             return;
         var game = GameEvents.Current;
         var ui = UIEvents.Current;
         if (game == null || ui == null)
             return;
-        _subscribed = true;
+        _gameHub = game;
+        _uiHub = ui;
         game.OnLevelLoaded += OnLevelLoaded;
         ui.OnButtonNextLevel += OnNextLevel;
+    }
+
+    /// <summary>The copy a reloaded scene brings is destroyed with its interface; its handlers go with it.</summary>
+    protected override void OnDestroyed()
+    {
+        if (_gameHub != null)
+            _gameHub.OnLevelLoaded -= OnLevelLoaded;
+        if (_uiHub != null)
+            _uiHub.OnButtonNextLevel -= OnNextLevel;
+        _gameHub = null;
+        _uiHub = null;
     }
 
     protected override void OnFrameTick()
@@ -78,7 +92,7 @@ public sealed class ModeMenu : Component
     /// <summary>The press of a mode's button: its level starts now if it is proved, else as soon as it is.</summary>
     public void Want(PlayMode mode)
     {
-        if (!_offers.Available)
+        if (!_offers.Available || (mode == PlayMode.Daily && DailyMissing))
             return;
         if (mode == PlayMode.Endless && _play.Mode != PlayMode.Endless)
             _play.Leave();
@@ -99,7 +113,14 @@ public sealed class ModeMenu : Component
             _endlessReady = null;
             _offers.Prepare(_endlessSeed, endlessDifficulty);
             if (_offers.TryTake(_endlessSeed, endlessDifficulty, out var e))
-                _endlessReady = Taken(e);
+            {
+                // Every seed tried failed: the next preparation starts past them rather than trying them again.
+                var taken = Taken(e);
+                if (taken.Level == null)
+                    _endlessSeed = unchecked(_endlessSeed + LevelOffers.MaxSeedsTried);
+                else
+                    _endlessReady = taken;
+            }
         }
         int dailySeed = ModeRecords.DailySeed(_dailyDate);
         if (_dailyReady == null)
@@ -119,6 +140,9 @@ public sealed class ModeMenu : Component
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"generated level prepared: {what} in {offer.Took.TotalSeconds:0.00} s"));
         return offer;
     }
+
+    /// <summary>No seed from today's tried passed its proof: there is no daily level today.</summary>
+    private bool DailyMissing => _dailyReady != null && _dailyReady.Level == null;
 
     private LevelOffer? ReadyFor(PlayMode mode) => mode switch
     {
@@ -169,11 +193,18 @@ public sealed class ModeMenu : Component
         SetInteractable(_endlessButton, available);
         SetInteractable(_dailyButton, available);
         int best = ModeRecords.EndlessBest(Runtime.Settings);
+        bool wonToday = ModeRecords.DailyWon(Runtime.Settings, PlatformServices.DeviceClock(Runtime).Today);
+        // The lines are made again only when what they say changes: the menu ticks through play too.
+        var shown = (_wanted, _play.Mode, _play.EndlessRun, best, wonToday, DailyMissing);
+        if (shown == _shown)
+            return;
+        _shown = shown;
         string endless = _wanted == PlayMode.Endless ? "PREPARING..."
             : _play.Mode == PlayMode.Endless && _play.EndlessRun > 0 ? $"RUN {_play.EndlessRun}  BEST {best}"
             : $"BEST RUN {best}";
         string daily = _wanted == PlayMode.Daily ? "PREPARING..."
-            : ModeRecords.DailyWon(Runtime.Settings, PlatformServices.DeviceClock(Runtime).Today) ? "TODAY: WON" : "TODAY: NOT WON YET";
+            : DailyMissing ? "NO LEVEL TODAY"
+            : wonToday ? "TODAY: WON" : "TODAY: NOT WON YET";
         SetText(_endlessLine, endless);
         SetText(_dailyLine, daily);
     }
