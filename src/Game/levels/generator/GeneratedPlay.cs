@@ -48,7 +48,7 @@ public sealed class GeneratedPlay
         Mode = mode;
         Level = level;
         DailyDate = dailyDate;
-        _runtime.Log.Info($"generated level: {mode} {level.Label}");
+        _runtime.Log.Info($"generated level: {mode} {level.Label}: {level.Plan.FinaleSet}");
     }
 
     /// <summary>
