@@ -82,6 +82,9 @@ public sealed class ModeMenu : Component
             UIEvents.Current?.ButtonLevelStart();
         }
         var state = UIController.Current?.State ?? UIState.MainMenu;
+        // PLAY pressed while a mode's level was still being proved: the wait is over.
+        if (state == UIState.InGame && _play.Level == null)
+            _wanted = PlayMode.Parts;
         if (_offers.Available && state is UIState.MainMenu or UIState.Win)
             Prepare();
         if (_wanted != PlayMode.Parts && state == UIState.MainMenu && ReadyFor(_wanted) is { } offer)
