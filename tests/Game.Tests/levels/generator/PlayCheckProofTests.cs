@@ -1,17 +1,17 @@
-using WebRail.Game.Arena.Content;
-using WebRail.Game.Content;
-using WebRail.Game.Core;
-using WebRail.Game.Levels;
+using System.Globalization;
+using WebRail.Desktop;
+using WebRail.Game.Tests.Soak;
 using Xunit;
 
 namespace WebRail.Game.Tests.Levels.Generator;
 
-/// <summary>The proof itself, on levels whose verdict is known: played headless on seed 1 as the game plays them before offering them.</summary>
-public sealed class PlayCheckProofTests : IDisposable
+/// <summary>
+/// The proof on levels whose verdict is known, run as the game runs it: in a fresh process of the
+/// executable (`--check-content --play --level-seed S`), whose play depends on nothing but the seed.
+/// </summary>
+public sealed class PlayCheckProofTests
 {
-    public PlayCheckProofTests() => GameStatics.ResetForTests();
-
-    public void Dispose() => GameStatics.ResetForTests();
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     [Theory]
     [InlineData(2, 1, true, "")]
@@ -19,11 +19,12 @@ public sealed class PlayCheckProofTests : IDisposable
     [InlineData(13, 3, false, "a hero left idle at the finale (FreeMoveShooter) wins it")]
     public void TheProof_PassesAFairLevel_AndRefusesAnArenaAnIdleHeroSurvives(int seed, int difficulty, bool passed, string reason)
     {
-        var proof = new PlayCheckProof(ArenaLibrary.Load(ShippedGame.ContentDirectory));
+        var (code, output, _) = GameProcess.Run(Timeout, "--check-content", "--play",
+            "--level-seed", seed.ToString(CultureInfo.InvariantCulture), "--difficulty", difficulty.ToString(CultureInfo.InvariantCulture));
 
-        var verdict = proof.Prove(seed, difficulty);
+        var verdict = ChildProcessProof.Verdict(code, output.Split('\n').Select(l => l.TrimEnd('\r')).ToList());
 
-        Assert.Equal(passed, verdict.Passed);
+        Assert.True(passed == verdict.Passed, verdict.Reason);
         Assert.EndsWith(reason, verdict.Reason, StringComparison.Ordinal);
     }
 }
