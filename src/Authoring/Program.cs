@@ -1,3 +1,4 @@
+using System.Globalization;
 using WebRail.Game.Arena;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
@@ -12,7 +13,7 @@ namespace WebRail.Authoring;
 /// </summary>
 public static class Program
 {
-    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint (LEVEL.json | CONTENT_DIR)... | sketch SCENES_DIR";
+    public const string Usage = "usage: webrail-author scan SCENE.json LEVEL.json | build LEVEL.json SCENE.json | lint (LEVEL.json | CONTENT_DIR)... | sketch SCENES_DIR | generate SEED DIFFICULTY LEVEL.json";
 
     public static int Main(string[] args)
     {
@@ -25,6 +26,7 @@ public static class Program
                 ["build", var level, var scene] => Build(level, scene),
                 ["lint", .. var levels] when levels.Length > 0 => Lint(levels),
                 ["sketch", var directory] => Sketch(directory),
+                ["generate", var seed, var difficulty, var level] => Generate(seed, difficulty, level),
                 _ => UsageError(),
             };
         }
@@ -94,13 +96,42 @@ public static class Program
     /// <summary>Writes the authoring scenes of the shipped level plans, one file per level, to be captured with scan.</summary>
     public static int Sketch(string directory)
     {
-        foreach (var plan in Layout.LevelPlans.All)
+        foreach (var plan in LevelPlans.All)
         {
             string path = Path.Combine(directory, plan.Name + ".scene.json");
-            WriteAtomically(path, SceneJson.Write(Layout.CityLayout.Lay(plan)));
+            WriteAtomically(path, SceneJson.Write(CityLayout.Lay(plan)));
             Console.WriteLine(path);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Writes the generated level of a seed and a difficulty as a level file: the same bytes the game
+    /// lays out for them, so a good one can join the shipped levels. The arena pool level an arena
+    /// finale names is printed, as a level file does not carry it.
+    /// </summary>
+    public static int Generate(string seedText, string difficultyText, string levelPath)
+    {
+        if (!int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
+            return UsageError($"SEED wants a whole number from 0, not '{seedText}'");
+        if (!int.TryParse(difficultyText, NumberStyles.None, CultureInfo.InvariantCulture, out int difficulty)
+            || difficulty < LevelGenerator.MinDifficulty || difficulty > LevelGenerator.MaxDifficulty)
+        {
+            return UsageError($"DIFFICULTY wants {LevelGenerator.MinDifficulty} to {LevelGenerator.MaxDifficulty}, not '{difficultyText}'");
+        }
+        var level = LevelGenerator.Generate(seed, difficulty, ArenaLibrary.Load(ShippedGame.ContentDirectory).Levels.Count);
+        WriteAtomically(levelPath, level.Json);
+        var plan = level.Plan;
+        string stops = string.Join(" | ", plan.Stops.Select(s => (s.Counted ? "" : "pass ") + string.Join(" ", s.Enemies)));
+        string arena = plan.ArenaLevel is int a ? $", arena pool level {a}" : "";
+        Console.WriteLine($"{levelPath}: {level.Label}: {plan.FinaleSet ?? "no finale"}{arena}, start height {plan.StartHeight.ToString(CultureInfo.InvariantCulture)}, stops {stops}");
+        return 0;
+    }
+
+    private static int UsageError(string problem)
+    {
+        Console.Error.WriteLine($"webrail-author: {problem}");
+        return UsageError();
     }
 
     private static int UsageError()

@@ -6,7 +6,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
         "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR] [--play]]";
+        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--level-seed S [--difficulty 1..3]] [--idle] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR] [--play]]";
 
     /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
     public const string ArenaShowcase = "arena";
@@ -29,6 +29,15 @@ public sealed record DesktopOptions
 
     /// <summary>Arena pool level (from 0) every arena plays, whatever the store holds.</summary>
     public int? ArenaLevel { get; init; }
+
+    /// <summary>Play the generated level of this seed instead of the stored progress's next level.</summary>
+    public int? LevelSeed { get; init; }
+
+    /// <summary>Difficulty of the generated level <see cref="LevelSeed"/> names.</summary>
+    public int Difficulty { get; init; } = 2;
+
+    /// <summary>The built-in player presses the screens' buttons only and leaves the hero idle.</summary>
+    public bool Idle { get; init; }
 
     public bool Headless { get; init; }
 

@@ -62,6 +62,22 @@ public static class DesktopOptionsParser
                         return Fail(out error, $"--arena-level wants an arena pool level from 0, not '{value}'");
                     o = o with { ArenaLevel = arenaLevel };
                     break;
+                case "--level-seed":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int levelSeed))
+                        return Fail(out error, $"--level-seed wants a whole number from 0, not '{value}'");
+                    o = o with { LevelSeed = levelSeed };
+                    break;
+                case "--difficulty":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int difficulty)
+                        || difficulty < Game.Levels.LevelGenerator.MinDifficulty || difficulty > Game.Levels.LevelGenerator.MaxDifficulty)
+                    {
+                        return Fail(out error, $"--difficulty wants {Game.Levels.LevelGenerator.MinDifficulty} to {Game.Levels.LevelGenerator.MaxDifficulty}, not '{value}'");
+                    }
+                    o = o with { Difficulty = difficulty };
+                    break;
+                case "--idle":
+                    o = o with { Idle = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -127,6 +143,12 @@ public static class DesktopOptionsParser
             return Fail(out error, "--play goes with --check-content");
         if (o.Levels != null && !(o.Headless && o.Autoplay))
             return Fail(out error, "--levels goes with --headless --autoplay");
+        if (seen.Contains("--difficulty") && o.LevelSeed == null)
+            return Fail(out error, "--difficulty goes with --level-seed");
+        if (o.LevelSeed != null && o.Level != null)
+            return Fail(out error, "--level-seed and --level name two different levels");
+        if (o.Idle && !o.Autoplay)
+            return Fail(out error, "--idle goes with --autoplay");
         if (seen.Contains("--accuracy") && !o.Autoplay)
             return Fail(out error, "--accuracy goes with --autoplay");
         if (o.Headless && o.Autoplay && o.Levels == null && o.Frames == null)
@@ -145,7 +167,7 @@ public static class DesktopOptionsParser
     }
 
     private static bool TakesValue(string option) =>
-        option is "--seed" or "--data-dir" or "--content-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy" or "--arena-level";
+        option is "--seed" or "--data-dir" or "--content-dir" or "--size" or "--level" or "--frames" or "--screenshot" or "--script" or "--levels" or "--accuracy" or "--arena-level" or "--level-seed" or "--difficulty";
 
     private static bool TryPositive(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;

@@ -66,6 +66,8 @@ public static class Program
                 return BadArgument($"'{options.ContentDirectory}' is not a path to a content folder: {e.Message}");
             }
         }
+        if (options.CheckContent && options.LevelSeed is int proveSeed)
+            return CheckGeneratedLevel(Console.Out, contentDir, proveSeed, options.Difficulty, options.PlayContent);
         if (options.CheckContent)
             return CheckContent(Console.Out, contentDir, options.PlayContent);
         if (options.ArenaLevel is int arenaLevel && ArenaPoolProblem(contentDir, arenaLevel) is string poolProblem)
@@ -98,6 +100,10 @@ public static class Program
 
     private static int RunHeadless(DesktopOptions options, string dataDir, string contentDir)
     {
+        // A generated level is checked as a level file is, before it is played: the check builds it
+        // in a runtime of its own, which must be gone before the one that plays starts.
+        if (options.LevelSeed is int levelSeed && !GeneratedLevelFair(levelSeed, options.Difficulty, contentDir))
+            return 1;
         using var host = new HeadlessHost(new HeadlessOptions
         {
             Seed = options.Seed ?? 1,
@@ -112,7 +118,7 @@ public static class Program
             return 1;
         if (options.Autoplay && options.Levels is int levels)
         {
-            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options, contentDir));
+            var report = HeadlessAutoplay.Run(host, levels, options.Accuracy, options.Seed ?? 1, rt => LoadFirstScene(rt, options, contentDir), playsLevels: !options.Idle);
             Console.Out.WriteLine(report.ToJson());
             return report.Exceptions == 0 ? 0 : 1;
         }
@@ -174,6 +180,7 @@ public static class Program
                 InteractiveLayer.Attach(host.Runtime, new RaylibInputSource(taps));
                 var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
                 player.Accuracy = options.Accuracy;
+                player.PlaysLevels = !options.Idle;
                 player.Drive(taps, options.Seed ?? 1);
             }
             else
@@ -183,6 +190,7 @@ public static class Program
             FrameOverlay.Attach(host.Runtime, Key.F3);
         };
         window.Open(runtime);
+        LevelOffers.Of(runtime).Install(new ChildProcessProof(contentDir), ArenaPoolSize(contentDir));
         bool played = LoadFirstScene(runtime, options, contentDir);
         window.Run();
         InteractiveLayer.Detach(runtime);
@@ -217,6 +225,8 @@ public static class Program
                 return false;
             if (options.Level is int level)
                 StartAtLevel(runtime, level, levels.Length);
+            if (options.LevelSeed is int levelSeed)
+                GeneratedPlay.Of(runtime).Begin(PlayMode.Single, LevelGenerator.Generate(levelSeed, options.Difficulty, ArenaPoolSize(contentDir)));
             ShippedGame.Start(runtime, levels, heroStartsAtFinale: options.Finale);
             return true;
         }
@@ -227,6 +237,55 @@ public static class Program
             ShowError(runtime, e.Message);
             return false;
         }
+    }
+
+    /// <summary>Levels in the arena pool of the content folder; 1 when it cannot be read (the content check names the fault).</summary>
+    private static int ArenaPoolSize(string contentDir)
+    {
+        try
+        {
+            return Math.Max(1, ArenaLibrary.Load(contentDir).Levels.Count);
+        }
+        catch (LevelLoadException)
+        {
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// `--check-content --level-seed S`: the generated level's content check, and with
+    /// <paramref name="play"/> its play check too (the proof a level passes before it is offered).
+    /// One line says the verdict; 0 when it passed.
+    /// </summary>
+    internal static int CheckGeneratedLevel(TextWriter output, string contentDirectory, int seed, int difficulty, bool play)
+    {
+        GameContent.RegisterAll();
+        ArenaContent arenas;
+        try
+        {
+            arenas = ArenaLibrary.Load(contentDirectory);
+        }
+        catch (LevelLoadException e)
+        {
+            output.WriteLine(e.Message);
+            return 1;
+        }
+        var level = LevelGenerator.Generate(seed, difficulty, Math.Max(1, arenas.Levels.Count));
+        var verdict = play ? new PlayCheckProof(arenas).Prove(seed, difficulty) : Verdict(GeneratedLevelCheck.Faults(level));
+        output.WriteLine(verdict.Passed ? $"generated level {level.Label}: ok" : $"generated level {level.Label}: {verdict.Reason}");
+        return verdict.Passed ? 0 : 1;
+
+        static ProofVerdict Verdict(List<string> faults) => faults.Count == 0 ? ProofVerdict.Pass : ProofVerdict.Fail(string.Join("; ", faults));
+    }
+
+    /// <summary>Writes the faults of the generated level of <paramref name="seed"/>, one a line; true when it has none.</summary>
+    private static bool GeneratedLevelFair(int seed, int difficulty, string contentDir)
+    {
+        var level = LevelGenerator.Generate(seed, difficulty, ArenaPoolSize(contentDir));
+        var faults = GeneratedLevelCheck.Faults(level);
+        foreach (string f in faults)
+            Console.Out.WriteLine($"generated level {level.Label}: {f}");
+        return faults.Count == 0;
     }
 
     /// <summary>Hands the arenas their data, and the one pool level `--arena-level` asks for.</summary>

@@ -57,6 +57,12 @@ public class DesktopOptionsParserTests
     [InlineData("--content-dir")]
     [InlineData("--check-content a --content-dir b")]
     [InlineData("--content-dir b --check-content a")]
+    [InlineData("--level-seed -3")]
+    [InlineData("--level-seed 5 --difficulty 4")]
+    [InlineData("--level-seed 5 --difficulty 0")]
+    [InlineData("--difficulty 2")]
+    [InlineData("--level-seed 5 --level 3")]
+    [InlineData("--idle")]
     public void Parse_BadArguments_GivesAnError(string line)
     {
         var o = DesktopOptionsParser.Parse(line.Split(' '), out string? error);
@@ -77,6 +83,18 @@ public class DesktopOptionsParserTests
 
         Assert.Null(error);
         Assert.Equal((check, folder), (o!.CheckContent, o.ContentDirectory));
+    }
+
+    [Theory]
+    [InlineData("--level-seed 17", 17, 2, false)]
+    [InlineData("--level-seed 0 --difficulty 3", 0, 3, false)]
+    [InlineData("--headless --autoplay --idle --levels 1 --level-seed 9 --difficulty 1", 9, 1, true)]
+    public void Parse_AGeneratedLevel_NamesItsSeedAndDifficulty(string line, int seed, int difficulty, bool idle)
+    {
+        var o = DesktopOptionsParser.Parse(line.Split(' '), out string? error);
+
+        Assert.Null(error);
+        Assert.Equal((seed, difficulty, idle), (o!.LevelSeed, o.Difficulty, o.Idle));
     }
 
     [Fact]

@@ -19,7 +19,8 @@ namespace WebRail.Game.Tests.Arena;
 /// </summary>
 internal sealed class ArenaFightScene : IDisposable
 {
-    public ArenaFightScene(int levels = 1, int storedLevel = 0, GroundType ground = GroundType.Round, params EnemyWaveSO[] waves)
+    /// <param name="roundLevel">The pool level the level being played names (a generated level's), if any.</param>
+    public ArenaFightScene(int levels = 1, int storedLevel = 0, GroundType ground = GroundType.Round, int? roundLevel = null, params EnemyWaveSO[] waves)
     {
         GameStatics.ResetForTests();
         FreeShooterDesignController.ResetForTests();
@@ -68,6 +69,7 @@ internal sealed class ArenaFightScene : IDisposable
             GroundSize = 20f,
         };
         Host.Runtime.Settings.SetInt(StoredKeys.FreeShooterLevel, storedLevel);
+        ArenaSetup.Of(Host.Runtime).RoundLevel = roundLevel;
         var set = Host.Runtime.Instantiate(Templates.Load(FreeShooterTemplate.Path), Vector3.Zero, Quaternion.Identity);
         Arena = set.GetComponent<FreeShooterController>()!;
         Host.RunFrames(1);

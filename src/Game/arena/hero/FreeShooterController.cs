@@ -75,7 +75,8 @@ public sealed partial class FreeShooterController : Component, IBoss
             _rigidbody = Player?.GetComponent<Rigidbody>();
         var setup = ArenaSetup.Of(Runtime);
         Content ??= setup.Content;
-        ForcedLevel ??= setup.ForcedLevel;
+        ForcedLevel ??= setup.ForcedLevel ?? setup.RoundLevel;
+        _leavesStoredLevel = setup.ForcedLevel == null && setup.RoundLevel != null;
         if (Content == null || Content.Levels.Count == 0)
         {
             Log.Error($"{SceneObject.Name}: the arena has no levels; it is won as soon as it is awakened");
@@ -200,8 +201,12 @@ public sealed partial class FreeShooterController : Component, IBoss
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
         FindFirst<MainGameController>()?.EnemyBeenDefeated();
-        Runtime.Settings.SetInt(StoredKeys.FreeShooterLevel, _currentLevelNumber + 1);
+        if (!_leavesStoredLevel)
+            Runtime.Settings.SetInt(StoredKeys.FreeShooterLevel, _currentLevelNumber + 1);
     }
+
+    /// <summary>The arena of a generated level is played apart from the stored arena progress.</summary>
+    private bool _leavesStoredLevel;
 
     private void RebindHub(TrueInputEvents hub)
     {

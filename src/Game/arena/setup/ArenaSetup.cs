@@ -13,6 +13,12 @@ public sealed class ArenaSetup
     /// <summary>Pool level to play in every arena; null plays the stored one.</summary>
     public int? ForcedLevel { get; set; }
 
+    /// <summary>
+    /// Pool level the level being played names for its arena (a generated level); it is played
+    /// without moving the stored arena progress on. Null plays the stored one.
+    /// </summary>
+    public int? RoundLevel { get; set; }
+
     public static ArenaSetup Of(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

@@ -111,7 +111,12 @@ public sealed partial class MainGameController
         _lvlComplete = true;
         int k = Random.Range(MinWinCoins, MaxWinCoinsExclusive);
         int coins = WinCoins(FinalZoneView.Multiplier, k);
-        _saveController?.SaveCurrentLvl(false);
+        // A generated level is won apart from the shipped levels' progress, which stays where it was.
+        var generated = Levels.GeneratedPlay.Of(Runtime);
+        if (generated.Level != null)
+            generated.Finish(won: true);
+        else
+            _saveController?.SaveCurrentLvl(false);
         _uiController?.ActivateWinPanel(coins);
         _coinsController?.AddCoins(coins);
     }
@@ -125,6 +130,7 @@ public sealed partial class MainGameController
         if (_lvlComplete || _lvlLost)
             return;
         _lvlLost = true;
+        Levels.GeneratedPlay.Of(Runtime).Finish(won: false);
         _uiController?.LoseGame();
     }
 

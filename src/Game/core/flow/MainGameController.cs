@@ -59,7 +59,15 @@ public sealed partial class MainGameController : Component
         if (_saveController == null)
             return;
         _artController?.SetMaterials();
-        if (_saveController.IsItTimeForBonusLvl())
+        var generated = GeneratedPlay.Of(Runtime).Level;
+        // The generated level's arena plays its own pool level; any other plays the stored one.
+        Arena.ArenaSetup.Of(Runtime).RoundLevel = generated?.Plan.ArenaLevel;
+        if (generated != null)
+        {
+            BuildLevel(generated.Asset);
+            Log.Info($"Generated level {generated.Label}");
+        }
+        else if (_saveController.IsItTimeForBonusLvl())
         {
             _bonusLvlController?.StartBonusPart();
             _artController?.ChangeMaterials();
@@ -75,12 +83,23 @@ public sealed partial class MainGameController : Component
     private void BuildNormalLevel()
     {
         int n = _saveController!.GetNextLvlNum();
-        if (AvailableLevels.Length == 0 || _lvlBuilder == null)
+        if (AvailableLevels.Length == 0)
         {
             Log.Error("MainGameController: no level assets to build");
             return;
         }
-        var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(AvailableLevels[n]);
+        BuildLevel(AvailableLevels[n]);
+        Log.Info($"Level {_saveController.GetNextLvlNum()}");
+    }
+
+    private void BuildLevel(LevelCreator asset)
+    {
+        if (_lvlBuilder == null)
+        {
+            Log.Error("MainGameController: no level builder");
+            return;
+        }
+        var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(asset);
         if (_playerMovement != null)
         {
             _playerMovement.SetMovementPoints(route);
@@ -89,7 +108,6 @@ public sealed partial class MainGameController : Component
             else if (HeroStartsOnFirstRoof)
                 PlaceHeroAtRouteStart(route);
         }
-        Log.Info($"Level {_saveController.GetNextLvlNum()}");
         _playerMovement?.StartMoving();
     }
 

@@ -35,4 +35,10 @@ public static class StoredKeys
 
     /// <summary>int, 0: index of the next arena level.</summary>
     public const string FreeShooterLevel = "FreeShooterLevel";
+
+    /// <summary>int, 0: the most generated levels won in a row in the endless mode.</summary>
+    public const string EndlessBest = "EndlessBest";
+
+    /// <summary>int, 0: the date (yyyymmdd) of the last daily level won; 0 when none was.</summary>
+    public const string DailyWon = "DailyWon";
 }

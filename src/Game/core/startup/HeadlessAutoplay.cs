@@ -23,10 +23,11 @@ public static class HeadlessAutoplay
     public const int MaxFramesToReload = 60 * 60;
 
     /// <param name="afterEachReload">Called once the scene after each ended level has loaded, with the number of levels ended so far (soak measurements).</param>
-    public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene, Action<GameRuntime, int>? afterEachReload = null)
+    /// <param name="playsLevels">False leaves the hero idle; the player only presses the screens' buttons.</param>
+    public static AutoplayReport Run(HeadlessHost host, int levels, float accuracy, ulong seed, Action<GameRuntime> loadFirstScene, Action<GameRuntime, int>? afterEachReload = null, bool playsLevels = true)
     {
         var runtime = host.Runtime;
-        AttachPlayer(runtime, accuracy, seed);
+        AttachPlayer(runtime, accuracy, seed).PlaysLevels = playsLevels;
 
         var tally = new LevelTally(runtime);
         loadFirstScene(runtime);

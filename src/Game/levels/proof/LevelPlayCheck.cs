@@ -58,7 +58,9 @@ public static class LevelPlayCheck
     /// <param name="level">The level, as read from a file or made in memory.</param>
     /// <param name="name">What the result calls the level.</param>
     /// <param name="arenas">The arena data a level ending in an arena plays; the shipped data when null.</param>
-    public static LevelPlayResult Play(LevelCreator level, string name, ArenaContent? arenas = null)
+    /// <param name="arenaLevel">The pool level its arena plays (a generated level names one); the stored one when null.</param>
+    /// <param name="idleAtFinale">Start the hero just before the final point and leave it idle (the player only presses the screens' buttons): a finale that can be lost must then be lost.</param>
+    public static LevelPlayResult Play(LevelCreator level, string name, ArenaContent? arenas = null, int? arenaLevel = null, bool idleAtFinale = false)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(name);
@@ -70,11 +72,12 @@ public static class LevelPlayCheck
         {
             using var host = new HeadlessHost(new HeadlessOptions { Seed = Seed, RethrowExceptions = false });
             var runtime = host.Runtime;
-            HeadlessAutoplay.AttachPlayer(runtime, Accuracy, Seed);
+            HeadlessAutoplay.AttachPlayer(runtime, Accuracy, Seed).PlaysLevels = !idleAtFinale;
             ArenaSetup.Of(runtime).Content = arenas ?? ArenaLibrary.Load(ShippedGame.ContentDirectory);
+            ArenaSetup.Of(runtime).ForcedLevel = arenaLevel;
             try
             {
-                ShippedGame.Start(runtime, [level]);
+                ShippedGame.Start(runtime, [level], heroStartsAtFinale: idleAtFinale);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException or LevelLoadException)
             {

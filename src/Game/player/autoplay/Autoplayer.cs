@@ -21,6 +21,9 @@ public sealed partial class Autoplayer : Component
     /// <summary>Share of in-game taps aimed true, 0 to 1.</summary>
     public float Accuracy = 0.9f;
 
+    /// <summary>False leaves the hero idle: only the screens' buttons are pressed, never a target, so a level shows whether it can be lost.</summary>
+    public bool PlaysLevels = true;
+
     /// <summary>Real seconds between two taps: a person's reaction, and room for each press to be seen.</summary>
     public float ReactionSeconds = 0.3f;
 
@@ -71,7 +74,7 @@ public sealed partial class Autoplayer : Component
         if (screen.X <= 0 || screen.Y <= 0)
             return;
         _input.ScreenSize = screen;
-        if (TryPressButton(screen) || TryPlay(screen))
+        if (TryPressButton(screen) || (PlaysLevels && TryPlay(screen)))
             _nextActionAt = Time.UnscaledTime + ReactionSeconds * (0.7f + 0.6f * _random.Value);
         else
             _nextActionAt = Time.UnscaledTime + LookAgainSeconds;

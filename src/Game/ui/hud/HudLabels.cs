@@ -11,6 +11,8 @@ public sealed class HudLabels : Component
     internal Text? _levelText;
     private int _shownCoins = int.MinValue;
     private int _shownLevel = int.MinValue;
+    private Levels.GeneratedPlay? _generated;
+    private (Levels.GeneratedLevel?, int) _shownTitle;
 
     protected override void OnEnabled() => Refresh();
 
@@ -27,6 +29,19 @@ public sealed class HudLabels : Component
             _shownCoins = coins;
             _coinsText.Value = coins.ToString(CultureInfo.InvariantCulture);
         }
+        _generated ??= Levels.GeneratedPlay.Of(Runtime);
+        if (_levelText != null && _generated.Level != null)
+        {
+            var key = (_generated.Level, _generated.EndlessRun);
+            if (key != _shownTitle)
+            {
+                _shownTitle = key;
+                _levelText.Value = ModeTitle.Of(_generated) ?? "";
+            }
+            _shownLevel = int.MinValue;
+            return;
+        }
+        _shownTitle = default;
         // Players count levels from 1; the store counts from 0.
         int level = ui.CurrentLevelNumber + 1;
         if (_levelText != null && level != _shownLevel)

@@ -1,4 +1,5 @@
 using WebRail.Platform.Audio;
+using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
@@ -14,16 +15,19 @@ public abstract class BaseMenu : Component
     public abstract void Show();
 
     /// <summary>Adds a click listener that also plays the button sound.</summary>
-    protected void Bind(Button? button, Action action)
+    protected void Bind(Button? button, Action action) => BindWithSound(Runtime, GetType().Name, button, action);
+
+    /// <summary>Adds a click listener that also plays the button sound, for a screen's part that is not a screen itself.</summary>
+    internal static void BindWithSound(GameRuntime runtime, string owner, Button? button, Action action)
     {
         if (button == null)
         {
-            Log.Warning($"{GetType().Name}: a button is missing");
+            runtime.Log.Warning($"{owner}: a button is missing");
             return;
         }
         button.OnClick.AddListener(() =>
         {
-            AudioPlayer.Of(Runtime).Play(SoundId.Button);
+            AudioPlayer.Of(runtime).Play(SoundId.Button);
             action();
         });
     }

@@ -34,6 +34,7 @@ internal static class MenuScreens
         shaker.Enabled = false;
         menu._buttonShaker = shaker;
         menu._btnShop = BigButton(panel, "Shop", Center, new Vector2(0, -520), new Vector2(560, 170), "SHOP", UiKit.Orange, 88);
+        ModeButtonsBuilder.Build(screen, panel);
         PlacedLabel(panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 80), "Tap enemies to web them", 50, WidgetColor.White.WithAlpha(0.85f));
         ProgressNoticeLayout.Build(panel);
     }

@@ -24,6 +24,17 @@ public sealed class FreeShooterTests
         Assert.False(s.Arena.CanControlPlayer);
     }
 
+    /// <summary>A generated level's arena plays the pool level it names, and its win leaves the shipped levels' arena progress where it was.</summary>
+    [Fact]
+    public void AGeneratedLevelsArena_PlaysItsOwnPoolLevel_AndStoresNothing()
+    {
+        using var s = new ArenaFightScene(levels: 3, storedLevel: 1, roundLevel: 2);
+        Assert.Equal(2, s.Arena.CurrentLevelNumber);
+        s.Arena.AwakeBoss();
+        s.Host.RunFrames(2);
+        Assert.Equal(1, s.Stored);
+    }
+
     [Fact]
     public void ADragOf300Pixels_AsksForAQuarterUnitAFrame_AndMovesOneTenth()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WebRail.Authoring;
-using WebRail.Authoring.Layout;
 using WebRail.Game.Levels;
 using WebRail.Game.Tests.Core;
 using Xunit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WebRail.Authoring;
+namespace WebRail.Game.Levels;
 
 /// <summary>One object of an authoring scene: world position and rotation, local scale, and a tag naming its kind.</summary>
 public sealed class AuthoringObject

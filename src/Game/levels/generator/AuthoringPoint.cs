@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WebRail.Authoring;
+namespace WebRail.Game.Levels;
 
 /// <summary>The movement point component of a marker, with its enemies linked by object name.</summary>
 public sealed class AuthoringPoint

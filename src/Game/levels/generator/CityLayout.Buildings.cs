@@ -1,8 +1,7 @@
 using System.Numerics;
-using WebRail.Game.Levels;
 using WebRail.Platform.Maths;
 
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 public sealed partial class CityLayout
 {

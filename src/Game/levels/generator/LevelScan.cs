@@ -1,7 +1,6 @@
 using WebRail.Game.Core;
-using WebRail.Game.Levels;
 
-namespace WebRail.Authoring;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Captures an authoring scene into a level asset in three passes, each sizing arrays the next one

@@ -1,11 +1,10 @@
 using System.Numerics;
 using WebRail.Game.Bonus;
 using WebRail.Game.Bosses;
-using WebRail.Game.Levels;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
 
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// Lays a city out around a <see cref="LevelPlan"/> as an authoring scene: a row of roofs along +z

@@ -1,4 +1,4 @@
-namespace WebRail.Authoring;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// A laid-out level as an interchange file: tagged objects with their placements, in the order a

@@ -1,4 +1,4 @@
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 /// <summary>
 /// The shipped levels in play order. Kinds come in one at a time (plain, bomb thrower, shield,
@@ -10,15 +10,15 @@ namespace WebRail.Authoring.Layout;
 /// </summary>
 public static class LevelPlans
 {
-    private const string S = "SimpleEnemy";
-    private const string T = "ThrowingEnemy";
-    private const string H = "ShieldEnemy";
-    private const string D = "DodgeEnemy";
-    private const string Goblin = "Goblin";
-    private const string Joker = "Joker";
-    private const string Misterio = "Misterio";
-    private const string Helicopter = "Helicopter";
-    private const string Arena = "FreeMoveShooter";
+    internal const string S = "SimpleEnemy";
+    internal const string T = "ThrowingEnemy";
+    internal const string H = "ShieldEnemy";
+    internal const string D = "DodgeEnemy";
+    internal const string Goblin = "Goblin";
+    internal const string Joker = "Joker";
+    internal const string Misterio = "Misterio";
+    internal const string Helicopter = "Helicopter";
+    internal const string Arena = "FreeMoveShooter";
 
     public static readonly LevelPlan[] All =
     [

@@ -2,7 +2,7 @@ using System.Numerics;
 using WebRail.Game.Bonus;
 using WebRail.Game.Bosses;
 
-namespace WebRail.Authoring.Layout;
+namespace WebRail.Game.Levels;
 
 public sealed partial class CityLayout
 {

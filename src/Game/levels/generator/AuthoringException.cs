@@ -1,4 +1,4 @@
-namespace WebRail.Authoring;
+namespace WebRail.Game.Levels;
 
 /// <summary>An authoring scene or command that cannot be carried out.</summary>
 public sealed class AuthoringException : Exception
