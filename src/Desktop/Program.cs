@@ -52,7 +52,12 @@ public static class Program
             return BadArgument(error!);
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopHelp.Text);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.Line);
             return 0;
         }
         string contentDir = ContentDirectory;
@@ -104,6 +109,7 @@ public static class Program
             RethrowExceptions = false,
             LogToConsole = true,
             ExtraLogSinks = [new FileLogSink(Path.Combine(dataDir, LogFileName))],
+            FirstLogLine = AppVersion.Line,
         });
         // Without a window nobody reads an error screen: broken content ends the run at once, so a
         // script tells it from a lost level.
@@ -133,6 +139,7 @@ public static class Program
             Seed = options.Seed ?? (ulong)Environment.ProcessId,
             DataDirectory = dataDir,
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataDir, LogFileName))],
+            FirstLogLine = AppVersion.Line,
         });
         using var window = new WindowHost(new WindowOptions
         {
