@@ -20,6 +20,9 @@ public static class Program
 {
     public const string LogFileName = "webrail.log";
 
+    /// <summary>The window's icon, beside the executable.</summary>
+    public const string IconFileName = "webrail.png";
+
     /// <summary>Exit codes: 0 played or passed, 1 a content or run failure, 2 bad arguments.</summary>
     public static int Main(string[] args)
     {
@@ -141,10 +144,16 @@ public static class Program
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataDir, LogFileName))],
             FirstLogLine = AppVersion.Line,
         });
+        // A run that stops by itself (tests, screenshots) neither takes nor leaves the player's window place.
+        bool remember = options.Frames == null;
+        var size = (options.Width, options.Height);
+        if (remember && !options.SizeGiven && WindowPlacement.StoredSize(runtime.Settings) is { } stored)
+            size = stored;
         using var window = new WindowHost(new WindowOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = size.Item1,
+            Height = size.Item2,
+            IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
             Fullscreen = options.Fullscreen,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
@@ -189,9 +198,13 @@ public static class Program
             FrameOverlay.Attach(host.Runtime, Key.F3);
         };
         window.Open(runtime);
+        if (remember && !options.Fullscreen && WindowPlacement.StoredPosition(runtime.Settings, size, window.Monitors) is var (x, y))
+            window.Move(x, y);
         bool played = LoadFirstScene(runtime, options, contentDir);
         window.Run();
         InteractiveLayer.Detach(runtime);
+        if (remember)
+            WindowPlacement.Store(runtime.Settings, window.Bounds, window.IsFullscreen);
         runtime.Settings.Flush();
         return played ? 0 : 1;
     }
