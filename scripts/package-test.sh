@@ -3,7 +3,7 @@
 # the Linux one unpacked into an empty folder and run with no dotnet on the PATH and no DOTNET_ROOT
 # (its version, the content check, a level played headless by the built-in player), the Windows
 # one by its listing (the executable, the native window library, the content, the fonts).
-# Ends with one line: "package: N passed, M failed". ./test runs it.
+# Ends with one line: "package checks: N passed, M failed". ./test runs it.
 # WEBRAIL_PACKAGE_TEST_RIDS="linux-x64" leaves the Windows package out.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -28,7 +28,7 @@ check() { # check NAME COMMAND...: one check, passed when COMMAND succeeds
 version="$(dotnet msbuild src/Desktop/WebRail.Desktop.csproj -getProperty:Version -nologo)"
 if ! WEBRAIL_PACKAGE_DIR="$work/packages" scripts/package.sh "${rids[@]}"; then
   echo "package: scripts/package.sh ${rids[*]} failed"
-  echo "package: 0 passed, 1 failed"
+  echo "package checks: 0 passed, 1 failed"
   exit 1
 fi
 
@@ -89,5 +89,5 @@ if [[ " ${rids[*]} " == *" win-x64 "* ]]; then
   check "no .NET files lie beside the one executable" windows_is_one_file
 fi
 
-echo "package: $passed passed, $failed failed"
+echo "package checks: $passed passed, $failed failed"
 [[ $failed -eq 0 ]]
