@@ -9,16 +9,6 @@ namespace WebRail.Game.Tests.UI;
 /// <summary>Quitting from inside the game: the main menu's QUIT button and Esc ask first.</summary>
 public sealed class QuitDialogTests
 {
-    private static void Press(UiScene ui, Key key)
-    {
-        var held = new InputSample();
-        held.KeysHeld.Add(key);
-        InputState.Of(ui.Runtime).Apply(held);
-        ui.RunFrames(1);
-        InputState.Of(ui.Runtime).Apply(new InputSample());
-        ui.RunFrames(1);
-    }
-
     private static QuitDialog Dialog(UiScene ui) => ui.Runtime.FindFirst<QuitDialog>(includeInactive: true)!;
 
     [Fact]
@@ -26,9 +16,9 @@ public sealed class QuitDialogTests
     {
         using var ui = new UiScene();
 
-        Press(ui, Key.Escape);
+        ui.PressKey(Key.Escape);
         bool askedAfterFirst = Dialog(ui).IsOpen;
-        Press(ui, Key.Escape);
+        ui.PressKey(Key.Escape);
 
         Assert.True(askedAfterFirst);
         Assert.False(Dialog(ui).IsOpen);
@@ -57,7 +47,7 @@ public sealed class QuitDialogTests
                 dialog._btnNo!.Click();
                 break;
             default:
-                Press(ui, Key.Enter);
+                ui.PressKey(Key.Enter);
                 break;
         }
         ui.RunFrames(1);
@@ -77,7 +67,7 @@ public sealed class QuitDialogTests
         var play = new Vector2(screen.X / 2f, screen.Y / 2f - 260f / 1920f * screen.Y);
         Assert.Same(menu._btnStartGame, widgets.HitTest(play));
 
-        Press(ui, Key.Escape);
+        ui.PressKey(Key.Escape);
 
         Assert.IsNotType<Button>(widgets.HitTest(play));
         Assert.NotNull(widgets.HitTest(play));
