@@ -85,4 +85,24 @@ public sealed class QuitDialogTests
 
         Assert.Same(quit, widgets.HitTest(centre));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Question_SaysProgressIsSavedOnlyWhenItCanBe(bool writable)
+    {
+        using var ui = new UiScene();
+        if (!writable)
+        {
+            // A folder where the settings file should be: every save fails, as in a read-only data folder.
+            File.Delete(ui.Scene.Settings.FilePath);
+            Directory.CreateDirectory(ui.Scene.Settings.FilePath);
+            ui.Scene.Settings.SetInt("Coins", 5);
+            ui.Scene.Settings.Flush();
+        }
+
+        ui.PressKey(Key.Escape);
+
+        Assert.Equal(writable ? QuitDialog.SavedLine : StorageNotice.Message, Dialog(ui)._kept!.Value);
+    }
 }

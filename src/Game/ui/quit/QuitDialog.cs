@@ -16,11 +16,17 @@ public sealed class QuitDialog : BaseMenu
     internal Button? _btnQuit;
     internal Button? _btnYes;
     internal Button? _btnNo;
+    internal Text? _kept;
+
+    public const string SavedLine = "Your progress is saved.";
 
     public bool IsOpen => _panel?.ActiveSelf ?? false;
 
     public override void Show()
     {
+        // Said only when it is true: a folder that cannot be written keeps nothing.
+        if (_kept != null)
+            _kept.Value = Runtime.Settings.WriteProblem == null ? SavedLine : StorageNotice.Message;
         _panel?.SetActive(true);
         IsShow = true;
     }

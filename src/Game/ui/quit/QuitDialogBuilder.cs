@@ -31,7 +31,7 @@ internal static class QuitDialogBuilder
         ImageOn(card, Ink.WithAlpha(0.96f), null, 60f).BorderColor = WidgetColor.White.WithAlpha(0.85f);
         card.GetComponent<Image>()!.BorderWidth = 6f;
         PlacedLabel(card, "Question", Top, new Vector2(0, -70), new Vector2(760, 150), "QUIT WEBRAIL?", 96);
-        PlacedLabel(card, "Kept", Top, new Vector2(0, -210), new Vector2(760, 70), "Your progress is saved.", 48, WidgetColor.FromHex("#BFD4FF"));
+        dialog._kept = PlacedLabel(card, "Kept", Top, new Vector2(0, -210), new Vector2(760, 70), QuitDialog.SavedLine, 48, WidgetColor.FromHex("#BFD4FF"));
         dialog._btnYes = BigButton(card, "Yes", new Vector2(0.5f, 0f), new Vector2(-190, 60), new Vector2(320, 150), "YES", Red, 80);
         dialog._btnNo = BigButton(card, "No", new Vector2(0.5f, 0f), new Vector2(190, 60), new Vector2(320, 150), "NO", Green, 80);
     }
