@@ -13,7 +13,7 @@ public sealed partial class VersionAndHelpTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [GeneratedRegex(@"--[a-z][a-z-]*")]
-    private static partial Regex OptionName();
+    internal static partial Regex OptionName();
 
     private static (int Code, string Out, string Err) RunGame(params string[] args)
     {
@@ -63,16 +63,6 @@ public sealed partial class VersionAndHelpTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(_data, Program.LogFileName));
         Assert.EndsWith($"INFO  {AppVersion.Line}", lines[0], StringComparison.Ordinal);
         Assert.Equal(2, lines.Count(l => l.EndsWith(AppVersion.Line, StringComparison.Ordinal)));
-    }
-
-    [Fact]
-    public void Usage_NamesEachOptionOnce_AndTheHelpListsTheSameOptions()
-    {
-        var inUsage = OptionName().Matches(DesktopOptions.Usage).Select(m => m.Value).ToList();
-        var inHelp = DesktopHelp.Options.Select(o => OptionName().Match(o.Option).Value).ToList();
-
-        Assert.Empty(inUsage.GroupBy(o => o).Where(g => g.Count() > 1).Select(g => g.Key));
-        Assert.Equal(inHelp.Order(), inUsage.Order());
     }
 
     [Fact]
