@@ -146,13 +146,13 @@ public static class Program
         });
         // A run that stops by itself (tests, screenshots) neither takes nor leaves the player's window place.
         bool remember = options.Frames == null;
-        var size = (options.Width, options.Height);
+        (int Width, int Height) size = (options.Width, options.Height);
         if (remember && !options.SizeGiven && WindowPlacement.StoredSize(runtime.Settings) is { } stored)
             size = stored;
         using var window = new WindowHost(new WindowOptions
         {
-            Width = size.Item1,
-            Height = size.Item2,
+            Width = size.Width,
+            Height = size.Height,
             IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
             Fullscreen = options.Fullscreen,
             MaxFrames = options.Frames,
