@@ -84,7 +84,8 @@ fi
 
 if [[ " ${rids[*]} " == *" win-x64 "* ]]; then
   echo "win-x64 package, by its listing:"
-  unzip -Z1 "$work/packages/WebRail-$version-win-x64.zip" > "$work/win-listing.txt"
+  python3 -c 'import sys, zipfile; print("\n".join(zipfile.ZipFile(sys.argv[1]).namelist()))' \
+    "$work/packages/WebRail-$version-win-x64.zip" > "$work/win-listing.txt"
   check "WebRail.exe, raylib.dll, the content index and the fonts are in it" windows_has_the_game
   check "no .NET files lie beside the one executable" windows_is_one_file
 fi

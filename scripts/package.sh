@@ -80,7 +80,11 @@ for rid in "${rids[@]}"; do
     win-x64)
       archive="$out/$name.zip"
       rm -f "$archive"
-      (cd "$stage/.." && zip -qr -9 "$archive" "$name")
+      if command -v zip > /dev/null; then
+        (cd "$stage/.." && zip -qr -9 "$archive" "$name")
+      else
+        (cd "$stage/.." && python3 -m zipfile -c "$archive" "$name")
+      fi
       ;;
     *)
       if [[ "$rid" == linux-* ]]; then
