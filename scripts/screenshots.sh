@@ -30,17 +30,30 @@ trap cleanup EXIT
 # the next free number from 90 on, started here and waited for.
 next_display=90
 start_display() {
-  while [[ -e "/tmp/.X$next_display-lock" || -e "/tmp/.X11-unix/X$next_display" ]]; do
+  local pid tries
+  for tries in $(seq 20); do
+    while [[ -e "/tmp/.X$next_display-lock" || -e "/tmp/.X11-unix/X$next_display" ]]; do
+      next_display=$((next_display + 1))
+    done
+    Xvfb ":$next_display" -screen 0 1280x1024x24 -nolisten tcp > "$work/xvfb-$next_display.log" 2>&1 &
+    pid=$!
+    for _ in $(seq 100); do
+      [[ -e "/tmp/.X11-unix/X$next_display" ]] && break
+      kill -0 "$pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    # Another program may have taken the number in between: then this server stops at once.
+    sleep 0.2
+    if kill -0 "$pid" 2>/dev/null; then
+      servers+=("$pid")
+      display=":$next_display"
+      next_display=$((next_display + 1))
+      return 0
+    fi
     next_display=$((next_display + 1))
   done
-  Xvfb ":$next_display" -screen 0 1280x1024x24 -nolisten tcp > "$work/xvfb-$next_display.log" 2>&1 &
-  servers+=($!)
-  for _ in $(seq 100); do
-    [[ -e "/tmp/.X11-unix/X$next_display" ]] && break
-    sleep 0.1
-  done
-  display=":$next_display"
-  next_display=$((next_display + 1))
+  echo "screenshots.sh: no virtual display could be started" >&2
+  exit 1
 }
 
 # A data folder per shot: a player who has already seen today's tutorial, wearing bought skins.
