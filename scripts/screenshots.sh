@@ -1,16 +1,60 @@
 #!/usr/bin/env bash
-# Remakes the README's screenshots in docs/screenshots/ from the game itself: a 540 x 960 window
-# under Xvfb, the built-in player, a fixed seed and fixed frame time, so the same build gives the
-# same pictures. Usage: scripts/screenshots.sh [OUT_DIR]
+# Remakes the README's screenshots in docs/screenshots/ from the game itself: a 540 x 960 window on
+# a virtual display, the built-in player, a fixed seed and a fixed 1/60 s a frame, so the same build
+# gives the same pictures on any machine. The four are taken at once, each on a display of its own.
+# Usage: scripts/screenshots.sh [OUT_DIR]
+# Each picture is taken after a number of frames (FRAMES / 60 seconds of play); when a change moves
+# the moment, set WEBBED_FRAMES, FINAL_FRAMES or WIN_FRAMES and look at the result.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-docs/screenshots}"
 mkdir -p "$out"
+out="$(cd "$out" && pwd)"
 
-dotnet build src/Desktop -c Release -nologo -v quiet
+scripts/setup-runtime.sh --with-xvfb
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+dotnet build src/Desktop -c Release -nologo -v quiet > /dev/null
 exe=src/Desktop/bin/Release/net10.0/WebRail.dll
 work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+servers=()
+cleanup() {
+  local pid
+  for pid in "${servers[@]}"; do
+    kill "$pid" 2>/dev/null || true
+  done
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+# A private virtual display per picture (a window that loses the focus to another pauses the game):
+# the next free number from 90 on, started here and waited for.
+next_display=90
+start_display() {
+  local pid tries
+  for tries in $(seq 20); do
+    while [[ -e "/tmp/.X$next_display-lock" || -e "/tmp/.X11-unix/X$next_display" ]]; do
+      next_display=$((next_display + 1))
+    done
+    Xvfb ":$next_display" -screen 0 1280x1024x24 -nolisten tcp > "$work/xvfb-$next_display.log" 2>&1 &
+    pid=$!
+    for _ in $(seq 100); do
+      [[ -e "/tmp/.X11-unix/X$next_display" ]] && break
+      kill -0 "$pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    # Another program may have taken the number in between: then this server stops at once.
+    sleep 0.2
+    if kill -0 "$pid" 2>/dev/null; then
+      servers+=("$pid")
+      display=":$next_display"
+      next_display=$((next_display + 1))
+      return 0
+    fi
+    next_display=$((next_display + 1))
+  done
+  echo "screenshots.sh: no virtual display could be started" >&2
+  exit 1
+}
 
 # A data folder per shot: a player who has already seen today's tutorial, wearing bought skins.
 data() {
@@ -24,17 +68,33 @@ JSON
   echo "$dir"
 }
 
-# shot NAME LEVEL FRAMES [--autoplay]: one picture after FRAMES frames (FRAMES / 60 seconds of play).
+# shot NAME LEVEL FRAMES [ARGS...]: one picture after FRAMES frames, in the background.
+pids=()
+names=()
 shot() {
   local name="$1" level="$2" frames="$3"
   shift 3
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$exe" --seed 1 --level "$level" --size 540x960 \
-    --data-dir "$(data "$name")" --screenshot "$out/$name.png" --frames "$frames" "$@" > "$work/$name.log" 2>&1 \
-    || { cat "$work/$name.log"; exit 1; }
-  echo "$out/$name.png"
+  rm -f "$out/$name.png"
+  start_display
+  DISPLAY="$display" dotnet "$exe" --seed 1 --level "$level" --size 540x960 --data-dir "$(data "$name")" \
+    --screenshot "$out/$name.png" --frames "$frames" "$@" > "$work/$name.log" 2>&1 &
+  pids+=($!)
+  names+=("$name")
 }
 
 shot menu 1 30
 shot webbed-stickman 1 "${WEBBED_FRAMES:-445}" --autoplay
 shot final-zone 3 "${FINAL_FRAMES:-2022}" --autoplay
 shot win-screen 3 "${WIN_FRAMES:-2370}" --autoplay
+
+status=0
+for i in "${!pids[@]}"; do
+  if wait "${pids[$i]}" && [[ -s "$out/${names[$i]}.png" ]]; then
+    echo "$out/${names[$i]}.png"
+  else
+    echo "screenshots.sh: ${names[$i]} failed:" >&2
+    cat "$work/${names[$i]}.log" >&2
+    status=1
+  fi
+done
+exit $status

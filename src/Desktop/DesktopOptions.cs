@@ -4,9 +4,9 @@ namespace WebRail.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] " +
-        "[--headless --frames N] [--screenshot FILE --frames N] [--script FILE] [--autoplay [--accuracy 0..1]] " +
-        "[--headless --autoplay --levels N] [--finale] [--arena-level P] [--level-seed S [--difficulty 1..3]] [--idle] [--content-dir DIR] [--showcase [arena [--level N]]] [--check-content [DIR] [--play]]";
+        "usage: WebRail [--seed N] [--data-dir DIR] [--size WxH] [--fullscreen] [--level N] [--finale] [--arena-level P] " +
+        "[--level-seed S [--difficulty 1..3]] [--headless] [--frames N] [--screenshot FILE] [--script FILE] [--autoplay] [--accuracy 0..1] [--idle] [--levels N] " +
+        "[--content-dir DIR] [--check-content [DIR] [--play]] [--showcase [arena]] [--version] [--help]";
 
     /// <summary>The name of the arena showcase: `--showcase arena`.</summary>
     public const string ArenaShowcase = "arena";
@@ -50,6 +50,11 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>True when `--size` chose the window's size; else the size the window had last time is used.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Levels to play headless with the built-in player before reporting.</summary>
     public int? Levels { get; init; }

@@ -44,7 +44,7 @@ public static class DesktopOptionsParser
                 case "--size":
                     if (!TryParseSize(value!, out int w, out int h))
                         return Fail(out error, $"--size wants WIDTHxHEIGHT, each {MinSide} to {MaxSide}, not '{value}'");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen":
                     o = o with { Fullscreen = true };
@@ -134,6 +134,9 @@ public static class DesktopOptionsParser
                     break;
                 case "--help":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
                     break;
                 default:
                     return Fail(out error, $"unknown option '{a}'");

@@ -19,6 +19,9 @@ public static class Program
 {
     public const string LogFileName = "webrail.log";
 
+    /// <summary>The window's icon, beside the executable.</summary>
+    public const string IconFileName = "webrail.png";
+
     /// <summary>Exit codes: 0 played or passed, 1 a content or run failure, 2 bad arguments.</summary>
     public static int Main(string[] args)
     {
@@ -51,7 +54,12 @@ public static class Program
             return BadArgument(error!);
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopHelp.Text);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(AppVersion.Line);
             return 0;
         }
         string contentDir = ContentDirectory;
@@ -111,6 +119,7 @@ public static class Program
             RethrowExceptions = false,
             LogToConsole = true,
             ExtraLogSinks = [new FileLogSink(Path.Combine(dataDir, LogFileName))],
+            FirstLogLine = AppVersion.Line,
         });
         // Without a window nobody reads an error screen: broken content ends the run at once, so a
         // script tells it from a lost level.
@@ -153,11 +162,18 @@ public static class Program
             Seed = options.Seed ?? (ulong)Environment.ProcessId,
             DataDirectory = dataDir,
             LogSinks = [new ConsoleLogSink(), new FileLogSink(Path.Combine(dataDir, LogFileName))],
+            FirstLogLine = AppVersion.Line,
         });
+        // A run that stops by itself (tests, screenshots) neither takes nor leaves the player's window place.
+        bool remember = options.Frames == null;
+        (int Width, int Height) size = (options.Width, options.Height);
+        if (remember && !options.SizeGiven && WindowPlacement.StoredSize(runtime.Settings) is { } stored)
+            size = stored;
         using var window = new WindowHost(new WindowOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = size.Width,
+            Height = size.Height,
+            IconPath = Path.Combine(AppContext.BaseDirectory, IconFileName),
             Fullscreen = options.Fullscreen,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
@@ -191,9 +207,13 @@ public static class Program
         };
         window.Open(runtime);
         LevelOffers.Of(runtime).Install(new ChildProcessProof(contentDir), ArenaPoolSize(contentDir));
+        if (remember && !options.Fullscreen && WindowPlacement.StoredPosition(runtime.Settings, size, window.Monitors) is var (x, y))
+            window.Move(x, y);
         bool played = LoadFirstScene(runtime, options, contentDir);
         window.Run();
         InteractiveLayer.Detach(runtime);
+        if (remember)
+            WindowPlacement.Store(runtime.Settings, window.Bounds, window.IsFullscreen);
         runtime.Settings.Flush();
         return played ? 0 : 1;
     }

@@ -16,9 +16,15 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend(Log log)
     {
+        // Without a device the sound libraries print their reasons (ALSA by the dozen, raylib one
+        // line); the game's own warning below says it once.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
-        _opened = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
+        // A device that failed to open is gone already; closing it again only warns.
+        _opened = IsReady;
         if (!IsReady)
             log.Warning("no audio device: the game runs without sound");
     }

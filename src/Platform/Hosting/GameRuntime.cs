@@ -30,6 +30,8 @@ public sealed partial class GameRuntime : IDisposable
         Log = new Log(() => Clock.Time);
         foreach (var sink in options.LogSinks)
             Log.AddSink(sink);
+        if (options.FirstLogLine != null)
+            Log.Info(options.FirstLogLine);
         Random = new RandomSource(options.Seed);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);

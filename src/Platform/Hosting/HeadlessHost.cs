@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
             DataDirectory = dir,
             RethrowExceptions = options.RethrowExceptions,
             LogSinks = sinks,
+            FirstLogLine = options.FirstLogLine,
         });
     }
 

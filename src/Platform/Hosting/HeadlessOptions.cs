@@ -18,4 +18,7 @@ public sealed class HeadlessOptions
     public bool LogToConsole { get; init; }
 
     public IReadOnlyList<ILogSink> ExtraLogSinks { get; init; } = [];
+
+    /// <inheritdoc cref="RuntimeOptions.FirstLogLine"/>
+    public string? FirstLogLine { get; init; }
 }

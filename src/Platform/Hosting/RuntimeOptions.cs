@@ -14,4 +14,10 @@ public sealed class RuntimeOptions
     public bool RethrowExceptions { get; init; }
 
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>
+    /// Logged before anything else (before the settings are read, which may log), so each run's part
+    /// of an appended log file starts with the build that wrote it.
+    /// </summary>
+    public string? FirstLogLine { get; init; }
 }

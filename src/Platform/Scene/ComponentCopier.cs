@@ -14,6 +14,8 @@ namespace WebRail.Platform.Scene;
 internal static class ComponentCopier
 {
     private static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
+    private static readonly ConcurrentDictionary<Type, Func<int, IList>> ListFactories = new();
+    private static readonly MethodInfo NewListOf = typeof(ComponentCopier).GetMethod(nameof(NewListOfCount), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static void Remap(Component copy, IReadOnlyDictionary<object, object> map)
     {
@@ -76,7 +78,7 @@ internal static class ComponentCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var copy = NewList(value.GetType(), list.Count);
                 foreach (var e in list)
                     copy.Add(e == null ? null : MapElement(e, map));
                 return copy;
@@ -85,6 +87,23 @@ internal static class ComponentCopier
                 return value;
         }
     }
+
+    /// <summary>
+    /// An empty list of the same type. A natively compiled build keeps no list constructor to call
+    /// by reflection, but it does keep the shared code of a generic method over reference types, and
+    /// (with its metadata kept whole) the parameterless constructor of a value-type list the game
+    /// makes somewhere; a value-type list's elements need no remapping, so its capacity is left to grow.
+    /// </summary>
+    private static IList NewList(Type listType, int capacity) =>
+        ListFactories.GetOrAdd(listType, static t =>
+        {
+            var element = t.GetGenericArguments()[0];
+            if (element.IsValueType)
+                return _ => (IList)Activator.CreateInstance(t)!;
+            return NewListOf.MakeGenericMethod(element).CreateDelegate<Func<int, IList>>();
+        })(capacity);
+
+    private static IList NewListOfCount<T>(int capacity) => new List<T>(capacity);
 
     private static object MapElement(object e, IReadOnlyDictionary<object, object> map) =>
         e is SceneObject or Transform or Component && map.TryGetValue(e, out var m) ? m : e;

@@ -4,12 +4,14 @@ namespace WebRail.Platform.Widgets;
 
 /// <summary>
 /// The interface's two fonts, loaded on the window's thread on first use: DejaVu Sans and its bold
-/// face when the system has them, else the window library's built-in font.
+/// face from the `fonts` folder beside the executable (where a release package carries them) or
+/// from the system, else the window library's built-in font.
 /// </summary>
 internal sealed class WidgetFonts : IDisposable
 {
-    public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public const string SystemFolder = "/usr/share/fonts/truetype/dejavu";
 
     // Glyphs are rasterised large and scaled down with mipmaps, which keeps small and big text sharp.
     private const int BakeSize = 96;
@@ -20,8 +22,15 @@ internal sealed class WidgetFonts : IDisposable
     public Font Get(bool bold)
     {
         if (bold)
-            return _bold ??= Load(BoldPath) ?? Get(false);
-        return _regular ??= Load(RegularPath) ?? Raylib.GetFontDefault();
+            return _bold ??= Load(Find(BoldFile)) ?? Get(false);
+        return _regular ??= Load(Find(RegularFile)) ?? Raylib.GetFontDefault();
+    }
+
+    /// <summary>The font file beside the executable if there is one, else the system's.</summary>
+    internal static string Find(string file)
+    {
+        string packaged = Path.Combine(AppContext.BaseDirectory, "fonts", file);
+        return File.Exists(packaged) ? packaged : Path.Combine(SystemFolder, file);
     }
 
     /// <summary>Glyph spacing for a font size: the built-in font needs more air than a TrueType one.</summary>

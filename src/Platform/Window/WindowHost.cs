@@ -60,6 +60,7 @@ public sealed partial class WindowHost : IDisposable
         // Esc belongs to the game (a back key), not to raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        SetIcon(_options.IconPath);
         if (_options.TargetFps > 0)
             Raylib.SetTargetFPS(_options.TargetFps);
         if (_options.Fullscreen)
@@ -74,7 +75,7 @@ public sealed partial class WindowHost : IDisposable
     public long Run()
     {
         var runtime = Runtime;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             bool last = _options.MaxFrames is int max && FrameCount + 1 >= max;
             if (last && _options.ScreenshotPath != null)

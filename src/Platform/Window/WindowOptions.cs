@@ -11,6 +11,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>A PNG shown as the window's icon (in the title bar and the task switcher); none when the file is missing.</summary>
+    public string? IconPath { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Frames per second to wait for between frames; 0 runs as fast as drawing allows.</summary>

@@ -70,6 +70,11 @@ internal static class InterfaceShots
             UIController.Current!.ShopMenu!.OpenGlovesPanel();
             UIController.Current!.ShopMenu!.BuyGlovesButton!.Click();
             Shot("13-pop-up", 10);
+            runtime.FindFirst<WebRail.Game.UI.PopUpSkinMenu>()!.Hide();
+            UIEvents.Current!.ButtonMainMenu();
+            window.RunOneFrame(runtime);
+            runtime.FindFirst<QuitDialog>(includeInactive: true)!.Show();
+            Shot("14-quit-question", 10);
         }
         finally
         {

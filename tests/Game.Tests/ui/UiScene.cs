@@ -3,6 +3,7 @@ using WebRail.Game.Core;
 using WebRail.Game.Tests.Core;
 using WebRail.Game.UI;
 using WebRail.Platform.Hosting;
+using WebRail.Platform.Input;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Services;
 
@@ -74,6 +75,17 @@ internal sealed class UiScene : IDisposable
     public void RunSeconds(float seconds) => Scene.Host.RunSeconds(seconds);
 
     public void RunFrames(int frames) => Scene.Host.RunFrames(frames);
+
+    /// <summary>Holds <paramref name="key"/> for one frame and lets it go, as a quick press does.</summary>
+    public void PressKey(Key key)
+    {
+        var held = new InputSample();
+        held.KeysHeld.Add(key);
+        InputState.Of(Runtime).Apply(held);
+        RunFrames(1);
+        InputState.Of(Runtime).Apply(new InputSample());
+        RunFrames(1);
+    }
 
     /// <summary>Next level (or restart) and the new scene started, with a new touch hub and web shooter as a real scene would have.</summary>
     public void PressNextLevel()

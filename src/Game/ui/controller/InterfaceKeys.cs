@@ -5,8 +5,8 @@ using WebRail.Platform.Scene;
 namespace WebRail.Game.UI;
 
 /// <summary>
-/// The desktop keys of the interface: Esc goes back (in play it pauses, in pause it resumes, in
-/// the shop it leaves it, over a pop-up it closes the pop-up), and any key closes a tutorial panel
+/// The desktop keys of the interface: Esc goes back (on the main menu it asks to quit, in play it
+/// pauses, in pause it resumes, in the shop it leaves it, over a pop-up it closes the pop-up), and any key closes a tutorial panel
 /// as a touch does. Lives with the interface, across scene loads.
 /// </summary>
 public sealed class InterfaceKeys : Component
@@ -36,6 +36,9 @@ public sealed class InterfaceKeys : Component
         var ui = UIEvents.Current;
         switch (_controller!.State)
         {
+            case UIState.MainMenu:
+                FindFirst<QuitDialog>()?.Toggle();
+                break;
             case UIState.InGame:
                 ui?.ButtonPause();
                 break;

@@ -47,6 +47,7 @@ public static class InterfaceBuilder
         MenuScreens.BuildLose(ui);
         WinScreenBuilder.Build(ui);
         ShopScreenBuilder.BuildPopUp(ui);
+        QuitDialogBuilder.Build(ui);
         ui.AddComponent<InterfaceKeys>();
         ui.AddComponent<SDKController>();
         ui.SetActive(true);

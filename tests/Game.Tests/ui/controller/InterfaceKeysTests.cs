@@ -7,17 +7,6 @@ namespace WebRail.Game.Tests.UI;
 
 public sealed class InterfaceKeysTests
 {
-    /// <summary>Holds <paramref name="key"/> for one frame and lets it go, as a quick press does.</summary>
-    private static void Press(UiScene ui, Key key)
-    {
-        var held = new InputSample();
-        held.KeysHeld.Add(key);
-        InputState.Of(ui.Runtime).Apply(held);
-        ui.RunFrames(1);
-        InputState.Of(ui.Runtime).Apply(new InputSample());
-        ui.RunFrames(1);
-    }
-
     [Theory]
     [InlineData("play", UIState.Pause, 0f)]
     [InlineData("pause", UIState.InGame, 1f)]
@@ -40,7 +29,7 @@ public sealed class InterfaceKeysTests
                 break;
         }
 
-        Press(ui, Key.Escape);
+        ui.PressKey(Key.Escape);
 
         Assert.Equal(expected, ui.UI.State);
         Assert.Equal(timeScale, ui.TimeScale);
@@ -53,7 +42,7 @@ public sealed class InterfaceKeysTests
         UIEvents.Current!.ButtonShop();
         ui.PopUp.Show();
 
-        Press(ui, Key.Escape);
+        ui.PressKey(Key.Escape);
 
         Assert.False(ui.PopUp.IsActive);
         Assert.Equal(UIState.Shop, ui.UI.State);
@@ -68,7 +57,7 @@ public sealed class InterfaceKeysTests
         UIEvents.Current!.ButtonLevelStart();
         Assert.True(ui.Tutorial.IsOpen);
 
-        Press(ui, key);
+        ui.PressKey(key);
 
         Assert.False(ui.Tutorial.IsOpen);
         Assert.Equal(1f, ui.TimeScale);
