@@ -62,9 +62,10 @@ public sealed class ChildProcessProof(string contentDirectory) : ILevelProof
             UseShellExecute = false,
             CreateNoWindow = true,
         };
-        // Run as `dotnet WebRail.dll`, the host is dotnet and the game's assembly comes first.
+        // Run as `dotnet WebRail.dll`, the host is dotnet and the game's assembly comes first. A
+        // packaged (single-file or native) build is its own executable and has no assembly file.
         if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
-            info.ArgumentList.Add(typeof(Program).Assembly.Location);
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "WebRail.dll"));
         foreach (string a in (string[])["--check-content", "--play",
             "--level-seed", seed.ToString(CultureInfo.InvariantCulture), "--difficulty", difficulty.ToString(CultureInfo.InvariantCulture),
             "--content-dir", contentDirectory])

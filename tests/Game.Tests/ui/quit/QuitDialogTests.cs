@@ -103,6 +103,7 @@ public sealed class QuitDialogTests
 
         ui.PressKey(Key.Escape);
 
-        Assert.Equal(writable ? QuitDialog.SavedLine : ProgressNotice.NotWritableLine, Dialog(ui)._kept!.Value);
+        // The question says what the menu's notice says, never that progress is safe when it is not.
+        Assert.Equal(writable ? QuitDialog.SavedLine : ProgressNotice.FailedLine, Dialog(ui)._kept!.Value);
     }
 }
