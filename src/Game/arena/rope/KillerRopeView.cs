@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Platform.Input;
 using WebRail.Platform.Rope;
 using WebRail.Platform.Scene;
@@ -23,14 +24,16 @@ public sealed class KillerRopeView : Component
     /// <summary>Degrees the holder turns before the rope's end has wound from its start onto the boss's axis.</summary>
     public const float WindDegrees = 540f;
 
-    public SceneObject? _orbitalHolder;
-    public SceneObject? _starterBox;
-    public SimulatedRope? _rope;
-    public EnemyKillCastView? _enemyKillingSphere;
-
     /// <summary>Where the kill trigger starts on the holder, in the boss's scaled units: beside the body, never touching it.</summary>
-    public Vector3 _killerStart = new(0f, 1.1f, 0.95f);
+    public static readonly Vector3 KillerStart = new(0f, 1.1f, 0.95f);
 
+    /// <summary>Radius of the kill trigger, in the boss's scaled units.</summary>
+    public const float KillerRadius = 0.25f;
+
+    private SceneObject? _orbitalHolder;
+    private SceneObject? _starterBox;
+    private SimulatedRope? _rope;
+    private EnemyKillCastView? _enemyKillingSphere;
     private EnemyView? _enemy;
     private bool _enemyWasSet;
     private bool _methodWasSubscribed;
@@ -38,6 +41,9 @@ public sealed class KillerRopeView : Component
     private float _blendShapeValue;
     private float _wound;
     private TrueInputEvents? _hub;
+    private Transform? _hero;
+    private int _killsByTightening;
+    private int _killsByTrigger;
 
     public EnemyView? Enemy => _enemy.IsNone() ? null : _enemy;
 
@@ -49,6 +55,29 @@ public sealed class KillerRopeView : Component
 
     /// <summary>Degrees the holder has turned for the current boss.</summary>
     public float Wound => _wound;
+
+    /// <summary>Degrees of winding at which the trigger's edge meets the standing boss's body.</summary>
+    public static float WoundAtContact => WindDegrees * (1f - ((EnemyBodyBuilder.CapsuleRadius + KillerRadius) / KillerStart.Z));
+
+    /// <summary>How near the boss is to its end, 0 … 1: the squeeze or the winding, whichever is further on.</summary>
+    public float Squeeze => MathF.Max(Math.Clamp(MathF.Abs(_blendShapeValue) / 100f, 0f, 1f), Math.Clamp(_wound / WoundAtContact, 0f, 1f));
+
+    public int KillsByTightening => _killsByTightening;
+
+    public int KillsByTrigger => _killsByTrigger;
+
+    public SceneObject? OrbitalHolder => _orbitalHolder;
+
+    public EnemyKillCastView? KillingSphere => _enemyKillingSphere;
+
+    /// <summary>Scene data of the boss set: the holder, the box under the hero, the strand between them and the kill trigger.</summary>
+    public void Wire(SceneObject holder, SceneObject starter, SimulatedRope rope, EnemyKillCastView killer)
+    {
+        _orbitalHolder = holder;
+        _starterBox = starter;
+        _rope = rope;
+        _enemyKillingSphere = killer;
+    }
 
     public void Activate(EnemyView enemy)
     {
@@ -98,11 +127,11 @@ public sealed class KillerRopeView : Component
         _blendShapeValue += MathF.Sign(side) * TightenPerSecond * dt;
         float weight = Math.Clamp(MathF.Abs(_blendShapeValue), 0f, 100f);
         _enemy!.BlendShapeRenderer?.SetBlendShapeWeight(1, weight);
-        if (_rope != null)
-            _rope.Tension = weight / 100f;
+        ShowSqueeze();
         if (MathF.Abs(_blendShapeValue) >= 100f)
         {
             Unsubscribe();
+            _killsByTightening++;
             _enemy.InstantKillWithoutRagdoll();
         }
     }
@@ -117,6 +146,12 @@ public sealed class KillerRopeView : Component
             _hub.OnTouchBegan -= SetNewBeganPosition;
         }
         _methodWasSubscribed = false;
+    }
+
+    protected override void OnCreated()
+    {
+        if (_enemyKillingSphere != null)
+            _enemyKillingSphere.OnKilled += CountTriggerKill;
     }
 
     protected override void OnFrameTick()
@@ -138,9 +173,29 @@ public sealed class KillerRopeView : Component
             _wound += turn;
         }
         PlaceKiller();
+        ShowSqueeze();
     }
 
-    protected override void OnDestroyed() => Unsubscribe();
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        if (_enemyKillingSphere != null)
+            _enemyKillingSphere.OnKilled -= CountTriggerKill;
+    }
+
+    private void CountTriggerKill(EnemyView boss) => _killsByTrigger++;
+
+    // The boss's bar turns into the rope's: it fills as the squeeze or the winding goes on, and the
+    // strand pulls taut with it, so the player sees the drag working.
+    private void ShowSqueeze()
+    {
+        if (_enemy.IsNone())
+            return;
+        float squeeze = Squeeze;
+        _enemy!.SliderHP?.ShowRope(squeeze);
+        if (_rope != null)
+            _rope.Tension = squeeze;
+    }
 
     // A and D held tighten as a drag to that side would, once a frame.
     private void KeyTightening()
@@ -169,10 +224,8 @@ public sealed class KillerRopeView : Component
         if (_enemyKillingSphere == null)
             return;
         float left = Math.Clamp(1f - (_wound / WindDegrees), 0f, 1f);
-        _enemyKillingSphere.Transform.LocalPosition = new Vector3(_killerStart.X * left, _killerStart.Y, _killerStart.Z * left);
+        _enemyKillingSphere.Transform.LocalPosition = new Vector3(KillerStart.X * left, KillerStart.Y, KillerStart.Z * left);
     }
-
-    private Transform? _hero;
 
     private Transform? FindHero()
     {

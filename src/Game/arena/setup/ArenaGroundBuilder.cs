@@ -44,6 +44,9 @@ internal static class ArenaGroundBuilder
         return ground;
     }
 
+    /// <summary>The renderer of the ground's floor (its first look part).</summary>
+    public static MeshRenderer? FloorOf(SceneObject ground) => ground.GetComponentInChildren<MeshRenderer>();
+
     /// <summary>A solid block tagged "Shelter" standing on the ground at <paramref name="center"/> + the placement.</summary>
     public static SceneObject Shelter(Vector3 center, ShelterPlacement p)
     {

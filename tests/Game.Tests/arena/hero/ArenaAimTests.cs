@@ -39,11 +39,11 @@ public sealed class ArenaAimTests
         int before = s.Flying;
         var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 4f), hp: 500f);
         s.Host.RunSeconds(1.5f);
-        Assert.Same(boss, s.Arena.CurrentTarget);
+        Assert.Same(boss, s.Arena.Aim!.CurrentTarget);
         Assert.Equal(1, raised);
         Assert.Equal(1, s.Flying - before);
-        Assert.True(s.Arena.ShootedChainingWeb);
-        var rope = s.Arena._killerRope!;
+        Assert.True(s.Arena.Aim!.ShootedChainingWeb);
+        var rope = s.Arena.GetComponent<BossRopeHandler>()!.Rope!;
         Assert.True(rope.SceneObject.ActiveSelf);
         Assert.Same(boss, rope.Enemy);
     }
@@ -54,12 +54,12 @@ public sealed class ArenaAimTests
         using var s = Awake();
         var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 9f), hp: 500f);
         s.Host.RunFrames(3);
-        var rope = s.Arena._killerRope!;
+        var rope = s.Arena.GetComponent<BossRopeHandler>()!.Rope!;
         Assert.Same(boss, rope.Enemy);
         // Before the second hand-over comes due the registry names another enemy.
         var other = s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, 2f));
         s.Host.RunFrames(2);
-        s.Arena.UpdateNearestEnemy(other);
+        s.Arena.Aim!.UpdateNearestEnemy(other);
         s.Host.RunSeconds(0.5f);
         Assert.Same(boss, rope.Enemy);
     }
@@ -70,7 +70,7 @@ public sealed class ArenaAimTests
         using var s = Awake();
         s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, 12f));
         s.Host.RunFrames(3);
-        Assert.False(s.Arena.CanShoot);
+        Assert.False(s.Arena.Aim!.CanShoot);
         var bomb = new SceneObject("Bomb") { Tag = LiteralTags.Bomb };
         bomb.Transform.Position = s.Hero.Transform.Position + s.Hero.Transform.Forward * 4f + new Vector3(0f, 1f, 0f);
         bomb.AddComponent<SphereCollider>().Radius = 0.6f;
@@ -79,7 +79,7 @@ public sealed class ArenaAimTests
         s.Input.Press(new Vector2(270f, 480f));
         s.Host.RunFrames(2);
         Assert.Equal(before + 1, s.Flying);
-        Assert.False(s.Arena.CanShoot);
+        Assert.False(s.Arena.Aim!.CanShoot);
     }
 
     [Theory]
