@@ -38,6 +38,7 @@ public sealed class KillerRopeView : Component
     private bool _enemyWasSet;
     private bool _methodWasSubscribed;
     private Vector2 _mouseBeganPosition;
+    private float _heldSide;
     private float _blendShapeValue;
     private float _wound;
     private TrueInputEvents? _hub;
@@ -93,6 +94,7 @@ public sealed class KillerRopeView : Component
             {
                 _hub.OnTouchMoved += ChangeWebBlendshapeValue;
                 _hub.OnTouchBegan += SetNewBeganPosition;
+                _hub.OnTouchEnded += LetGo;
                 _methodWasSubscribed = true;
             }
         }
@@ -114,10 +116,23 @@ public sealed class KillerRopeView : Component
         _enemyWasSet = true;
     }
 
-    public void SetNewBeganPosition(Vector2 position) => _mouseBeganPosition = position;
+    public void SetNewBeganPosition(Vector2 position)
+    {
+        _mouseBeganPosition = position;
+        _heldSide = 0f;
+    }
 
-    /// <summary>One move event: the side of the finger from the touch start tightens the rope by one step.</summary>
-    public void ChangeWebBlendshapeValue(Vector2 position) => Tighten(MathF.Sign(position.X - _mouseBeganPosition.X), Time.DeltaTime);
+    /// <summary>
+    /// A move event sets the side of the finger from the touch start; the rope tightens by one
+    /// step a frame while the finger is held on that side. Counting the events themselves would
+    /// make a finger held still at the side do nothing, and a shaking one tighten fast.
+    /// </summary>
+    public void ChangeWebBlendshapeValue(Vector2 position) => _heldSide = MathF.Sign(position.X - _mouseBeganPosition.X);
+
+    /// <summary>The side the held finger tightens toward now (−1, 0, +1).</summary>
+    public float HeldSide => _heldSide;
+
+    private void LetGo(Vector2 position) => _heldSide = 0f;
 
     /// <summary>Tightens by one move event's step to <paramref name="side"/> (−1 left, +1 right, 0 nothing) over <paramref name="dt"/> seconds.</summary>
     public void Tighten(float side, float dt)
@@ -144,6 +159,7 @@ public sealed class KillerRopeView : Component
         {
             _hub.OnTouchMoved -= ChangeWebBlendshapeValue;
             _hub.OnTouchBegan -= SetNewBeganPosition;
+            _hub.OnTouchEnded -= LetGo;
         }
         _methodWasSubscribed = false;
     }
@@ -197,12 +213,17 @@ public sealed class KillerRopeView : Component
             _rope.Tension = squeeze;
     }
 
-    // A and D held tighten as a drag to that side would, once a frame.
+    // A held finger, or A and D held, tighten toward their side once a frame (a finger and a key
+    // held together count once).
     private void KeyTightening()
     {
+        if (!_methodWasSubscribed)
+            return;
         var input = InputState.Of(Runtime);
         float side = (input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.A) ? 1f : 0f);
-        if (side != 0f && _methodWasSubscribed)
+        if (side == 0f)
+            side = _heldSide;
+        if (side != 0f)
             Tighten(side, Time.DeltaTime);
     }
 

@@ -18,6 +18,7 @@ public sealed class ArenaFightLog : Component
     private float _farthest;
     private float _closestStanding = float.PositiveInfinity;
     private int _crowdedFrames;
+    private Core.GameEvents? _events;
 
     public float Farthest => _farthest;
 
@@ -29,17 +30,26 @@ public sealed class ArenaFightLog : Component
     {
         _arena = arena;
         _watching = true;
+        _events = Core.GameEvents.Current;
+        _events?.OnLevelFailed += Lost;
     }
 
-    public void End()
+    public void End() => Write("won");
+
+    protected override void OnDestroyed() => _events?.OnLevelFailed -= Lost;
+
+    private void Lost() => Write("lost");
+
+    private void Write(string outcome)
     {
+        _events?.OnLevelFailed -= Lost;
         if (!_watching || _arena == null)
             return;
         _watching = false;
         var rope = _arena.GetComponent<BossRopeHandler>()?.Rope;
         float half = _arena.Ground.Limit + FreeShooterController.HeroRimMargin;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"arena fight: hero farthest {_farthest:F2} of {half:F2}; standing pairs under {CrowdedBelow}: {_crowdedFrames} frames, closest {(float.IsPositiveInfinity(_closestStanding) ? -1f : _closestStanding):F2}; bosses tightened {rope?.KillsByTightening ?? 0}, wound in {rope?.KillsByTrigger ?? 0}"));
+            $"arena fight {outcome}: hero farthest {_farthest:F2} of {half:F2}; standing pairs under {CrowdedBelow}: {_crowdedFrames} frames, closest {(float.IsPositiveInfinity(_closestStanding) ? -1f : _closestStanding):F2}; bosses tightened {rope?.KillsByTightening ?? 0}, wound in {rope?.KillsByTrigger ?? 0}"));
     }
 
     protected override void OnLateTick()
