@@ -40,7 +40,6 @@ public sealed class EnemyView : Component
     private EnemyAttacks _attacks = new(DefaultRangeOfAttack);
     private EnemyLife _life = new();
     private StateMachine<EnemyState, BaseEnemyStateModel>? _machine;
-    private EnemyState _stateBeforeStart;
     private float _movingSpeed;
     private TrueEnemyController? _controller;
     private TrueEnemyType _enemyType;
@@ -57,7 +56,8 @@ public sealed class EnemyView : Component
     public bool IsShelter { get; set; }
     public bool IsInShelter { get; set; }
 
-    public EnemyState State => _machine?.Current ?? _stateBeforeStart;
+    /// <summary>The current state; <see cref="EnemyState.Idle"/> until the first frame sets the enemy up.</summary>
+    public EnemyState State => _machine?.Current ?? EnemyState.Idle;
     public float RangeOfAttack => _attacks.RangeOfAttack;
     public float AttackCooldown => _attacks.Cooldown;
     public EnemyConfigSO? Config => _config;
@@ -161,10 +161,8 @@ public sealed class EnemyView : Component
             SetEyeOpenedState(true);
         else if (state == EnemyState.Dead)
             SetEyeOpenedState(false);
-        if (_machine != null)
-            _machine.Request(state);
-        else
-            _stateBeforeStart = state;
+        // Before the first frame there is no machine yet: set-up starts every enemy idle anyway.
+        _machine?.Request(state);
     }
 
     public void SetEyeOpenedState(bool value) => _look?.SetEyeOpenedState(value);

@@ -30,17 +30,14 @@ public static class ArenaSceneBuilder
             var o = new SceneObject("EnemySpawner");
             o.Transform.Position = center + p;
             var spawner = o.AddComponent<EnemySpawnerView>();
-            spawner._configsList = content.Enemies;
+            spawner.UseConfigs(content.Enemies);
             spawners.Add(spawner);
         }
         var registry = Registry(content.ProjectilePoolSize);
         var levelObject = new SceneObject("ArenaLevel " + level.Name);
         levelObject.SetActive(false);
         var controller = levelObject.AddComponent<LevelController>();
-        controller._waves = [.. level.Waves];
-        controller._spawners = [.. spawners];
-        controller._groundType = level.GroundType;
-        controller._theme = level.Theme;
+        controller.SetUp([.. level.Waves], [.. spawners], level.GroundType, level.Theme);
         return new Arena(ground, registry, controller, shelters, spawners);
     }
 
