@@ -95,6 +95,7 @@ public sealed class KillerRopeView : Component
                 _hub.OnTouchMoved += ChangeWebBlendshapeValue;
                 _hub.OnTouchBegan += SetNewBeganPosition;
                 _hub.OnTouchEnded += LetGo;
+                _hub.OnTouchCancelled += LetGoCancelled;
                 _methodWasSubscribed = true;
             }
         }
@@ -134,6 +135,8 @@ public sealed class KillerRopeView : Component
 
     private void LetGo(Vector2 position) => _heldSide = 0f;
 
+    private void LetGoCancelled() => _heldSide = 0f;
+
     /// <summary>Tightens by one move event's step to <paramref name="side"/> (−1 left, +1 right, 0 nothing) over <paramref name="dt"/> seconds.</summary>
     public void Tighten(float side, float dt)
     {
@@ -160,6 +163,7 @@ public sealed class KillerRopeView : Component
             _hub.OnTouchMoved -= ChangeWebBlendshapeValue;
             _hub.OnTouchBegan -= SetNewBeganPosition;
             _hub.OnTouchEnded -= LetGo;
+            _hub.OnTouchCancelled -= LetGoCancelled;
         }
         _methodWasSubscribed = false;
     }
