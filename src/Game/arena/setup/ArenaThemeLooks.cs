@@ -12,7 +12,30 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public static class ArenaThemeLooks
 {
-    public sealed record Look(ArtAtmosphere Atmosphere, Color Rim, Color Marking, Color Wall, Color Lamp, float LampGlow);
+    /// <summary>One place's light and colours, and the materials its ground, cover and props are drawn with.</summary>
+    public sealed record Look(ArtAtmosphere Atmosphere, Color Rim, Color Marking, Color Wall, Color Lamp, float LampGlow)
+    {
+        /// <summary>Floor paint: the markings and the top edge of the rim's wall, glowing faintly where it is dark.</summary>
+        public Material Paint { get; } = new("ArenaPaint", Marking) { EmissionColor = Marking * (0.04f + (0.55f * LampGlow)) };
+
+        public Material WallBlock { get; } = new("ArenaWall", Wall);
+
+        public Material CoverBody { get; } = new("ArenaCover", Color.Lerp(Wall, new Color(0.55f, 0.42f, 0.28f), 0.55f));
+
+        public Material CoverPlank { get; } = new("ArenaCoverPlank", Color.Lerp(Wall, new Color(0.42f, 0.3f, 0.18f), 0.7f));
+
+        public Material CoverFrame { get; } = new("ArenaCoverFrame", Color.Lerp(Wall, new Color(0.2f, 0.2f, 0.22f), 0.6f));
+
+        public Material Pole { get; } = new("ArenaPole", new Color(0.22f, 0.23f, 0.26f));
+
+        public Material LampHead { get; } = new("ArenaLamp", Lamp) { EmissionColor = Lamp * (0.2f + (0.8f * LampGlow)) };
+
+        public Material Crate { get; } = new("ArenaCrate", Color.Lerp(new Color(0.62f, 0.45f, 0.26f), Wall, 0.25f));
+
+        public Material Barrel { get; } = new("ArenaBarrel", new Color(0.7f, 0.22f, 0.16f));
+
+        public Material Container { get; } = new("ArenaContainer", new Color(0.18f, 0.42f, 0.55f));
+    }
 
     public static Look Of(DesignTheme theme, DesignThemeContainer data)
     {
@@ -49,16 +72,16 @@ public static class ArenaThemeLooks
             DesignTheme.Morning => new Look(
                 new ArtAtmosphere
                 {
-                    SkyTopColor = new Color(0.45f, 0.6f, 0.88f),
-                    SkyHorizonColor = sky,
-                    SunDirection = new Vector3(-0.7f, -0.4f, -0.4f),
-                    SunColor = new Color(1f, 0.88f, 0.78f),
-                    SunIntensity = 0.7f,
-                    AmbientColor = new Color(0.56f, 0.58f, 0.66f),
-                    FogDensity = 0.017f,
-                    FogColor = Color.Lerp(sky, Color.White, 0.35f),
+                    SkyTopColor = new Color(0.42f, 0.56f, 0.86f),
+                    SkyHorizonColor = Color.Lerp(sky, new Color(1f, 0.78f, 0.62f), 0.55f),
+                    SunDirection = new Vector3(-0.75f, -0.35f, -0.45f),
+                    SunColor = new Color(1f, 0.82f, 0.64f),
+                    SunIntensity = 0.72f,
+                    AmbientColor = new Color(0.54f, 0.54f, 0.62f),
+                    FogDensity = 0.02f,
+                    FogColor = new Color(0.96f, 0.84f, 0.76f),
                 },
-                Rim: new Color(0.36f, 0.4f, 0.38f), Marking: new Color(0.98f, 0.98f, 0.92f), Wall: new Color(0.55f, 0.58f, 0.55f), Lamp: new Color(0.95f, 0.95f, 0.85f), LampGlow: 0.15f),
+                Rim: new Color(0.34f, 0.36f, 0.34f), Marking: new Color(0.98f, 0.96f, 0.88f), Wall: new Color(0.52f, 0.55f, 0.5f), Lamp: new Color(1f, 0.92f, 0.78f), LampGlow: 0.2f),
             _ => new Look(
                 new ArtAtmosphere
                 {
@@ -80,7 +103,7 @@ public static class ArenaThemeLooks
     public static Material Floor(DesignTheme theme, DesignThemeContainer data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        float glow = theme == DesignTheme.Night ? 0.22f : 0.08f;
+        float glow = theme == DesignTheme.Night ? 0.22f : 0.03f;
         return new Material("ArenaFloor" + theme, data.FloorColor) { EmissionColor = data.SkyColor * glow };
     }
 }
