@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Player;
 using WebRail.Platform.Maths;
+using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
@@ -72,13 +73,30 @@ public sealed class ArenaHeroCamera : Component
         _near += (BigEnemyCloseness(registry) - _near) * ease;
         _pitch += (TargetPitch() - _pitch) * ease;
         float lift = MathF.Max(0f, _hero.Position.Y - _restY);
-        var local = new Vector3(0f, HeroBuilder.EyeHeight - (lift * (1f - JumpLiftShare)) + (0.35f * _near), -MaxDrawBack * _near);
+        float eyeY = HeroBuilder.EyeHeight - (lift * (1f - JumpLiftShare)) + (0.35f * _near);
+        var local = new Vector3(0f, eyeY, -RoomBehind(eyeY, MaxDrawBack * _near));
         float rad = _pitch * MathF.PI / 180f;
         _camera.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, MathF.Sin(rad), MathF.Cos(rad)));
         _camera.Transform.LocalPosition = local;
         if (registry != null)
             _camera.Transform.Position = OutOfBodies(_camera.Transform.Position, registry);
         Widen();
+    }
+
+    // Drawn back only as far as there is room: a shelter or a wall at the hero's back stops it.
+    private float RoomBehind(float eyeY, float wanted)
+    {
+        if (wanted <= 1e-3f)
+            return 0f;
+        var eye = _hero!.Position + (Vector3.UnitY * eyeY);
+        var back = -_hero.Forward;
+        back.Y = 0f;
+        if (back.LengthSquared() < 1e-6f)
+            return wanted;
+        back = Vector3.Normalize(back);
+        if (Physics.Raycast(Runtime, eye, back, out var hit, wanted + Clearance, ArenaHeroBody.RaycastMask, QueryTriggers.Ignore))
+            return MathF.Max(0f, hit.Distance - Clearance);
+        return wanted;
     }
 
     private float TargetPitch()
