@@ -9,13 +9,14 @@ namespace WebRail.Game.Arena;
 
 /// <summary>
 /// Finishes a boss without damage: a web rope runs from a box under the hero to a holder on the
-/// boss; dragging sideways tightens it (the boss's body is squeezed), and dragging left also turns
-/// the holder, which winds the rope's end, the kill trigger, in onto the boss. A full squeeze, or
-/// the trigger reaching the boss, kills it.
+/// boss; a finger held to one side of its press (or A/D held) tightens it every frame (the boss's
+/// body is squeezed), and the left side also turns the holder, which winds the rope's end, the kill
+/// trigger, in onto the boss. A full squeeze, or the trigger reaching the boss, kills it; the
+/// boss's bar shows whichever is further on.
 /// </summary>
 public sealed class KillerRopeView : Component
 {
-    /// <summary>Tightening per move event at 60 frames a second (0.15), given per second so any frame rate plays alike.</summary>
+    /// <summary>Tightening a frame of a held finger at 60 frames a second (0.15), given per second so any frame rate plays alike.</summary>
     public const float TightenPerSecond = 9f;
 
     /// <summary>Fastest turn of the holder, in degrees a second (3 a frame at 60 frames a second).</summary>
