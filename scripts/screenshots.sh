@@ -86,6 +86,7 @@ shot menu 1 30
 shot webbed-stickman 1 "${WEBBED_FRAMES:-445}" --autoplay
 shot final-zone 3 "${FINAL_FRAMES:-2022}" --autoplay
 shot win-screen 3 "${WIN_FRAMES:-2370}" --autoplay
+shot arena-rope 21 "${ARENA_FRAMES:-2030}" --autoplay --finale --arena-level 2
 
 status=0
 for i in "${!pids[@]}"; do

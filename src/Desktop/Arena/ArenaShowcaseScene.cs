@@ -33,13 +33,9 @@ public static class ArenaShowcaseScene
         GameContent.RegisterAll();
         EnemyLayers.Ensure();
         var theme = content.Themes.FirstOrDefault(t => t.Name == level.Theme);
-        var settings = RenderSettings.Of(runtime);
+        // The place's own light, sky and fog, as the arena takes them when its fight begins.
         if (theme != null)
-        {
-            settings.SkyTopColor = theme.SkyColor;
-            settings.SkyHorizonColor = Color.Lerp(theme.SkyColor, Color.White, 0.6f);
-        }
-        settings.FogDensity = 0.004f;
+            ArenaThemeLooks.Atmosphere(level.Theme, theme).ApplyTo(RenderSettings.Of(runtime));
         new SceneObject("GameEvents").AddComponent<GameEvents>();
         new SceneObject("UIEvents").AddComponent<UIEvents>();
         EffectTemplates.Assign(new SceneObject("Effects").AddComponent<ParticlesController>());

@@ -90,11 +90,11 @@ internal sealed class ArenaFightScene : IDisposable
     public int Flying => Shooter.WebObjects.Count(w => !w.inPool);
 
     /// <summary>An arena enemy of <paramref name="type"/> standing at <paramref name="at"/>, registered with the arena's registry.</summary>
-    public EnemyView Enemy(TrueEnemyType type, Vector3 at, float hp = 50f)
+    public EnemyView Enemy(TrueEnemyType type, Vector3 at, float hp = 50f, float scale = 1f, AttackType attack = AttackType.Melee)
     {
         var o = Host.Runtime.Instantiate(Templates.Load(ArenaTemplates.EnemyPath), at, Quaternion.Identity);
         var view = o.GetComponent<EnemyView>()!;
-        view.UpdateConfig(ArenaTestScene.Config(ArenaTestScene.Attack(AttackType.Melee, 1.5f), hp: hp, speed: 0.01f, type: type));
+        view.UpdateConfig(ArenaTestScene.Config(ArenaTestScene.Attack(attack, 1.5f), hp: hp, speed: 0.01f, scale: scale, type: type));
         return view;
     }
 

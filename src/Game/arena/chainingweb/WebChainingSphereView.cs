@@ -24,10 +24,11 @@ public sealed class WebChainingSphereView : Component
     /// <summary>The layer taps and aim rays pass through.</summary>
     private const int HangingLayer = 2;
 
-    public float _chainingSphereRadius = 2f;
+    private readonly float _chainingSphereRadius = 2f;
+    private List<Rigidbody> _enemiesRigidbodies = [];
 
     /// <summary>Hips bodies of the enemies the last release caught.</summary>
-    public List<Rigidbody> enemiesRigidbodies = [];
+    public List<Rigidbody> EnemiesRigidbodies => _enemiesRigidbodies;
 
     private static readonly string[] ChainTags =
     [
@@ -83,7 +84,7 @@ public sealed class WebChainingSphereView : Component
 
     public void ReleaseChains(Vector3 point)
     {
-        enemiesRigidbodies = [];
+        _enemiesRigidbodies = [];
         var hits = FindChainableEnemies(point);
         Log.Info("Hits: ", hits.Length);
         foreach (var hit in hits)
@@ -94,16 +95,16 @@ public sealed class WebChainingSphereView : Component
             if (enemy == null || !enemy.IsEnemyActive)
                 continue;
             enemy.KillEnemy();
-            if (enemy.HipsRigidBody != null && !enemiesRigidbodies.Contains(enemy.HipsRigidBody))
-                enemiesRigidbodies.Add(enemy.HipsRigidBody);
+            if (enemy.HipsRigidBody != null && !_enemiesRigidbodies.Contains(enemy.HipsRigidBody))
+                _enemiesRigidbodies.Add(enemy.HipsRigidBody);
         }
-        Log.Info("Transforms: ", enemiesRigidbodies.Count);
-        if (enemiesRigidbodies.Count == 0)
+        Log.Info("Transforms: ", _enemiesRigidbodies.Count);
+        if (_enemiesRigidbodies.Count == 0)
             return;
         ParticlesController.Current?.MakeMagicExplosion(point);
         // Each pull works on the list of its own release: a second release starts a new list
         // instead of emptying the one a pull in progress still walks.
-        StartRoutine(DoBlackHole(point, enemiesRigidbodies));
+        StartRoutine(DoBlackHole(point, _enemiesRigidbodies));
     }
 
     public IEnumerator DoBlackHole(Vector3 point, List<Rigidbody> bodies)

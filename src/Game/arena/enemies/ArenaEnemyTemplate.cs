@@ -40,20 +40,24 @@ internal static class ArenaEnemyTemplate
         root.AddComponent<DestinationSetter>();
         root.AddComponent<NavigationAgent>().Radius = 0.4f;
         var view = root.AddComponent<EnemyView>();
+        var look = root.AddComponent<EnemyLook>();
         var head = ragdoll.Bone("Head");
-        view._headTransform = Point("HeadPoint", head, new Vector3(0f, 0.2f, 0f));
-        view._weaaponTransform = Point("WeaponPoint", ragdoll.Bone("LowerArm.R"), new Vector3(0f, 0.35f, 0.15f));
-        view._hipsTransform = ragdoll.Hips.Transform;
-        view._skins = ArenaSkins.AddTo(ragdoll);
-        view._openedEyes = Eyes(head, "OpenedEyes", new Vector3(0.07f, 0.06f, 0.04f), Eye);
-        view._closedEyes = Eyes(head, "ClosedEyes", new Vector3(0.08f, 0.015f, 0.04f), ClosedEye);
-        view._closedEyes.SetActive(false);
-        view._sliderHP = Bar(root);
-        view._tentacles = Tentacles(ragdoll.Hips);
-        view._ropeObject = RopeWrap(ragdoll.Bone("Spine"));
-        view._blendShaperenderer = Squeeze(root, ragdoll);
-        view._hitShell = HitShell(root);
-        ragdoll.Bone("Spine").AddComponent<EnemySpine1View>().StuckedWeb = Templates.Load(HeroTemplates.StuckedWebPath);
+        var closedEyes = Eyes(head, "ClosedEyes", new Vector3(0.08f, 0.015f, 0.04f), ClosedEye);
+        closedEyes.SetActive(false);
+        look.Wire(
+            ArenaSkins.AddTo(ragdoll),
+            Eyes(head, "OpenedEyes", new Vector3(0.07f, 0.06f, 0.04f), Eye),
+            closedEyes,
+            RopeWrap(ragdoll.Bone("Spine")),
+            Squeeze(root, ragdoll),
+            Tentacles(ragdoll.Hips));
+        view.Wire(
+            Bar(root),
+            Point("HeadPoint", head, new Vector3(0f, 0.2f, 0f)),
+            Point("WeaponPoint", ragdoll.Bone("LowerArm.R"), new Vector3(0f, 0.35f, 0.15f)),
+            ragdoll.Hips.Transform,
+            HitShell(root));
+        ragdoll.Bone("Spine").AddComponent<EnemySpine1View>().UseSplat(Templates.Load(HeroTemplates.StuckedWebPath));
         return root;
     }
 
@@ -91,8 +95,7 @@ internal static class ArenaEnemyTemplate
         EnemyBodyBuilder.AddPart(bar, "Back", PrimitiveMesh.Box, Vector3.Zero, new Vector3(1.04f, 0.16f, 0.03f), BarBack);
         var fill = EnemyBodyBuilder.AddPart(bar, "Fill", PrimitiveMesh.Box, new Vector3(0f, 0f, 0.02f), new Vector3(1f, 0.11f, 0.03f), BarFill);
         var view = bar.AddComponent<EnemyHpBar>();
-        view.Fill = fill.Transform;
-        view.Width = 1f;
+        view.Wire(fill.Transform, 1f);
         return view;
     }
 

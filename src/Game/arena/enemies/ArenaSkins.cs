@@ -121,9 +121,7 @@ internal static class ArenaSkins
                 var holder = SceneObject.CreateTemplate(skin.Name, ragdoll.Bone(group.Key));
                 if (first)
                 {
-                    var tint = holder.AddComponent<EnemySkinTint>();
-                    tint.Body = body;
-                    tint.Accent = accent;
+                    holder.AddComponent<EnemySkinTint>().Use(body, accent);
                     first = false;
                 }
                 foreach (var p in group)

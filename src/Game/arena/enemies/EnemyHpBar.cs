@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Platform.Maths;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Arena;
@@ -11,12 +12,27 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public sealed class EnemyHpBar : Component
 {
-    /// <summary>The fill, a child whose local x scale is the bar's full width at the maximum.</summary>
-    public Transform? Fill;
+    private static readonly Material RopeFill = new("ArenaBarRope", Color.FromBytes(250, 250, 255)) { EmissionColor = Color.FromBytes(190, 195, 210) };
 
-    public float Width = 1f;
-
+    private Transform? _fill;
+    private float _width = 1f;
     private float _value;
+    private bool _showsRope;
+
+    /// <summary>The fill, a child whose local x scale is the bar's full width at the maximum.</summary>
+    public Transform? Fill => _fill;
+
+    public float Width => _width;
+
+    /// <summary>The bar shows the killer rope's progress instead of hit points.</summary>
+    public bool ShowsRope => _showsRope;
+
+    /// <summary>Scene data of the template: the fill and the bar's full width.</summary>
+    public void Wire(Transform fill, float width)
+    {
+        _fill = fill;
+        _width = width;
+    }
 
     public float MinValue { get; set; }
 
@@ -47,14 +63,34 @@ public sealed class EnemyHpBar : Component
         Transform.Rotation = Rotations.LookRotation(to, Vector3.UnitY);
     }
 
+    /// <summary>
+    /// From now on the bar is the rope's: white, filling from empty to full as the squeeze
+    /// (<paramref name="share"/>, 0 … 1) goes on. Webs no longer hurt a roped boss, so its hit points
+    /// would only stand still.
+    /// </summary>
+    public void ShowRope(float share)
+    {
+        if (!_showsRope && _fill != null)
+        {
+            _showsRope = true;
+            var r = _fill.SceneObject.GetComponent<MeshRenderer>();
+            if (r != null)
+                r.SharedMaterial = RopeFill;
+        }
+        _showsRope = true;
+        MinValue = 0f;
+        MaxValue = 1f;
+        Value = share;
+    }
+
     private void ShowFill()
     {
-        if (Fill == null)
+        if (_fill == null)
             return;
         float f = Fraction;
-        var s = Fill.LocalScale;
-        Fill.LocalScale = new Vector3(MathF.Max(f, 0.0001f) * Width, s.Y, s.Z);
+        var s = _fill.LocalScale;
+        _fill.LocalScale = new Vector3(MathF.Max(f, 0.0001f) * _width, s.Y, s.Z);
         // Anchored at the end that stands on the viewer's left, as the bar faces the viewer.
-        Fill.LocalPosition = new Vector3((1f - f) * Width * 0.5f, Fill.LocalPosition.Y, Fill.LocalPosition.Z);
+        _fill.LocalPosition = new Vector3((1f - f) * _width * 0.5f, _fill.LocalPosition.Y, _fill.LocalPosition.Z);
     }
 }

@@ -6,15 +6,26 @@ namespace WebRail.Game.Arena;
 /// <summary>On a skin object: the body and accent colours that skin gives the shared body when it is shown.</summary>
 public sealed class EnemySkinTint : Component
 {
-    public Material? Body;
-    public Material? Accent;
+    private Material? _body;
+    private Material? _accent;
+
+    public Material? Body => _body;
+
+    public Material? Accent => _accent;
+
+    /// <summary>Scene data of the skin.</summary>
+    public void Use(Material body, Material accent)
+    {
+        _body = body;
+        _accent = accent;
+    }
 
     /// <summary>Puts this skin's materials on the enemy's body renderer (accent first, as the body is built).</summary>
     public void Dress(EnemyView enemy)
     {
         var renderer = enemy.BlendShapeRenderer;
-        if (renderer == null || Body == null || Accent == null)
+        if (renderer == null || _body == null || _accent == null)
             return;
-        renderer.SharedMaterials = [Accent, Body];
+        renderer.SharedMaterials = [_accent, _body];
     }
 }

@@ -12,10 +12,13 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public sealed class EnemySpine1View : Component
 {
-    /// <summary>The stuck-web template the splat is copied from (the web shooter's).</summary>
-    public SceneObject? StuckedWeb;
-
+    private SceneObject? _stuckedWeb;
     private EnemyView? _enemy;
+
+    /// <summary>The stuck-web template the splat is copied from (the web shooter's).</summary>
+    public SceneObject? StuckedWeb => _stuckedWeb;
+
+    public void UseSplat(SceneObject? stuckedWeb) => _stuckedWeb = stuckedWeb;
 
     protected override void OnCreated() => _enemy = GetComponentInParent<EnemyView>();
 
@@ -28,9 +31,9 @@ public sealed class EnemySpine1View : Component
             return;
         float scale = _enemy.Transform.LocalScale.X;
         _enemy.FreezeDead();
-        if (StuckedWeb == null)
+        if (_stuckedWeb == null)
             return;
-        var splat = Instantiate(StuckedWeb, Transform.Position, Quaternion.Identity);
+        var splat = Instantiate(_stuckedWeb, Transform.Position, Quaternion.Identity);
         var normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : Vector3.UnitY;
         if (normal.LengthSquared() > 1e-6f)
             splat.Transform.Rotation = Rotations.FromToRotation(Vector3.UnitZ, Vector3.Normalize(normal));

@@ -1,9 +1,12 @@
+using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Platform.Animation;
 using WebRail.Platform.Navigation;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
+using WebRail.Platform.States;
 
 namespace WebRail.Game.Arena;
 
@@ -11,78 +14,78 @@ namespace WebRail.Game.Arena;
 /// One arena enemy: the shared body dressed by its configuration, its hit points and bar, the
 /// attack it uses and its cooldowns, the flags the state models write, and its death. The registry
 /// runs its state every frame; the spawner hands it its configuration before its first frame.
+/// What it shows is <see cref="EnemyLook"/>, its two bodies <see cref="EnemyRagdoll"/>, its
+/// attacks <see cref="EnemyAttacks"/>, its hit points <see cref="EnemyLife"/>.
 /// </summary>
-public sealed partial class EnemyView : Component
+public sealed class EnemyView : Component
 {
-    // Scene data of the template.
-    public float _timeToDestroy = 4f;
-    public float _rangeOfAttack = 1.5f;
-    public EnemyConfigSO? _config;
-    public EnemyHpBar? _sliderHP;
-    public Transform? _headTransform;
-    public Transform? _weaaponTransform;
-    public Transform? _hipsTransform;
-    public List<SceneObject>? _skins;
-    public SceneObject? _openedEyes;
-    public SceneObject? _closedEyes;
-    public SceneObject? _ropeObject;
-    public SkinnedMeshRenderer? _blendShaperenderer;
-    public SceneObject? _tentacles;
+    /// <summary>Share of the configuration's hit points a bomb takes.</summary>
+    public const float BombDamageShare = 0.75f;
 
-    /// <summary>A trigger shell round the living body that webs and bombs enter; not a ragdoll part.</summary>
-    public Collider? _hitShell;
+    /// <summary>Seconds from death to the removal of the body, unless the template says otherwise.</summary>
+    public const float DefaultTimeToDestroy = 4f;
 
-    private EnemyState _state;
-    private float _allAttackCooldown;
-    private float _hp;
+    /// <summary>Attack range before an attack is chosen.</summary>
+    public const float DefaultRangeOfAttack = 1.5f;
+
+    private readonly float _timeToDestroy = DefaultTimeToDestroy;
+    private EnemyConfigSO? _config;
+    private EnemyHpBar? _sliderHP;
+    private Transform? _headTransform;
+    private Transform? _weaaponTransform;
+    private Transform? _hipsTransform;
+    private Collider? _hitShell;
+    private EnemyLook? _look;
+    private EnemyRagdoll? _ragdoll;
+    private EnemyAttacks _attacks = new(DefaultRangeOfAttack);
+    private EnemyLife _life = new();
+    private StateMachine<EnemyState, BaseEnemyStateModel>? _machine;
     private float _movingSpeed;
-    private float _attackDamage;
-    private float _damageWindow;
     private TrueEnemyController? _controller;
-    private Dictionary<EnemyAttackSO, float> _attacks = [];
-    private List<EnemyAttackSO> _attackOrder = [];
-    private EnemyAttackSO? _currentAttack;
-    private Animator? _animator;
     private TrueEnemyType _enemyType;
-    private CapsuleCollider? _collider;
-    private Rigidbody? _rigigbody;
-    private Collider[] _ragdollColliders = [];
-    private Rigidbody[] _ragdollBodies = [];
     private SceneObject[] _shelters = [];
     private NavigationAgent _agent = null!;
     private DestinationSetter _destinationSetter = null!;
     private float _groundHeight;
 
-    public bool IsIdle;
-    public bool IsMoving;
-    public bool IsAttacking;
-    public bool IsAlreadyPiu;
-    public bool IsShelter;
-    public bool IsInShelter;
+    // Written by the state models (and the deaths) as they go.
+    public bool IsIdle { get; set; }
+    public bool IsMoving { get; set; }
+    public bool IsAttacking { get; set; }
+    public bool IsAlreadyPiu { get; set; }
+    public bool IsShelter { get; set; }
+    public bool IsInShelter { get; set; }
 
-    public EnemyState State => _state;
-    public float RangeOfAttack => _rangeOfAttack;
-    public float AttackCooldown => _allAttackCooldown;
+    /// <summary>The current state; <see cref="EnemyState.Idle"/> until the first frame sets the enemy up.</summary>
+    public EnemyState State => _machine?.Current ?? EnemyState.Idle;
+    public float RangeOfAttack => _attacks.RangeOfAttack;
+    public float AttackCooldown => _attacks.Cooldown;
     public EnemyConfigSO? Config => _config;
     public EnemyHpBar? SliderHP => _sliderHP;
     public Transform? HeadTransform => _headTransform;
     public Transform? WeaaponTransform => _weaaponTransform;
-    public SceneObject? RopeObject => _ropeObject;
-    public SkinnedMeshRenderer? BlendShapeRenderer => _blendShaperenderer;
-    public SceneObject? Tentacles => _tentacles;
-    public float HP => _hp;
+    public Transform? HipsTransform => _hipsTransform;
+    public EnemyLook? Look => _look;
+    public SceneObject? RopeObject => _look?.RopeObject;
+    public SkinnedMeshRenderer? BlendShapeRenderer => _look?.BlendShapeRenderer;
+    public SceneObject? Tentacles => _look?.Tentacles;
+    public IReadOnlyList<SceneObject>? Skins => _look?.Skins;
+    public float HP => _life.HP;
     public float MaxHP => _config?.HP ?? 0f;
     public float MovingSpeed => _movingSpeed;
-    public float AttackDamage => _attackDamage;
-    public float DamageWindow => _damageWindow;
-    public IReadOnlyDictionary<EnemyAttackSO, float> Attacks => _attacks;
-    public EnemyAttackSO? CurrentAttack => _currentAttack;
-    public Animator? Animator => _animator;
+    public float AttackDamage => _attacks.AttackDamage;
+    public float DamageWindow => _attacks.DamageWindow;
+    public IReadOnlyDictionary<EnemyAttackSO, float> Attacks => _attacks.Table;
+    public EnemyAttackSO? CurrentAttack => _attacks.Current;
+    public Animator? Animator => _ragdoll?.Animator;
     public TrueEnemyType EnemyType => _enemyType;
     public SceneObject[] Shelters => _shelters;
     public bool HasShelter => Array.Exists(_shelters, s => s.IsLive());
     public NavigationAgent Agent => _agent;
     public DestinationSetter DestinationSetter => _destinationSetter;
+
+    /// <summary>The state machine the registry steps; none before the first frame.</summary>
+    public StateMachine<EnemyState, BaseEnemyStateModel>? StateMachine => _machine;
 
     /// <summary>Height of the arena's ground: the fall rule counts from here, not from the world's origin.</summary>
     public float GroundHeight => _groundHeight;
@@ -90,16 +93,26 @@ public sealed partial class EnemyView : Component
     /// <summary>Scaled seconds since the last frame, as the state models count.</summary>
     public float DeltaTime => Time.DeltaTime;
 
+    /// <summary>The body is pinned under a splat.</summary>
+    internal bool IsPinned => _ragdoll?.IsPinned ?? false;
+
+    /// <summary>Scene data of the template: the bar, the head and weapon points, the hips bone and the trigger shell round the living body.</summary>
+    public void Wire(EnemyHpBar bar, Transform head, Transform weapon, Transform hips, Collider hitShell)
+    {
+        _sliderHP = bar;
+        _headTransform = head;
+        _weaaponTransform = weapon;
+        _hipsTransform = hips;
+        _hitShell = hitShell;
+    }
+
     protected override void OnCreated()
     {
-        // A copy of the template would share a dictionary with it: every enemy keeps a table of its own.
-        _attacks = [];
-        _attackOrder = [];
-        _animator = GetComponentInChildren<Animator>(includeInactive: true);
-        _collider = GetComponent<CapsuleCollider>();
-        _rigigbody = GetComponent<Rigidbody>();
-        _ragdollColliders = Array.FindAll(GetComponentsInChildren<Collider>(includeInactive: true), c => c != _hitShell);
-        _ragdollBodies = GetComponentsInChildren<Rigidbody>(includeInactive: true);
+        // A copy of the template would share these with it: every enemy keeps its own.
+        _attacks = new EnemyAttacks(DefaultRangeOfAttack);
+        _life = new EnemyLife();
+        _look = GetComponent<EnemyLook>();
+        _ragdoll = new EnemyRagdoll(SceneObject, _hipsTransform, _hitShell);
         _agent = GetComponent<NavigationAgent>() ?? SceneObject.AddComponent<NavigationAgent>();
         _destinationSetter = GetComponent<DestinationSetter>() ?? SceneObject.AddComponent<DestinationSetter>();
         _agent.IsOn = false;
@@ -112,13 +125,13 @@ public sealed partial class EnemyView : Component
         SetupFromConfig();
         SetupSliderHP();
         SetEyeOpenedState(true);
-        _state = EnemyState.Idle;
         RagDollOff();
         FindMyController();
+        StartStateMachine();
         if (_enemyType is TrueEnemyType.Dino or TrueEnemyType.DinoBoss)
             _weaaponTransform = _headTransform;
         if (_enemyType == TrueEnemyType.OCTO)
-            _tentacles?.SetActive(true);
+            _look?.ShowTentacles(true);
         _groundHeight = FindFirst<NavigationSurface>()?.Center.Y ?? 0f;
         if (_shelters.Length == 0)
             Log.Error($"{SceneObject.Name}: no object tagged \"{LiteralTags.Shelter}\" in the arena; when hurt it fights on instead of hiding");
@@ -126,7 +139,7 @@ public sealed partial class EnemyView : Component
 
     protected override void OnDestroyed()
     {
-        DestroyDetachedParts();
+        _ragdoll?.DestroyDetachedParts(DestroyPart);
         TrueEnemyController.Current?.EnemyDeleted(this);
     }
 
@@ -139,43 +152,160 @@ public sealed partial class EnemyView : Component
 
     public void UpdateConfig(EnemyConfigSO config) => _config = config;
 
+    /// <summary>The model to run this frame (the registry runs it); none before the first frame.</summary>
+    public BaseEnemyStateModel? StepState() => _machine?.Step();
+
     public void SetState(EnemyState state)
     {
         if (state == EnemyState.Idle)
             SetEyeOpenedState(true);
         else if (state == EnemyState.Dead)
             SetEyeOpenedState(false);
-        _state = state;
+        // Before the first frame there is no machine yet: set-up starts every enemy idle anyway.
+        _machine?.Request(state);
     }
 
-    public void SetEyeOpenedState(bool value)
+    public void SetEyeOpenedState(bool value) => _look?.SetEyeOpenedState(value);
+
+    public void SetupSkins() => _look?.SetupSkins();
+
+    /// <summary>Copies the configuration into the view: hit points, speed, attacks, skin, scale and type.</summary>
+    public void SetupFromConfig()
     {
-        if (_openedEyes.IsNone() || _closedEyes.IsNone())
+        if (_config == null)
+        {
+            Log.Error($"{this}'s enemy config is null! You are fucked up!");
             return;
-        _openedEyes!.SetActive(value);
-        _closedEyes!.SetActive(!value);
+        }
+        _life.Fill(_config.HP);
+        _movingSpeed = _config.MovingSpeed;
+        SceneObject.Name = _config.Name;
+        if (_config.Attacks == null)
+        {
+            Log.Error($"There is no attacks in {this}'s config! You are fucked up!");
+            return;
+        }
+        _attacks.Fill(_config.Attacks);
+        TryGetNextAttack();
+        if (CurrentAttack == null)
+            Log.Error($"{SceneObject.Name}: its configuration lists no attack; it will stand idle");
+        if (_look != null && !_look.ShowSkin(_config.SkinName, this))
+            Log.Error("Skin wasn't set: " + SceneObject.Name);
+        Transform.LocalScale = _config.ScaleFactor;
+        if (_ragdoll?.RootBody is { } body)
+            body.Mass = _config.ScaleFactor.X;
+        _enemyType = _config.EnemyType;
     }
+
+    public bool TryGetNextAttack() => _attacks.TryGetNextAttack();
+
+    public void SetGetNextAttack(EnemyAttackSO attack) => _attacks.SetGetNextAttack(attack);
+
+    public bool IsReady(EnemyAttackSO attack) => _attacks.IsReady(attack);
 
     public void SetupSliderHP()
     {
         if (_sliderHP == null)
             return;
         _sliderHP.MinValue = 0f;
-        _sliderHP.MaxValue = MathF.Max(_hp, 1e-3f);
-        _sliderHP.Value = _hp;
+        _sliderHP.MaxValue = MathF.Max(_life.HP, 1e-3f);
+        _sliderHP.Value = _life.HP;
     }
 
+    /// <summary>The bar shows the hit points left, unless the killer rope took it over.</summary>
     public void UpdateSlider()
     {
-        if (_sliderHP != null)
-            _sliderHP.Value = _hp;
+        if (_sliderHP != null && !_sliderHP.ShowsRope)
+            _sliderHP.Value = _life.HP;
     }
 
-    public void ResetAttackCooldown() => _allAttackCooldown = _currentAttack?.Cooldown ?? 0f;
+    public void ResetAttackCooldown() => _attacks.ResetAttackCooldown();
 
-    public void ReduceAttackCooldown(float value) => _allAttackCooldown = MathF.Max(0f, _allAttackCooldown - value);
+    public void ReduceAttackCooldown(float value) => _attacks.ReduceAttackCooldown(value);
 
-    public void ResetDamageWindow() => _damageWindow = _currentAttack?.DamageWindow ?? 0f;
+    public void ResetDamageWindow() => _attacks.ResetDamageWindow();
 
-    public void ReduceDamageWindow(float value) => _damageWindow -= value;
+    public void ReduceDamageWindow(float value) => _attacks.ReduceDamageWindow(value);
+
+    public void GetDamage() => GetDamage(1f);
+
+    /// <summary>Takes hit points; at 0 the enemy dies. Damage to a dead enemy runs the death again (the wave counts it once).</summary>
+    public void GetDamage(float damage)
+    {
+        if (_life.Take(damage))
+            EnemyDead();
+        UpdateSlider();
+    }
+
+    public void EnemyDead()
+    {
+        if (_enemyType == TrueEnemyType.OCTO)
+            _look?.ShowTentacles(false);
+        SetState(EnemyState.Dead);
+        _sliderHP?.SceneObject.SetActive(false);
+        // A dead body is the physics' now: an agent left on would drag the limp root after the hero.
+        _agent.IsOn = false;
+        TrueEnemyController.Current?.EnemyDead(this);
+        Invoke(SelfDestroy, _timeToDestroy);
+    }
+
+    /// <summary>Death by the death animation, never ragdolled or pushed.</summary>
+    public void InstantKillWithoutRagdoll()
+    {
+        IsAlreadyPiu = true;
+        var animator = Animator;
+        if (animator != null)
+        {
+            foreach (string name in EnemyAnimatorParameters.AllParameters)
+                animator.SetBool(name, false);
+            animator.SetBool(EnemyAnimatorParameters.AnimationDeath, true);
+        }
+        EnemyDead();
+    }
+
+    public void SelfDestroy()
+    {
+        ParticlesController.Current?.MakeStarsExplosion((_headTransform ?? Transform).Position);
+        _ragdoll?.DestroyDetachedParts(DestroyPart);
+        Destroy(SceneObject);
+    }
+
+    public void RagdollOn() => _ragdoll?.RagdollOn();
+
+    public void RagDollOff() => _ragdoll?.RagDollOff();
+
+    /// <summary>An impulse of <paramref name="direction"/> × <paramref name="force"/> on every ragdoll body.</summary>
+    public void RagDollPiu(Vector3 direction, float force) => _ragdoll?.RagDollPiu(direction, force);
+
+    /// <summary>Pins the limp body where it lies: the hips leave the body's hierarchy, and every bone stops and stops colliding.</summary>
+    public void FreezeDead() => _ragdoll?.FreezeDead();
+
+    /// <summary>The splat that pins this body; it goes when the body goes.</summary>
+    internal void KeepSplat(SceneObject splat) => _ragdoll?.KeepSplat(splat);
+
+    // Webs and bombs are caught by the body's trigger shell (a web that strikes the solid capsule
+    // enters the shell too, so each web counts once). Listening for collisions as well would make
+    // every step a walking capsule takes on the ground cost a contact event.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // The shell and the capsule can both report one bomb or web in the same step: it hits once.
+        if (!_life.IsNewHit(other, Time.StepCount))
+            return;
+        if (other.CompareTag(LiteralTags.Bomb))
+            GetDamage(BombDamageShare * MaxHP);
+        else if (other.CompareTag(TagManager.GetTag(TagType.Web)))
+            GetDamage();
+    }
+
+    private void DestroyPart(SceneObject part) => Destroy(part);
+
+    // A state change takes effect at once (the view reads as dead the moment it dies), and the new
+    // state's model runs from the registry's next pass, the next frame. Each change is logged once.
+    private void StartStateMachine()
+    {
+        var models = _controller.IsNone() ? EnemyStateModels.Create() : _controller!.Models;
+        _machine = new StateMachine<EnemyState, BaseEnemyStateModel>(SceneObject.Name, EnemyState.Idle, StateChangeTiming.Now, Log);
+        foreach (var (state, model) in models)
+            _machine.Add(state, model);
+    }
 }

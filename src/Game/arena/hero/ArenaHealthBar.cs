@@ -10,10 +10,16 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public sealed class ArenaHealthBar : Component
 {
-    public SceneObject? _bar;
-    public Image? _fill;
-
+    private SceneObject? _bar;
+    private Image? _fill;
     private PlayerHealthView? _health;
+
+    /// <summary>Scene data of the screen: the bar and its fill.</summary>
+    public void Wire(SceneObject bar, Image fill)
+    {
+        _bar = bar;
+        _fill = fill;
+    }
 
     protected override void OnFrameTick()
     {
@@ -23,6 +29,6 @@ public sealed class ArenaHealthBar : Component
         if (_bar != null && _bar.ActiveSelf != shown)
             _bar.SetActive(shown);
         if (shown && _fill != null)
-            _fill.FillAmount = Math.Clamp(_health!.CurrentHP / _health._maxHP, 0f, 1f);
+            _fill.FillAmount = Math.Clamp(_health!.CurrentHP / _health.MaxHP, 0f, 1f);
     }
 }

@@ -42,13 +42,8 @@ public static class ArenaHeroBody
         ArgumentNullException.ThrowIfNull(hero);
         EnsureLayer();
         hero.Layer = Layer;
-        if (hero.GetComponent<Enemies.PlayerHealthView>() == null)
-        {
-            var health = hero.AddComponent<Enemies.PlayerHealthView>();
-            health._maxHP = MaxHealth;
-            health._healRatio = HealPerSecond;
-            health.Heal();
-        }
+        var health = hero.GetComponent<Enemies.PlayerHealthView>() ?? hero.AddComponent<Enemies.PlayerHealthView>();
+        health.SetUp(MaxHealth, HealPerSecond);
         var capsule = hero.GetComponent<CapsuleCollider>();
         if (capsule != null)
             capsule.IsTrigger = false;

@@ -10,36 +10,27 @@ namespace WebRail.Game.Arena;
 /// <summary>
 /// The arena finale, standing in the game flow as the level's boss: it picks the arena level from
 /// stored progress, builds that level's ground, shelters and spawn points where the route ends, and
-/// once awakened hands the hero to free movement with automatic aim until the last wave is cleared.
+/// once awakened hands the hero to free movement (<see cref="FreeHeroMovement"/>) and automatic aim
+/// (<see cref="FreeShooterAim"/>) until the last wave is cleared. Touches reach those two through here.
 /// </summary>
-public sealed partial class FreeShooterController : Component, IBoss
+public sealed class FreeShooterController : Component, IBoss
 {
     /// <summary>The arena's floor lies this far above the set's origin: laid on the street itself, the two would flicker through each other.</summary>
     public const float FloorLift = 0.08f;
 
-    /// <summary>Regular shots at most this often, in seconds.</summary>
-    public const float DefaultShootCooldown = 0.5f;
+    /// <summary>How far inside the ground's edge the hero's centre stays.</summary>
+    public const float HeroRimMargin = 0.6f;
 
-    // Scene data of the boss set.
-    public float _jumpPower = 6f;
-    public float _shootCooldownTime = DefaultShootCooldown;
-    public float _movementSpeed = 5f;
-    public float _groundQuadBaseDistance = 28.5f;
-    public List<TrueEnemyType> _bossTypes = [];
-    public KillerRopeView? _killerRope;
-    public Rigidbody? _rigidbody;
+    /// <summary>The square ground's half extent before the content's size bounds it.</summary>
+    public const float DefaultQuadHalfExtent = 28.5f;
 
-    /// <summary>The arena levels of the pool, in stored-progress order.</summary>
-    public ArenaContent? Content;
-
-    /// <summary>When set, this pool level is played whatever the store holds (a check of one level).</summary>
-    public int? ForcedLevel;
-
-    private SceneObject? _squareGround;
-    private SceneObject? _circleGround;
-    private Vector3 _squareCenter;
-    private Vector3 _circleCenter;
-    private float _circleRadiusMagnitude;
+    private float _groundQuadBaseDistance = DefaultQuadHalfExtent;
+    private ArenaContent? _content;
+    private int? _forcedLevel;
+    private FreeHeroMovement? _movement;
+    private FreeShooterAim? _aim;
+    private ArenaFightLog? _fightLog;
+    private ArenaGroundShape _ground;
     private bool _canControlPlayer;
     private bool _ended;
     private int _currentLevelNumber;
@@ -61,85 +52,86 @@ public sealed partial class FreeShooterController : Component, IBoss
 
     public LevelController? Level => _level;
 
-    public Vector3 GroundCenter => _currentGroundType == GroundType.Quad ? _squareCenter : _circleCenter;
+    public TrueEnemyController? Registry => _registry;
 
-    public float CircleRadius => _circleRadiusMagnitude;
+    public FreeHeroMovement? Movement => _movement;
 
-    public float SquareHalfExtent => _groundQuadBaseDistance;
+    public FreeShooterAim? Aim => _aim;
+
+    public ArenaGroundShape Ground => _ground;
+
+    public Vector3 GroundCenter => _ground.Center;
+
+    public float CircleRadius => _currentGroundType == GroundType.Round ? _ground.Limit : 0f;
+
+    public float SquareHalfExtent => _currentGroundType == GroundType.Quad ? _ground.Limit : _groundQuadBaseDistance;
+
+    public IReadOnlyList<TrueEnemyType> BossTypes => _aim?.BossTypes ?? [];
+
+    /// <summary>The arena levels to play, instead of the runtime's (a check of hand-made content).</summary>
+    public void UseContent(ArenaContent content, int? forcedLevel = null)
+    {
+        _content = content;
+        _forcedLevel = forcedLevel;
+    }
 
     protected override void OnCreated()
     {
         Player = FindFirst<PlayerMovement>();
         MainGameController.BossContainter = this;
-        if (_rigidbody.IsNone())
-            _rigidbody = Player?.GetComponent<Rigidbody>();
+        _movement = GetComponent<FreeHeroMovement>() ?? SceneObject.AddComponent<FreeHeroMovement>();
+        _aim = GetComponent<FreeShooterAim>() ?? SceneObject.AddComponent<FreeShooterAim>();
+        _fightLog = GetComponent<ArenaFightLog>() ?? SceneObject.AddComponent<ArenaFightLog>();
         var setup = ArenaSetup.Of(Runtime);
-        Content ??= setup.Content;
-        ForcedLevel ??= setup.ForcedLevel ?? setup.RoundLevel;
+        _content ??= setup.Content;
+        _forcedLevel ??= setup.ForcedLevel ?? setup.RoundLevel;
         _leavesStoredLevel = setup.ForcedLevel == null && setup.RoundLevel != null;
-        if (Content == null || Content.Levels.Count == 0)
+        if (_content == null || _content.Levels.Count == 0)
         {
             Log.Error($"{SceneObject.Name}: the arena has no levels; it is won as soon as it is awakened");
             return;
         }
         _currentLevelNumber = ChooseCurrentLevel();
-        var data = Content.Levels[_currentLevelNumber];
+        var data = _content.Levels[_currentLevelNumber];
         var centre = Transform.Position + (Vector3.UnitY * FloorLift);
-        var arena = ArenaSceneBuilder.Build(Content, data, centre);
+        var arena = ArenaSceneBuilder.Build(_content, data, centre);
         _registry = arena.Registry;
         _level = arena.Level;
         _level.GetPrepareLevelProperties(out _currentGroundType, out _currentTheme);
         arena.Ground.Transform.SetParent(Transform, worldPositionStays: true);
-        var design = GetComponent<FreeShooterDesignController>();
-        if (design != null)
-        {
-            design._themes = [.. Content.Themes];
-            var look = arena.Ground.GetComponentInChildren<MeshRenderer>();
-            if (_currentGroundType == GroundType.Quad)
-                design._quadRenderer = look;
-            else
-                design._circleRenderer = look;
-        }
+        GetComponent<FreeShooterDesignController>()?.Dress(_content.Themes, arena.Ground);
         if (_currentGroundType == GroundType.Quad)
         {
-            _squareGround = arena.Ground;
-            _squareCenter = centre;
             // The square this arena builds is the content's size: the hero is kept on what is there.
-            _groundQuadBaseDistance = MathF.Min(_groundQuadBaseDistance, Content.GroundSize - HeroRimMargin) * _squareGround.Transform.LocalScale.X;
+            _groundQuadBaseDistance = MathF.Min(_groundQuadBaseDistance, _content.GroundSize - HeroRimMargin) * arena.Ground.Transform.LocalScale.X;
+            _ground = new ArenaGroundShape(GroundType.Quad, centre, _groundQuadBaseDistance);
         }
         else
         {
-            _circleGround = arena.Ground;
-            _circleCenter = centre;
             // The rim point: the hero's body must stay wholly on the ground.
-            _circleRadiusMagnitude = Content.GroundSize - HeroRimMargin;
+            _ground = new ArenaGroundShape(GroundType.Round, centre, _content.GroundSize - HeroRimMargin);
         }
+        _movement.Carry(Player, _ground);
     }
 
     protected override void OnStarted()
     {
         GetComponent<FreeShooterDesignController>()?.SetTheme(_currentTheme);
-        _hub = TrueInputEvents.Current;
-        if (_hub != null)
+        BindHub(TrueInputEvents.Current);
+        if (_registry != null && _aim != null)
         {
-            _hub.OnTouchMoved += SetNewMouseMovedPosition;
-            _hub.OnTouchBegan += SetNewMouseBeganPosition;
-            _hub.OnTouchEnded += OnTouchEventEnded;
-        }
-        if (_registry != null)
-        {
-            _registry.OnNearestEnemyTransform += UpdateNearestEnemy;
-            _registry.OnNoNearestEnemy += CallNoEnemyState;
+            _registry.OnNearestEnemyTransform += _aim.UpdateNearestEnemy;
+            _registry.OnNoNearestEnemy += _aim.CallNoEnemyState;
         }
     }
 
     protected override void OnDestroyed()
     {
-        OnDestroyedHubOnly();
-        if (_registry != null)
+        UnbindHub();
+        if (_registry != null && _aim != null)
         {
-            _registry.OnNearestEnemyTransform -= UpdateNearestEnemy;
-            _registry.OnNoNearestEnemy -= CallNoEnemyState;
+            _registry.OnNearestEnemyTransform -= _aim.UpdateNearestEnemy;
+            _registry.OnNoNearestEnemy -= _aim.CallNoEnemyState;
         }
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
@@ -151,6 +143,10 @@ public sealed partial class FreeShooterController : Component, IBoss
         SetTrueInputController();
         if (Player != null)
             ArenaHeroBody.MakeFree(Player.SceneObject);
+        _movement?.SetControl(true);
+        _aim?.SetAiming(Player, true);
+        GetComponent<FreeShooterDesignController>()?.EnterArena();
+        _fightLog?.Begin(this);
         if (_level == null)
         {
             LevelEnd();
@@ -162,8 +158,8 @@ public sealed partial class FreeShooterController : Component, IBoss
     /// <summary>The stored arena level, or level 0 (stored) when the store points past the pool.</summary>
     public int ChooseCurrentLevel()
     {
-        int count = Content?.Levels.Count ?? 0;
-        if (ForcedLevel is int forced)
+        int count = _content?.Levels.Count ?? 0;
+        if (_forcedLevel is int forced)
             return Math.Clamp(forced, 0, Math.Max(0, count - 1));
         int stored = Runtime.Settings.GetInt(StoredKeys.FreeShooterLevel);
         if (stored >= 0 && stored < count)
@@ -186,7 +182,8 @@ public sealed partial class FreeShooterController : Component, IBoss
         {
             var reader = (rail?.SceneObject ?? SceneObject).AddComponent<TrueInputController>();
             Log.Warning($"{SceneObject.Name}: the scene had no touch reader; one was added");
-            RebindHub(reader.InputEventsHandler);
+            UnbindHub();
+            BindHub(reader.InputEventsHandler);
         }
     }
 
@@ -197,7 +194,9 @@ public sealed partial class FreeShooterController : Component, IBoss
             return;
         _ended = true;
         _canControlPlayer = false;
-        _moveState = false;
+        _movement?.SetControl(false);
+        _aim?.SetAiming(Player, false);
+        _fightLog?.End();
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
         FindFirst<MainGameController>()?.EnemyBeenDefeated();
@@ -208,21 +207,42 @@ public sealed partial class FreeShooterController : Component, IBoss
     /// <summary>The arena of a generated level is played apart from the stored arena progress.</summary>
     private bool _leavesStoredLevel;
 
-    private void RebindHub(TrueInputEvents hub)
+    // A touch began: the joystick anchors here, and a tap on a bomb webs it at once, whatever the
+    // shot cooldown says.
+    private void OnTouchBegan(Vector2 position)
     {
-        OnDestroyedHubOnly();
-        _hub = hub;
-        _hub.OnTouchMoved += SetNewMouseMovedPosition;
-        _hub.OnTouchBegan += SetNewMouseBeganPosition;
-        _hub.OnTouchEnded += OnTouchEventEnded;
+        if (!_canControlPlayer)
+            return;
+        _movement?.Press(position);
+        var camera = Camera.Main;
+        if (camera == null || _aim == null)
+            return;
+        var ray = camera.ScreenPointToRay(position);
+        if (Physics.Raycast(Runtime, ray.Origin, ray.Direction, out var hit, 100f, ArenaHeroBody.RaycastMask) && hit.Collider.CompareTag(LiteralTags.Bomb))
+            _aim.ShootWeb(hit.Point);
     }
 
-    private void OnDestroyedHubOnly()
+    private void OnTouchMoved(Vector2 position) => _movement?.Drag(position);
+
+    private void OnTouchEnded(Vector2 position) => _movement?.Release(position);
+
+    private void BindHub(TrueInputEvents? hub)
+    {
+        _hub = hub;
+        if (_hub == null)
+            return;
+        _hub.OnTouchMoved += OnTouchMoved;
+        _hub.OnTouchBegan += OnTouchBegan;
+        _hub.OnTouchEnded += OnTouchEnded;
+    }
+
+    private void UnbindHub()
     {
         if (_hub == null)
             return;
-        _hub.OnTouchMoved -= SetNewMouseMovedPosition;
-        _hub.OnTouchBegan -= SetNewMouseBeganPosition;
-        _hub.OnTouchEnded -= OnTouchEventEnded;
+        _hub.OnTouchMoved -= OnTouchMoved;
+        _hub.OnTouchBegan -= OnTouchBegan;
+        _hub.OnTouchEnded -= OnTouchEnded;
+        _hub = null;
     }
 }

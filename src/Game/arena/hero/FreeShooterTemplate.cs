@@ -28,10 +28,14 @@ public static class FreeShooterTemplate
     private static SceneObject Build()
     {
         var set = SceneObject.CreateTemplate(SetName);
-        var controller = set.AddComponent<FreeShooterController>();
-        controller._bossTypes = [.. BossTypes];
+        set.AddComponent<FreeShooterController>();
+        set.AddComponent<FreeHeroMovement>();
+        var ropes = set.AddComponent<BossRopeHandler>();
+        set.AddComponent<FreeShooterAim>().SetUp(BossTypes, ropes);
         set.AddComponent<FreeShooterDesignController>();
-        controller._killerRope = KillerRope(set);
+        set.AddComponent<ArenaHeroCamera>();
+        set.AddComponent<ArenaFightLog>();
+        ropes.UseRope(KillerRope(set));
         return set;
     }
 
@@ -41,13 +45,13 @@ public static class FreeShooterTemplate
         var view = root.AddComponent<KillerRopeView>();
         var holder = SceneObject.CreateTemplate("OrbitalHolder", root);
         var killer = SceneObject.CreateTemplate("EnemyKillingSphere", holder);
-        killer.Transform.LocalPosition = view._killerStart;
+        killer.Transform.LocalPosition = KillerRopeView.KillerStart;
         var body = killer.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var sphere = killer.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
-        sphere.Radius = 0.25f;
+        sphere.Radius = KillerRopeView.KillerRadius;
         var starter = SceneObject.CreateTemplate("StarterBox", root);
         var rope = SceneObject.CreateTemplate("Rope", root).AddComponent<SimulatedRope>();
         rope.StartEnd = starter.Transform;
@@ -56,10 +60,7 @@ public static class FreeShooterTemplate
         rope.Slack = 0.18f;
         rope.Width = 0.07f;
         rope.Material = RopeLook;
-        view._orbitalHolder = holder;
-        view._starterBox = starter;
-        view._rope = rope;
-        view._enemyKillingSphere = killer.AddComponent<EnemyKillCastView>();
+        view.Wire(holder, starter, rope, killer.AddComponent<EnemyKillCastView>());
         root.SetActive(false);
         return view;
     }

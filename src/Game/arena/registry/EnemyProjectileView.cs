@@ -14,17 +14,20 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public sealed class EnemyProjectileView : Component
 {
-    /// <summary>What a hit takes from the hero, whatever <see cref="_projectileDamage"/> says.</summary>
+    /// <summary>What a hit takes from the hero, whatever the projectile's own damage says.</summary>
     public const float HitDamage = 15f;
 
-    public float _projectileDamage = HitDamage;
-
-    public float Radius = 0.25f;
+    public const float Radius = 0.25f;
 
     /// <summary>The hero's body as the shot sees it: a capsule of this radius from its feet up to <see cref="HeroHeight"/>.</summary>
-    public float HeroRadius = 0.5f;
+    public const float HeroRadius = 0.5f;
 
-    public float HeroHeight = 2f;
+    public const float HeroHeight = 2f;
+
+    private readonly float _projectileDamage = HitDamage;
+
+    /// <summary>The projectile's own damage; a hit takes <see cref="HitDamage"/> whatever it says.</summary>
+    public float ProjectileDamage => _projectileDamage;
 
     private ConstantForce? _force;
     private Transform? _hero;

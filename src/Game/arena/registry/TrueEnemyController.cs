@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Platform.Navigation;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Arena;
@@ -16,8 +17,11 @@ public sealed partial class TrueEnemyController : Component
 
     private readonly List<EnemyView> _enemies = [];
     private readonly Dictionary<EnemyState, BaseEnemyStateModel> _stateDict = [];
+    private IReadOnlyList<(EnemyState State, BaseEnemyStateModel Model)> _models = [];
+    private readonly EnemySpacing _spacing = new();
     private Transform? _player;
     private EnemyView? _nearestEnemy;
+    private NavigationSurface? _surface;
 
     public static TrueEnemyController? Current { get; private set; }
 
@@ -55,16 +59,19 @@ public sealed partial class TrueEnemyController : Component
     /// <summary>The model that runs enemies in <paramref name="state"/>.</summary>
     public BaseEnemyStateModel ModelOf(EnemyState state) => _stateDict[state];
 
+    /// <summary>The four models every enemy of this registry shares.</summary>
+    public IReadOnlyList<(EnemyState State, BaseEnemyStateModel Model)> Models => _models;
+
     protected override void OnCreated()
     {
         if (Current.IsNone())
             Current = this;
         SetUpProjectiles();
-        _stateDict[EnemyState.Idle] = new IdleEnemyStateModel();
-        _stateDict[EnemyState.Moving] = new MovingEnemyStateModel();
-        _stateDict[EnemyState.Attack] = new AttackEnemyStateModel();
-        _stateDict[EnemyState.Dead] = new DeadEnemyStateModel();
+        _models = EnemyStateModels.Create();
+        foreach (var (state, model) in _models)
+            _stateDict[state] = model;
         _player = FindWithTag(TagManager.GetTag(TagType.Player))?.Transform;
+        _surface = FindFirst<NavigationSurface>();
     }
 
     protected override void OnStarted() => OnEnemyDeleted += RemoveView;
@@ -86,11 +93,12 @@ public sealed partial class TrueEnemyController : Component
             var enemy = _enemies[i];
             if (enemy.IsNone())
                 continue;
-            _stateDict[enemy.State].Execute(enemy, this);
+            enemy.StepState()?.Execute(enemy, this);
             if (enemy.State != EnemyState.Dead)
                 ConsiderNearest(enemy);
             Announce();
         }
+        _spacing.KeepApart(_enemies, Time.DeltaTime, _surface);
     }
 
     private void ConsiderNearest(EnemyView enemy)

@@ -17,9 +17,7 @@ public static class ArenaHud
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 1f;
         UiKit.Label(bar, "HEALTH", 38);
-        var keeper = panel.AddComponent<ArenaHealthBar>();
-        keeper._bar = bar;
-        keeper._fill = image;
+        panel.AddComponent<ArenaHealthBar>().Wire(bar, image);
         bar.SetActive(false);
     }
 }

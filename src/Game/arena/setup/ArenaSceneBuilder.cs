@@ -20,8 +20,10 @@ public static class ArenaSceneBuilder
         ArenaLayers.Ensure();
         var theme = content.Themes.FirstOrDefault(t => t.Name == level.Theme)
             ?? new DesignThemeContainer(level.Theme, new Platform.Rendering.Color(0.6f, 0.62f, 0.66f), new Platform.Rendering.Color(0.5f, 0.7f, 1f));
-        var ground = ArenaGroundBuilder.Ground(center, level.GroundType, content.GroundSize, theme.FloorColor, out var surface);
-        var shelters = level.Shelters.Select(s => ArenaGroundBuilder.Shelter(center, s)).ToList();
+        var look = ArenaThemeLooks.Of(level.Theme, theme);
+        var ground = ArenaGroundBuilder.Ground(center, level.GroundType, content.GroundSize, level.Theme, theme, out var surface);
+        ArenaDressing.Build(center, level.GroundType, content.GroundSize, look).Transform.SetParent(ground.Transform, worldPositionStays: true);
+        var shelters = level.Shelters.Select(s => ArenaGroundBuilder.Shelter(center, s, look)).ToList();
         // Probed now, with the shelters standing, rather than by the first enemy to walk mid-fight.
         surface.Rebuild();
         var spawners = new List<EnemySpawnerView>();
@@ -30,17 +32,14 @@ public static class ArenaSceneBuilder
             var o = new SceneObject("EnemySpawner");
             o.Transform.Position = center + p;
             var spawner = o.AddComponent<EnemySpawnerView>();
-            spawner._configsList = content.Enemies;
+            spawner.UseConfigs(content.Enemies);
             spawners.Add(spawner);
         }
         var registry = Registry(content.ProjectilePoolSize);
         var levelObject = new SceneObject("ArenaLevel " + level.Name);
         levelObject.SetActive(false);
         var controller = levelObject.AddComponent<LevelController>();
-        controller._waves = [.. level.Waves];
-        controller._spawners = [.. spawners];
-        controller._groundType = level.GroundType;
-        controller._theme = level.Theme;
+        controller.SetUp([.. level.Waves], [.. spawners], level.GroundType, level.Theme);
         return new Arena(ground, registry, controller, shelters, spawners);
     }
 

@@ -4,38 +4,61 @@ using WebRail.Platform.Scene;
 namespace WebRail.Game.Arena;
 
 /// <summary>
-/// Dresses the arena's grounds in a design theme: the theme's floor colour on both grounds, and its
-/// sky colour as their glow. The table of themes is built once per process, by the first arena.
+/// Dresses the arena in a design theme: the theme's floor on the ground, glowing faintly with its
+/// sky, and, once the fight begins, the theme's light, sky and fog (<see cref="ArenaThemeLooks"/>).
+/// The table of themes is built once per process, by the first arena.
 /// </summary>
 public sealed class FreeShooterDesignController : Component
 {
-    public List<DesignThemeContainer> _themes = [];
-    public MeshRenderer? _quadRenderer;
-    public MeshRenderer? _circleRenderer;
+    private List<DesignThemeContainer> _themes = [];
+    private MeshRenderer? _floorRenderer;
+    private DesignTheme _theme;
+    private bool _themed;
 
     /// <summary>Themes by name, kept for the life of the process.</summary>
     public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes { get; private set; }
 
-    protected override void OnCreated()
+    /// <summary>The theme set last, if any was found in the table.</summary>
+    public DesignTheme? Theme => _themed ? _theme : null;
+
+    /// <summary>The content's themes and the built ground whose floor wears them.</summary>
+    public void Dress(IEnumerable<DesignThemeContainer> themes, SceneObject ground)
     {
-        if (DesignThemes != null)
-            return;
-        // Two themes of one name: the first in the list is the one shown.
-        DesignThemes = [];
-        foreach (var theme in _themes)
-            DesignThemes.TryAdd(theme.Name, theme);
+        ArgumentNullException.ThrowIfNull(themes);
+        ArgumentNullException.ThrowIfNull(ground);
+        _themes = [.. themes];
+        _floorRenderer = ArenaGroundBuilder.FloorOf(ground);
+        BuildTable();
     }
+
+    protected override void OnCreated() => BuildTable();
 
     public void SetTheme(DesignTheme theme)
     {
         if (DesignThemes == null || !DesignThemes.TryGetValue(theme, out var container))
             return;
-        var floor = new Material("ArenaFloor" + theme, container.FloorColor) { EmissionColor = container.SkyColor * 0.1f };
-        foreach (var r in new[] { _quadRenderer, _circleRenderer })
-        {
-            if (r != null && !r.IsDestroyed)
-                r.SharedMaterial = floor;
-        }
+        _theme = theme;
+        _themed = true;
+        if (_floorRenderer != null && !_floorRenderer.IsDestroyed)
+            _floorRenderer.SharedMaterial = ArenaThemeLooks.Floor(theme, container);
+    }
+
+    /// <summary>The fight begins: the scene takes the theme's light, sky and fog.</summary>
+    public void EnterArena()
+    {
+        if (!_themed || DesignThemes == null || !DesignThemes.TryGetValue(_theme, out var container))
+            return;
+        ArenaThemeLooks.Atmosphere(_theme, container).ApplyTo(RenderSettings.Of(Runtime));
+    }
+
+    private void BuildTable()
+    {
+        if (DesignThemes != null || _themes.Count == 0)
+            return;
+        // Two themes of one name: the first in the list is the one shown.
+        DesignThemes = [];
+        foreach (var theme in _themes)
+            DesignThemes.TryAdd(theme.Name, theme);
     }
 
     internal static void ResetForTests() => DesignThemes = null;

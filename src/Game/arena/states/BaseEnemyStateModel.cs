@@ -13,8 +13,8 @@ public abstract class BaseEnemyStateModel : IEnemyState
     /// <summary>How far below the arena's ground an enemy counts as fallen off.</summary>
     public const float FallDepth = 2f;
 
-    protected Vector3 firsttemp;
-    protected Vector3 secondtemp;
+    private Vector3 _firsttemp;
+    private Vector3 _secondtemp;
 
     public virtual void Execute(EnemyView enemy, TrueEnemyController controller)
     {
@@ -29,9 +29,9 @@ public abstract class BaseEnemyStateModel : IEnemyState
     /// <summary>Distance between two points on the ground plane.</summary>
     public float Get2DDistance(Vector3 first, Vector3 second)
     {
-        firsttemp = new Vector3(first.X, 0f, first.Z);
-        secondtemp = new Vector3(second.X, 0f, second.Z);
-        return Vector3.Distance(firsttemp, secondtemp);
+        _firsttemp = new Vector3(first.X, 0f, first.Z);
+        _secondtemp = new Vector3(second.X, 0f, second.Z);
+        return Vector3.Distance(_firsttemp, _secondtemp);
     }
 
     protected static void RaiseOnly(EnemyView enemy, string parameter)

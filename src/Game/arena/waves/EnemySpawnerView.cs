@@ -9,8 +9,13 @@ public sealed class EnemySpawnerView : Component
 {
     public const string DefaultEnemyPath = "Prefabs/Bosses/FreeMoveShooter/EnemyPrefabs/EnemiesContainer3";
 
-    public string _meleeEnemyPath = DefaultEnemyPath;
-    public EnemiesDataFileSO? _configsList;
+    private readonly string _meleeEnemyPath = DefaultEnemyPath;
+    private EnemiesDataFileSO? _configsList;
+
+    public EnemiesDataFileSO? Configs => _configsList;
+
+    /// <summary>The configurations this point spawns from (the arena's data).</summary>
+    public void UseConfigs(EnemiesDataFileSO? configs) => _configsList = configs;
 
     /// <summary>Makes the enemy and passes its view to <paramref name="callback"/>; passes none when the type cannot be made.</summary>
     public void SpawnEnemy(TrueEnemyType enemyType, Action<EnemyView?>? callback)

@@ -14,10 +14,10 @@ public sealed class LevelController : Component
     /// <summary>Shortest pause between two spawns of a wave, in seconds.</summary>
     public const float MinSpawnPause = 0.1f;
 
-    public EnemyWaveSO[] _waves = [];
-    public EnemySpawnerView[] _spawners = [];
-    public GroundType _groundType;
-    public DesignTheme _theme;
+    private EnemyWaveSO[] _waves = [];
+    private EnemySpawnerView[] _spawners = [];
+    private GroundType _groundType;
+    private DesignTheme _theme;
 
     private readonly List<EnemyView> _enemiesList = [];
     private int _enemiesBeforeWaveEnd;
@@ -33,6 +33,19 @@ public sealed class LevelController : Component
     public IReadOnlyList<EnemyView> EnemiesList => _enemiesList;
 
     public float CurrentSpawnTime => _currentSpawnTime;
+
+    public IReadOnlyList<EnemyWaveSO> Waves => _waves;
+
+    public IReadOnlyList<EnemySpawnerView> Spawners => _spawners;
+
+    /// <summary>Scene data of the level: its waves in order, its spawn points, its ground and its theme.</summary>
+    public void SetUp(EnemyWaveSO[] waves, EnemySpawnerView[] spawners, GroundType ground, DesignTheme theme)
+    {
+        _waves = waves;
+        _spawners = spawners;
+        _groundType = ground;
+        _theme = theme;
+    }
 
     public void GetPrepareLevelProperties(out GroundType ground, out DesignTheme theme)
     {

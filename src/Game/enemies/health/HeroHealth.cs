@@ -47,6 +47,9 @@ public sealed class HeroHealth(bool loseAtZero)
         Show();
     }
 
-    /// <summary>The tint's alpha is the share of health lost.</summary>
-    public void Show() => _tint?.SetGradientsAlpha(1f, Max > 0f ? Current / Max : 0f);
+    /// <summary>
+    /// The tint's alpha is the share of health lost: clear at full health (and above it, where an
+    /// unclamped heal may leave the rail's health for a step), opaque at none and below.
+    /// </summary>
+    public void Show() => _tint?.SetGradientsAlpha(1f, Max > 0f ? Math.Clamp(Current / Max, 0f, 1f) : 0f);
 }

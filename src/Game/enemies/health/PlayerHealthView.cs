@@ -47,12 +47,29 @@ public sealed class PlayerHealthView : Component
 
     public void SetPiuTrue() => _canBePiu = true;
 
+    /// <summary>
+    /// Full health of <paramref name="maxHP"/>, regained at <paramref name="healRatio"/> a second. The
+    /// hero starts full at once: a keeper set up with another maximum would otherwise show that
+    /// maximum's share as lost, and tint a healthy hero.
+    /// </summary>
+    public void SetUp(float maxHP, float healRatio)
+    {
+        _maxHP = maxHP;
+        _healRatio = healRatio;
+        _health.Connect(_maxHP, UIController.Current, FindFirst<MainGameController>());
+        _health.Show();
+    }
+
+    /// <summary>Full health.</summary>
+    public float MaxHP => _maxHP;
+
     public void Heal() => _health.Heal(Time.DeltaTime * _healRatio, cap: _maxHP);
 
     protected override void OnCreated()
     {
         _rigidBody = GetComponent<Rigidbody>();
         _health.Connect(_maxHP, UIController.Current, FindFirst<MainGameController>());
+        _health.Show();
     }
 
     protected override void OnPhysicsStep() => Heal();

@@ -13,13 +13,16 @@ public sealed partial class Autoplayer
     /// <summary>Least leftward reach of a drag while a boss is on the rope.</summary>
     private const float RopeSidePixels = 40f;
 
+    /// <summary>The side (−1 left, +1 right) the finger keeps while a boss is on the rope; 0 before one is.</summary>
+    private float _ropeSide;
+
     /// <summary>A melee enemy nearer than this is run from.</summary>
     private const float MeleeKeepAway = 7f;
 
     /// <summary>
     /// The arena as a person plays it: the aim is automatic, so the thumb only drags. It runs from
-    /// melee enemies that come close, keeps a shelter between the hero and a shooter, drags to the
-    /// left while a boss is on the rope (which tightens it and circles the boss); it lets go only
+    /// melee enemies that come close, keeps a shelter between the hero and a shooter, drags to one
+    /// side while a boss is on the rope (which tightens it; the left also circles the boss); it lets go only
     /// when it hesitates (a release on the ground jumps).
     /// </summary>
     private bool TryPlayArena(FreeShooterController arena, Vector2 screen)
@@ -48,11 +51,16 @@ public sealed partial class Autoplayer
             _input.Move(centre);
             return true;
         }
-        // On the rope only the finger's side counts, not how far: keep it left of the press while
-        // still running from what comes close (with nothing close, circling the boss).
+        // On the rope only the finger's side counts, not how far: keep it on one side of the press
+        // while still running from what comes close (with nothing close, circling the boss). A
+        // player picks a side per boss: left also winds the rope in, right only squeezes.
+        if (!roping)
+            _ropeSide = 0f;
+        else if (_ropeSide == 0f)
+            _ropeSide = _random.Value < 0.5f ? -1f : 1f;
         var drag = want * DragPixels;
         if (roping)
-            drag = want == Vector2.Zero ? new Vector2(-DragPixels, 0f) : new Vector2(MathF.Min(drag.X, -RopeSidePixels), drag.Y);
+            drag = want == Vector2.Zero ? new Vector2(_ropeSide * DragPixels, 0f) : new Vector2(_ropeSide < 0f ? MathF.Min(drag.X, -RopeSidePixels) : MathF.Max(drag.X, RopeSidePixels), drag.Y);
         // A tiny wobble: a move event needs the finger to move.
         drag.Y += _random.Range(-2f, 2f);
         _input.Move(centre + drag);

@@ -19,7 +19,7 @@ internal static class TutorialBuilder
         canvasObject.AddComponent<Canvas>().SortOrder = SortOrder;
         var menu = canvasObject.AddComponent<TutorialMenu>();
         menu._panelMoveTutorial = Panel(canvasObject, "MoveTutorial", "TAP TO SHOOT", "Tap an enemy to web it.\nClear every stop to move on.", WidgetSprite.Glove, UiKit.Blue);
-        menu._panelBossTutorial = Panel(canvasObject, "BossTutorial", "BOSS!", "Keep webbing the boss\nuntil it goes down.", WidgetSprite.Star, UiKit.Red);
+        menu._panelBossTutorial = Panel(canvasObject, "BossTutorial", "BOSS!", "Webs can't hurt it now.\nDrag sideways: the rope\nsqueezes; left winds it in.", WidgetSprite.Star, UiKit.Red);
         root.SetActive(true);
         return controller;
     }

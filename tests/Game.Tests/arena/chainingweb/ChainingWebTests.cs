@@ -29,7 +29,7 @@ public sealed class ChainingWebTests
         // Each body has several colliders in reach: one release still kills each enemy once.
         sphere.ReleaseChains(new Vector3(0f, 1f, 10f));
         Assert.Equal(2, s.Defeats - before);
-        Assert.Equal(2, sphere.enemiesRigidbodies.Count);
+        Assert.Equal(2, sphere.EnemiesRigidbodies.Count);
         Assert.False(near.IsEnemyActive);
         Assert.False(beside.IsEnemyActive);
         Assert.True(far.IsEnemyActive);
@@ -48,11 +48,11 @@ public sealed class ChainingWebTests
         s.Activate(a.SceneObject, b.SceneObject);
         var sphere = Sphere(s, new Vector3(0f, 1f, 9f));
         sphere.ReleaseChains(new Vector3(0f, 1f, 10f));
-        var first = sphere.enemiesRigidbodies;
+        var first = sphere.EnemiesRigidbodies;
         s.RunSeconds(0.25f);
         sphere.ReleaseChains(new Vector3(10f, 1f, 10f));
         Assert.Single(first);
-        Assert.NotSame(first, sphere.enemiesRigidbodies);
+        Assert.NotSame(first, sphere.EnemiesRigidbodies);
         s.RunSeconds(1f);
         Assert.True(a.HipsRigidBody!.IsKinematic);
         Assert.True(b.HipsRigidBody!.IsKinematic);
@@ -64,7 +64,7 @@ public sealed class ChainingWebTests
         using var s = new EnemyTestScene();
         var sphere = Sphere(s, new Vector3(0f, 1f, 9f));
         sphere.ReleaseChains(new Vector3(0f, 1f, 10f));
-        Assert.Empty(sphere.enemiesRigidbodies);
+        Assert.Empty(sphere.EnemiesRigidbodies);
     }
 
     [Fact]

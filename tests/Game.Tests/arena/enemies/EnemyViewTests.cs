@@ -66,9 +66,9 @@ public sealed class EnemyViewTests : IDisposable
     {
         var octo = _scene.Enemy(ArenaTestScene.Config(Summon, type: TrueEnemyType.OCTO, skin: "OCTO"), new Vector3(3f, 0f, 15f));
         var dino = _scene.Enemy(ArenaTestScene.Config(Summon, type: TrueEnemyType.Dino, skin: "Dino"), new Vector3(-3f, 0f, 15f));
-        Assert.True(dino._skins!.Count(s => s.Name == "Dino") >= 2, "the skin's parts sit on several bones");
-        Assert.All(dino._skins!, s => Assert.Equal(s.Name == "Dino", s.ActiveSelf));
-        Assert.All(octo._skins!, s => Assert.Equal(s.Name == "OCTO", s.ActiveSelf));
+        Assert.True(dino.Skins!.Count(s => s.Name == "Dino") >= 2, "the skin's parts sit on several bones");
+        Assert.All(dino.Skins!, s => Assert.Equal(s.Name == "Dino", s.ActiveSelf));
+        Assert.All(octo.Skins!, s => Assert.Equal(s.Name == "OCTO", s.ActiveSelf));
         Assert.False(dino.Tentacles!.ActiveSelf);
         Assert.True(octo.Tentacles!.ActiveSelf);
 
@@ -132,14 +132,14 @@ public sealed class EnemyViewTests : IDisposable
     public void DeadBody_IsPinnedUnderASplat_AndRemovalTakesTheDetachedBonesAndTheSplat()
     {
         var e = _scene.Enemy(ArenaTestScene.Config(Summon), new Vector3(0f, 0f, 8f));
-        var hips = e._hipsTransform!.SceneObject;
+        var hips = e.HipsTransform!.SceneObject;
         e.GetDamage(100f);
 
         Assert.True(_scene.RunUntil(() => e.IsPinned, 3f), "the dead body never pinned to the ground");
         Assert.Null(hips.Transform.Parent);
         var splat = _scene.Runtime.FindByName("StuckedWeb")!;
         Assert.NotNull(splat);
-        Assert.True(_scene.RunUntil(() => e.IsNone(), e._timeToDestroy + 1f));
+        Assert.True(_scene.RunUntil(() => e.IsNone(), EnemyView.DefaultTimeToDestroy + 1f));
         _scene.Host.RunFrames(1);
 
         Assert.True(hips.IsDestroyed, "the detached bones stayed behind");

@@ -39,13 +39,78 @@ public sealed class ArenaAimTests
         int before = s.Flying;
         var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 4f), hp: 500f);
         s.Host.RunSeconds(1.5f);
-        Assert.Same(boss, s.Arena.CurrentTarget);
+        Assert.Same(boss, s.Arena.Aim!.CurrentTarget);
         Assert.Equal(1, raised);
         Assert.Equal(1, s.Flying - before);
-        Assert.True(s.Arena.ShootedChainingWeb);
-        var rope = s.Arena._killerRope!;
+        Assert.True(s.Arena.Aim!.ShootedChainingWeb);
+        var rope = s.Arena.GetComponent<BossRopeHandler>()!.Rope!;
         Assert.True(rope.SceneObject.ActiveSelf);
         Assert.Same(boss, rope.Enemy);
+    }
+
+    [Fact]
+    public void TheBossSignal_StopsTheFightOncePerFight_HoweverOftenTheTargetTurnsBackToABoss()
+    {
+        using var s = Awake();
+        int raised = 0;
+        TrueInputEvents.Current!.OnBossRaise += () => raised++;
+        var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 9f), hp: 500f, attack: AttackType.Summon);
+        var other = s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, -9f), hp: 500f, attack: AttackType.Summon);
+        var second = s.Enemy(TrueEnemyType.DinoBoss, new Vector3(9f, 0f, 0f), hp: 500f, attack: AttackType.Summon);
+        s.Host.RunFrames(3);
+        var seen = new List<EnemyView?>();
+        // The hero stands beside each in turn: the registry names it nearest, and the aim takes it.
+        foreach (var target in new[] { other, boss, other, second })
+        {
+            var at = target.Transform.Position * 0.8f;
+            s.Hero.Transform.Position = new Vector3(at.X, s.Hero.Transform.Position.Y, at.Z);
+            s.Host.RunFrames(10);
+            seen.Add(s.Arena.Aim!.CurrentTarget);
+        }
+        Assert.Equal([other, boss, other, second], seen);
+        Assert.Equal(1, raised);
+        Assert.True(s.Arena.Aim!.BossExplained);
+    }
+
+    /// <summary>(boss height above the hero, distance): the view tips up toward a close boss's head only as far as its limit.</summary>
+    [Theory]
+    [InlineData(2.4f, 2.5f)]
+    [InlineData(1f, 12f)]
+    public void AimingAtAHead_TurnsTheBodyFlat_AndPitchesTheViewWithinItsLimits(float scale, float distance)
+    {
+        using var s = Awake();
+        var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, distance), hp: 500f, scale: scale);
+        s.Host.RunSeconds(1.5f);
+        var camera = s.Arena.GetComponent<ArenaHeroCamera>()!;
+        var eye = s.Hero.GetComponentInChildren<Platform.Rendering.Camera>()!.Transform;
+
+        Assert.True(MathF.Abs(s.Hero.Transform.Forward.Y) < 1e-3f, "the body leans toward the head");
+        Assert.InRange(camera.Pitch, -ArenaHeroCamera.MaxPitchDown - 0.01f, ArenaHeroCamera.MaxPitchUp + 0.01f);
+        float viewPitch = MathF.Asin(eye.Forward.Y) * 180f / MathF.PI;
+        Assert.Equal(camera.Pitch, viewPitch, 0.5f);
+        if (scale > 2f)
+            Assert.Equal(ArenaHeroCamera.MaxPitchUp, camera.Pitch, 0.5f);
+    }
+
+    [Fact]
+    public void AJumpBesideAnEnemy_NeverPutsTheViewInsideItsBodyOrBar()
+    {
+        using var s = Awake();
+        var enemy = s.Enemy(TrueEnemyType.Rhino, new Vector3(0f, 0f, 0.9f), hp: 500f, scale: 1.35f, attack: AttackType.Summon);
+        s.Host.RunFrames(30);
+        Assert.True(s.Arena.GetComponent<ArenaHeroCamera>()!.BigEnemyNear > 0.5f, "a Rhino at the hero should draw the view back");
+        var eye = s.Hero.GetComponentInChildren<Platform.Rendering.Camera>()!.Transform;
+        Assert.True(s.Arena.Movement!.Jump(Vector2.Zero));
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Host.RunFrames(1);
+            var at = eye.Position;
+            var foot = enemy.Transform.Position;
+            if (at.Y >= foot.Y && at.Y <= foot.Y + ((2.25f + 0.2f) * 1.35f))
+                nearest = MathF.Min(nearest, new Vector2(at.X - foot.X, at.Z - foot.Z).Length());
+        }
+        Assert.True(nearest >= 0.6f * 1.35f, $"the view came {nearest} from the enemy's axis");
     }
 
     [Fact]
@@ -54,12 +119,12 @@ public sealed class ArenaAimTests
         using var s = Awake();
         var boss = s.Enemy(TrueEnemyType.HulkBoss, new Vector3(0f, 0f, 9f), hp: 500f);
         s.Host.RunFrames(3);
-        var rope = s.Arena._killerRope!;
+        var rope = s.Arena.GetComponent<BossRopeHandler>()!.Rope!;
         Assert.Same(boss, rope.Enemy);
         // Before the second hand-over comes due the registry names another enemy.
         var other = s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, 2f));
         s.Host.RunFrames(2);
-        s.Arena.UpdateNearestEnemy(other);
+        s.Arena.Aim!.UpdateNearestEnemy(other);
         s.Host.RunSeconds(0.5f);
         Assert.Same(boss, rope.Enemy);
     }
@@ -70,7 +135,7 @@ public sealed class ArenaAimTests
         using var s = Awake();
         s.Enemy(TrueEnemyType.Bandit, new Vector3(0f, 0f, 12f));
         s.Host.RunFrames(3);
-        Assert.False(s.Arena.CanShoot);
+        Assert.False(s.Arena.Aim!.CanShoot);
         var bomb = new SceneObject("Bomb") { Tag = LiteralTags.Bomb };
         bomb.Transform.Position = s.Hero.Transform.Position + s.Hero.Transform.Forward * 4f + new Vector3(0f, 1f, 0f);
         bomb.AddComponent<SphereCollider>().Radius = 0.6f;
@@ -79,7 +144,7 @@ public sealed class ArenaAimTests
         s.Input.Press(new Vector2(270f, 480f));
         s.Host.RunFrames(2);
         Assert.Equal(before + 1, s.Flying);
-        Assert.False(s.Arena.CanShoot);
+        Assert.False(s.Arena.Aim!.CanShoot);
     }
 
     [Theory]

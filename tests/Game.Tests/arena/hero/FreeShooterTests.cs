@@ -40,7 +40,7 @@ public sealed class FreeShooterTests
     {
         using var s = new ArenaFightScene();
         var before = s.Hero.Transform.Position;
-        s.Arena.MoveBy(new Vector2(0f, 300f), 1f / 60f);
+        s.Arena.Movement!.MoveBy(new Vector2(0f, 300f), 1f / 60f);
         float moved = Vector3.Distance(before, s.Hero.Transform.Position);
         Assert.Equal(0.1f, moved, 3);
         Assert.Equal(before.Y, s.Hero.Transform.Position.Y);
@@ -53,7 +53,7 @@ public sealed class FreeShooterTests
     public void PushingPastTheRim_StopsTheHeroOnIt_AtTheSameHeight(GroundType ground, float x, float z)
     {
         using var s = new ArenaFightScene(ground: ground);
-        var p = s.Arena.KeepOnGround(new Vector3(x, 0.5f, z));
+        var p = s.Arena.Movement!.KeepOnGround(new Vector3(x, 0.5f, z));
         Assert.Equal(0.5f, p.Y);
         if (ground == GroundType.Round)
             Assert.Equal(s.Arena.CircleRadius, new Vector2(p.X, p.Z).Length(), 3);
@@ -75,15 +75,15 @@ public sealed class FreeShooterTests
         var body = s.Hero.GetComponent<Rigidbody>()!;
         Assert.False(body.IsKinematic);
         Assert.False(s.Hero.GetComponent<CapsuleCollider>()!.IsTrigger);
-        Assert.True(s.Arena.IsGrounded());
-        Assert.True(s.Arena.Jump(Vector2.Zero));
+        Assert.True(s.Arena.Movement!.IsGrounded());
+        Assert.True(s.Arena.Movement!.Jump(Vector2.Zero));
         s.Host.RunFrames(10);
-        Assert.False(s.Arena.IsGrounded());
+        Assert.False(s.Arena.Movement!.IsGrounded());
         float rising = body.Velocity.Y;
-        Assert.False(s.Arena.Jump(new Vector2(100f, 0f)));
+        Assert.False(s.Arena.Movement!.Jump(new Vector2(100f, 0f)));
         Assert.True(body.Velocity.Y <= rising + 1e-3f);
         s.Host.RunFrames(120);
-        Assert.True(s.Arena.IsGrounded());
+        Assert.True(s.Arena.Movement!.IsGrounded());
         Assert.InRange(s.Hero.Transform.Position.Y, 0.3f, 0.8f);
     }
 
@@ -127,6 +127,6 @@ public sealed class FreeShooterTests
         s.Input.Release();
         s.Host.RunFrames(3);
         Assert.Equal(before, s.Hero.Transform.Position);
-        Assert.False(s.Arena.MoveState);
+        Assert.False(s.Arena.Movement!.MoveState);
     }
 }

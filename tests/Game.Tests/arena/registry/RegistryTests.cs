@@ -59,18 +59,29 @@ public sealed class RegistryTests : IDisposable
     [Fact]
     public void PoolOfThree_FiredFourTimes_RefiresTheFirst_WhichReturns3sAfterItsFirstFiring()
     {
-        var shots = Enumerable.Range(0, 4).Select(i => _scene.Registry.PoolProjectile(new Vector3(i, 1f, 0f))!).ToArray();
-        Assert.Same(shots[0], shots[3]);
-        Assert.Equal(new Vector3(3f, 1f, 0f), shots[0].Transform.Position);
-        shots[0].GetComponent<ConstantForce>()!.Force = Vector3.UnitZ * 5f;
+        // Fired apart: a return counted from the latest firing instead of the first would pass a test
+        // whose four shots all leave in one instant.
+        var first = _scene.Registry.PoolProjectile(new Vector3(0f, 1f, 0f))!;
+        _scene.Seconds(1f);
+        var second = _scene.Registry.PoolProjectile(new Vector3(1f, 1f, 0f))!;
+        var third = _scene.Registry.PoolProjectile(new Vector3(2f, 1f, 0f))!;
+        _scene.Seconds(1f);
+        var again = _scene.Registry.PoolProjectile(new Vector3(3f, 1f, 0f))!;
+        Assert.Same(first, again);
+        Assert.Equal(new Vector3(3f, 1f, 0f), first.Transform.Position);
+        first.GetComponent<ConstantForce>()!.Force = Vector3.UnitZ * 5f;
 
-        _scene.Seconds(2.9f);
-        Assert.True(shots[0].ActiveSelf);
+        _scene.Seconds(0.9f);
+        Assert.True(first.ActiveSelf);
         _scene.Seconds(0.2f);
 
-        Assert.All(shots, s => Assert.False(s.ActiveSelf));
-        Assert.Equal(Vector3.Zero, shots[0].Transform.LocalPosition);
-        Assert.Equal(Vector3.Zero, shots[0].GetComponent<ConstantForce>()!.Force);
+        // 3 s after its first firing, 1 s after its second: back in the pool, reset.
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, first.GetComponent<ConstantForce>()!.Force);
+        Assert.True(second.ActiveSelf && third.ActiveSelf, "the later firings return on their own time");
+        _scene.Seconds(1f);
+        Assert.False(second.ActiveSelf || third.ActiveSelf);
     }
 
     [Fact]

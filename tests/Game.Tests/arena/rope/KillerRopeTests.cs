@@ -11,6 +11,8 @@ public sealed class KillerRopeTests
     private static (ArenaTestScene Scene, KillerRopeView Rope, EnemyView Boss) Fixture()
     {
         var scene = new ArenaTestScene();
+        // The hub a touch reader would make: the rope listens to it from its first hand-over.
+        _ = new WebRail.Game.Core.TrueInputEvents();
         var set = scene.Runtime.Instantiate(Platform.Scene.Templates.Load(WebRail.Game.Arena.FreeShooterTemplate.Path), new Vector3(0f, 0f, 0f), Quaternion.Identity);
         var rope = set.GetComponentInChildren<KillerRopeView>(includeInactive: true)!;
         rope.SceneObject.SetActive(true);
@@ -65,6 +67,43 @@ public sealed class KillerRopeTests
         }, 20f);
         Assert.True(died);
         Assert.True(rope.Wound > 0f);
+        Assert.Equal(1, rope.KillsByTrigger);
+    }
+
+    /// <summary>(finger's x from the press, frames held): a finger held to one side tightens once a frame, moving or not; letting go stops it.</summary>
+    [Theory]
+    [InlineData(60f, 1f)]
+    [InlineData(-60f, -1f)]
+    public void AFingerHeldToOneSide_TightensEveryFrame_UntilItLetsGo(float x, float side)
+    {
+        var (scene, rope, boss) = Fixture();
+        using var _ = scene;
+        var hub = WebRail.Game.Core.TrueInputEvents.Current!;
+        hub.TouchBegan(new Vector2(270f, 480f));
+        hub.TouchMoved(new Vector2(270f + x, 480f));
+        scene.Host.RunFrames(60);
+        Assert.Equal(side * KillerRopeView.TightenPerSecond, rope.BlendShapeValue, 0.5f);
+        Assert.True(boss.SliderHP!.ShowsRope);
+        Assert.Equal(rope.Squeeze, boss.SliderHP.Fraction, 3);
+        hub.TouchEnded(new Vector2(270f + x, 480f));
+        float held = rope.BlendShapeValue;
+        scene.Host.RunFrames(30);
+        Assert.Equal(held, rope.BlendShapeValue);
+    }
+
+    [Fact]
+    public void HoldingRight_SqueezesTheBossToDeathInAboutElevenSeconds_AndCountsItAsTightened()
+    {
+        var (scene, rope, boss) = Fixture();
+        using var _ = scene;
+        var hub = WebRail.Game.Core.TrueInputEvents.Current!;
+        hub.TouchBegan(new Vector2(270f, 480f));
+        hub.TouchMoved(new Vector2(330f, 480f));
+        scene.Seconds(10.5f);
+        Assert.NotEqual(EnemyState.Dead, boss.State);
+        Assert.True(scene.RunUntil(() => boss.State == EnemyState.Dead, 1.5f));
+        Assert.Equal(1, rope.KillsByTightening);
+        Assert.Equal(0, rope.KillsByTrigger);
     }
 
     [Fact]

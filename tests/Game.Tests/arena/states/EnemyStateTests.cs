@@ -135,4 +135,24 @@ public sealed class EnemyStateTests : IDisposable
         Assert.Equal(EnemyState.Idle, e.State);
         Assert.True(_scene.Host.LogLines.Contains(WebRail.Platform.Logging.LogLevel.Error, "lists no attack"));
     }
+
+    [Fact]
+    public void EachStateChange_IsLoggedOnce_AndTakesEffectAtOnce()
+    {
+        var e = _scene.Enemy(ArenaTestScene.Config(ArenaTestScene.Attack(AttackType.Melee, 2.5f, cooldown: 5f)), new Vector3(0f, 0f, 12f), run: false);
+        _scene.Host.RunFrames(1);
+        Pin(e);
+        e.ResetAttackCooldown();
+        e.SetState(EnemyState.Idle);
+        _scene.Host.LogLines.Clear();
+
+        e.SetState(EnemyState.Moving);
+        Assert.Equal(EnemyState.Moving, e.State);
+        e.SetState(EnemyState.Moving);
+        _scene.Host.RunFrames(1);
+
+        string line = $"{e.SceneObject.Name}: Idle -> Moving";
+        Assert.Single(_scene.Host.LogLines.Lines, l => l.Level == Platform.Logging.LogLevel.Info && l.Line.Contains(line, StringComparison.Ordinal));
+        Assert.Same(_scene.Registry.ModelOf(EnemyState.Moving), e.StateMachine!.CurrentModel);
+    }
 }

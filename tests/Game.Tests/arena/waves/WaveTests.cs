@@ -19,7 +19,7 @@ public sealed class WaveTests : IDisposable
             ArenaTestScene.Config(Summon, type: TrueEnemyType.Hulk, skin: "Hulk"),
         ]);
         foreach (var s in _scene.Arena.Spawners)
-            s._configsList = data;
+            s.UseConfigs(data);
     }
 
     public void Dispose() => _scene.Dispose();
@@ -30,7 +30,7 @@ public sealed class WaveTests : IDisposable
 
     private void Start(params EnemyWaveSO[] waves)
     {
-        Level._waves = waves;
+        Level.SetUp(waves, [.. Level.Spawners], GroundType.Round, DesignTheme.SummerDay);
         Level.GetPrepareLevelProperties(out _, out _);
         Level.StartLevel(() => _ended++);
     }
