@@ -1,11 +1,11 @@
 namespace WebRail.Platform.Logging;
 
-/// <summary>Info to standard output, warnings and errors to standard error.</summary>
+/// <summary>Info and debug lines to standard output, warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string line)
     {
-        if (level == LogLevel.Info)
+        if (level is LogLevel.Info or LogLevel.Debug)
             Console.Out.WriteLine(line);
         else
             Console.Error.WriteLine(line);

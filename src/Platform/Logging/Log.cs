@@ -13,6 +13,12 @@ public sealed class Log
 
     public Log(Func<double> gameTime) => _gameTime = gameTime;
 
+    /// <summary>
+    /// Whether debug lines are written. Off unless WEBRAIL_DEBUG_LOG=1: a player's log holds what
+    /// happened to the game, not every state change of every enemy, and a line not written costs nothing.
+    /// </summary>
+    public bool DebugEnabled { get; set; } = Environment.GetEnvironmentVariable("WEBRAIL_DEBUG_LOG") == "1";
+
     public int WarningCount { get; private set; }
 
     public int ErrorCount { get; private set; }
@@ -26,6 +32,8 @@ public sealed class Log
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     /// <summary>Logs <paramref name="text"/> followed by <paramref name="more"/>, joined only in the stamped line itself.</summary>
     public void Info(string text, string more) => Write(LogLevel.Info, text, more.AsSpan());
@@ -42,6 +50,8 @@ public sealed class Log
 
     private void Write(LogLevel level, string message, ReadOnlySpan<char> more)
     {
+        if (level == LogLevel.Debug && !DebugEnabled)
+            return;
         if (level == LogLevel.Warning)
             WarningCount++;
         else if (level == LogLevel.Error)
@@ -50,6 +60,7 @@ public sealed class Log
         {
             LogLevel.Info => "INFO ",
             LogLevel.Warning => "WARN ",
+            LogLevel.Debug => "DEBUG",
             _ => "ERROR",
         };
         string line = string.Create(CultureInfo.InvariantCulture, $"[{_gameTime(),9:F2}] {tag} {message}{more}");

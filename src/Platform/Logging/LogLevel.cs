@@ -5,4 +5,7 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>Developers' detail (state changes and the like): written only when the log's debug lines are on.</summary>
+    Debug,
 }

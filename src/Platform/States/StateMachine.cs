@@ -6,7 +6,8 @@ namespace WebRail.Platform.States;
 /// An enumeration of states, a model object for each, the current state, and when a change takes
 /// effect. The owner calls <see cref="Step"/> once per physics step or frame tick (whichever its
 /// behaviour runs on) and runs the model it returns; a change is logged once, as
-/// "NAME: FROM -> TO", with lines made when the states are added so play allocates nothing.
+/// "NAME: FROM -> TO", at debug level unless the owner names another, with lines made when the
+/// states are added.
 /// </summary>
 /// <remarks>Main thread only. A model must not call <see cref="Request"/> for a state that was never added.</remarks>
 public sealed class StateMachine<TState, TModel>
@@ -17,11 +18,13 @@ public sealed class StateMachine<TState, TModel>
     private readonly Dictionary<(TState From, TState To), string> _changeLines = [];
     private readonly string _name;
     private readonly Log? _log;
+    private readonly LogLevel _changeLevel;
     private TState _pending;
     private bool _hasPending;
 
-    public StateMachine(string name, TState initial, StateChangeTiming timing, Log? log = null)
+    public StateMachine(string name, TState initial, StateChangeTiming timing, Log? log = null, LogLevel changeLevel = LogLevel.Debug)
     {
+        _changeLevel = changeLevel;
         _name = name;
         Timing = timing;
         Current = initial;
@@ -86,7 +89,7 @@ public sealed class StateMachine<TState, TModel>
         if (EqualityComparer<TState>.Default.Equals(from, state))
             return;
         Current = state;
-        _log?.Info(_changeLines[(from, state)]);
+        _log?.Write(_changeLevel, _changeLines[(from, state)]);
         Changed?.Invoke(from, state);
     }
 }

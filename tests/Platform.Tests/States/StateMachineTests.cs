@@ -15,7 +15,7 @@ public sealed class StateMachineTests
 
     private static (StateMachine<Phase, string> Machine, MemoryLogSink Lines) Make(StateChangeTiming timing)
     {
-        var log = new Log(() => 1.0);
+        var log = new Log(() => 1.0) { DebugEnabled = true };
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var machine = new StateMachine<Phase, string>("Boss", Phase.Waiting, timing, log)
@@ -56,7 +56,7 @@ public sealed class StateMachineTests
         machine.Step();
         machine.Step();
 
-        Assert.Equal(["[     1.00] INFO  Boss: Waiting -> Running", "[     1.00] INFO  Boss: Running -> Done"], sink.Lines.Select(l => l.Line));
+        Assert.Equal(["[     1.00] DEBUG Boss: Waiting -> Running", "[     1.00] DEBUG Boss: Running -> Done"], sink.Lines.Select(l => l.Line));
         Assert.Equal([(Phase.Waiting, Phase.Running), (Phase.Running, Phase.Done)], seen);
     }
 

@@ -144,6 +144,7 @@ public sealed class EnemyStateTests : IDisposable
         Pin(e);
         e.ResetAttackCooldown();
         e.SetState(EnemyState.Idle);
+        _scene.Runtime.Log.DebugEnabled = true;
         _scene.Host.LogLines.Clear();
 
         e.SetState(EnemyState.Moving);
@@ -152,7 +153,7 @@ public sealed class EnemyStateTests : IDisposable
         _scene.Host.RunFrames(1);
 
         string line = $"{e.SceneObject.Name}: Idle -> Moving";
-        Assert.Single(_scene.Host.LogLines.Lines, l => l.Level == Platform.Logging.LogLevel.Info && l.Line.Contains(line, StringComparison.Ordinal));
+        Assert.Single(_scene.Host.LogLines.Lines, l => l.Level == Platform.Logging.LogLevel.Debug && l.Line.Contains(line, StringComparison.Ordinal));
         Assert.Same(_scene.Registry.ModelOf(EnemyState.Moving), e.StateMachine!.CurrentModel);
     }
 }
