@@ -16,7 +16,7 @@ public sealed class PlayCheckProofTests
     [Theory]
     [InlineData(2, 1, true, "")]
     [InlineData(4, 3, true, "")]
-    [InlineData(13, 3, false, "a hero left idle at the finale (FreeMoveShooter) wins it")]
+    [InlineData(33, 3, false, "a hero left idle at the finale (FreeMoveShooter) wins it")]
     public void TheProof_PassesAFairLevel_AndRefusesAnArenaAnIdleHeroSurvives(int seed, int difficulty, bool passed, string reason)
     {
         var (code, output, _) = GameProcess.Run(Timeout, "--check-content", "--play",
