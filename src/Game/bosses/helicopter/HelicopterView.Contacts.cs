@@ -4,6 +4,7 @@ using WebRail.Game.Enemies;
 using WebRail.Game.Player;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Randomness;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Bosses;
@@ -72,20 +73,60 @@ public sealed partial class HelicopterView : IAutoplayTarget
         Strand(new Vector3(-a, 0f, -b));
     }
 
+    /// <summary>Nearest a strand's splat may sit to the camera: nearer, it covers the view.</summary>
+    public const float SplatClearOfCamera = 6f;
+
+    /// <summary>Least cosine between a wall's face and the line to the camera for a splat on it: flatter, the camera looks along the face.</summary>
+    public const float SplatFacingCamera = 0.3f;
+
+    /// <summary>
+    /// One strand along <paramref name="direction"/>. A wall the camera would see the splat on from
+    /// too close, edge-on or from behind (the near wall just below the viewing point, once the
+    /// helicopter has sunk to roof height) takes none: the strand goes the mirrored way instead,
+    /// away from the camera, so the web still ties the helicopter across the courtyard.
+    /// </summary>
     private void Strand(Vector3 direction)
     {
         if (_web == null || direction.LengthSquared() < 1e-8f)
             return;
-        // Past its own layer, and past the aim-ray-free layer its catching box is on: a ray cast
-        // from inside that box would stop at it.
-        int mask = ~((1 << OwnLayer) | (1 << CatchLayer));
-        if (!Physics.Raycast(Runtime, Transform.Position, Vector3.Normalize(direction), out var hit, float.PositiveInfinity, mask))
+        var eye = Camera.MainOf(Runtime)?.Transform.Position;
+        if (!StrandHit(direction, out var hit))
             return;
-        if (!hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall)))
-            return;
+        if (eye != null && !SplatClearOfView(hit, eye.Value))
+        {
+            var towardEye = eye.Value - Transform.Position;
+            towardEye.Y = 0f;
+            if (towardEye.LengthSquared() < 1e-6f)
+                return;
+            towardEye = Vector3.Normalize(towardEye);
+            var d = Vector3.Normalize(direction);
+            float along = Vector3.Dot(d, towardEye);
+            var away = along > 0f ? d - (2f * along * towardEye) : -d;
+            if (!StrandHit(away, out hit) || !SplatClearOfView(hit, eye.Value))
+                return;
+        }
         var strand = Instantiate(_web, hit.Point, Quaternion.Identity).GetComponent<HelicopterWebView>();
         strand?.SetHelicopter(this, hit.Point);
         StrandsMade++;
+    }
+
+    private bool StrandHit(Vector3 direction, out RaycastHit hit)
+    {
+        // Past its own layer, and past the aim-ray-free layer its catching box is on: a ray cast
+        // from inside that box would stop at it.
+        int mask = ~((1 << OwnLayer) | (1 << CatchLayer));
+        return Physics.Raycast(Runtime, Transform.Position, Vector3.Normalize(direction), out hit, float.PositiveInfinity, mask)
+            && hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall));
+    }
+
+    /// <summary>Whether a splat at <paramref name="hit"/> stays out of the camera's way: far enough, on a face turned toward it.</summary>
+    public static bool SplatClearOfView(RaycastHit hit, Vector3 eye)
+    {
+        var toEye = eye - hit.Point;
+        float distance = toEye.Length();
+        if (distance < SplatClearOfCamera)
+            return false;
+        return Vector3.Dot(hit.Normal, toEye / distance) >= SplatFacingCamera;
     }
 
     /// <summary>Sinking slowly and not yet held: worth a web, at a person's pace.</summary>
