@@ -43,10 +43,10 @@ public sealed partial class HelicopterView : IAutoplayTarget
             bomb?.DetonateBomb();
             // Only the goblin's attack ends in the fall: a bomb that arrives later would send the
             // helicopter falling again and call on a goblin that is already gone.
-            if (_state == HelicopterStates.Attacked)
+            if (State == HelicopterStates.Attacked)
                 ChangeState(HelicopterStates.Falling);
         }
-        else if (_state == HelicopterStates.SlowTime && other.CompareTag(TagManager.GetTag(TagType.Web)))
+        else if (State == HelicopterStates.SlowTime && other.CompareTag(TagManager.GetTag(TagType.Web)))
         {
             WebHit();
         }
@@ -132,7 +132,7 @@ public sealed partial class HelicopterView : IAutoplayTarget
     /// <summary>Sinking slowly and not yet held: worth a web, at a person's pace.</summary>
     public Vector3? AutoplayAim(RandomSource random)
     {
-        if (_state != HelicopterStates.SlowTime || _fightOver || Time.Time - _lastAutoplayAim < AutoplayWebInterval)
+        if (State != HelicopterStates.SlowTime || _fightOver || Time.Time - _lastAutoplayAim < AutoplayWebInterval)
             return null;
         _lastAutoplayAim = Time.Time;
         return Transform.Position;

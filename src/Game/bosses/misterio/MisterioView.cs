@@ -5,6 +5,7 @@ using WebRail.Game.Player;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using WebRail.Platform.States;
 
 namespace WebRail.Game.Bosses;
 
@@ -20,8 +21,8 @@ public sealed partial class MisterioView : Component, IBoss
     public const float CircleRadius = 2f;
 
     internal bool isReal;
-    private MisterioState _state = MisterioState.Awaiting;
-    private MisterioState _nextState = MisterioState.Awaiting;
+    // Made at creation over the shared controller's models, so a copy never shares its original's states.
+    private StateMachine<MisterioState, BaseMisterioModel>? _states;
     internal int _currentPhase;
     internal int _maxPhase = 1;
     internal SceneObject? _misterioClone;
@@ -37,9 +38,10 @@ public sealed partial class MisterioView : Component, IBoss
 
     public bool IsReal => isReal;
 
-    public MisterioState State => _state;
+    public MisterioState State => _states?.Current ?? MisterioState.Awaiting;
 
-    public MisterioState NextState => _nextState;
+    /// <summary>The state asked for, which the controller's next run enters.</summary>
+    public MisterioState NextState => _states?.Requested ?? MisterioState.Awaiting;
 
     public int CurrentPhase => _currentPhase;
 
@@ -58,7 +60,7 @@ public sealed partial class MisterioView : Component, IBoss
         if (!MainGameController.HasBoss)
             MainGameController.BossContainter = this;
         MisterioController.Current ??= new MisterioController();
-        _state = MisterioState.Awaiting;
+        _states = MisterioController.Current.MachineFor(Log);
     }
 
     private bool _listed;
@@ -88,19 +90,21 @@ public sealed partial class MisterioView : Component, IBoss
 
     public void AwakeMisterio() => MisterioController.Current?.ChangeNextState(this, MisterioState.Awake);
 
-    public void SetState(MisterioState state) => _state = state;
+    /// <summary>Enters <paramref name="state"/> at once (a copy starts out already flying to its place).</summary>
+    public void SetState(MisterioState state)
+    {
+        _states?.Request(state);
+        _states?.Step();
+    }
 
-    public void SetNextState(MisterioState state) => _nextState = state;
+    public void SetNextState(MisterioState state) => _states?.Request(state);
 
     public void SetReal(bool real) => isReal = real;
 
     public void SetBaseCirclePosition(Vector3 position) => _baseCirclePosition = position;
 
-    public void CheckState()
-    {
-        if (_state != _nextState)
-            _state = _nextState;
-    }
+    /// <summary>Enters the state asked for, if it differs.</summary>
+    public void CheckState() => _states?.Step();
 
     public void SetCircleRadiusPosition(float position)
     {
@@ -140,7 +144,7 @@ public sealed partial class MisterioView : Component, IBoss
     {
         if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)) || _defeated)
             return;
-        if (_state != MisterioState.Idle)
+        if (State != MisterioState.Idle)
         {
             ParticlesController.Current?.MakeGlow(Transform.Position + Vector3.UnitY);
             return;
@@ -157,7 +161,7 @@ public sealed partial class MisterioView : Component, IBoss
     /// </summary>
     public void ChangePhase()
     {
-        if (_defeated || _nextState != MisterioState.Idle)
+        if (_defeated || NextState != MisterioState.Idle)
             return;
         _currentPhase += 1;
         if (_currentPhase > _maxPhase)
