@@ -35,15 +35,72 @@ internal static class BossShots
     {
         foreach (var fight in Fights)
             Save(dir, fight);
+        SaveHelicopter(dir);
     }
 
-    private static void Save(string dir, Fight fight)
+    private static void Save(string dir, Fight fight) => Play(dir, fight.Level, 1f, p =>
+    {
+        p.Run(() => fight.Started(p.Runtime));
+        p.Shot($"{fight.Name}-1-start");
+        p.Run(() => fight.Turned(p.Runtime));
+        p.Shot($"{fight.Name}-2-mid-fight");
+        p.Run(() => p.Runtime.FindFirst<BossRagdollController>() is { IsThrown: true });
+        p.Run(() => false, 12);
+        p.Shot($"{fight.Name}-3-thrown");
+        p.Run(() => p.Runtime.FindFirst<BossRagdollController>() is { IsStucked: true });
+        p.Shot($"{fight.Name}-4-pinned");
+    });
+
+    /// <summary>The misterio's second burst a third of a second in: three figures flying apart.</summary>
+    private static void SaveMisterioBurst(string dir) => Play(dir, "level02.json", 1f, p =>
+    {
+        p.Run(() => MisterioController.Current is { MisteriosCount: 3 } c && c.Misterios.All(m => m.State == MisterioState.Transporting));
+        double t0 = p.Runtime.Clock.Time;
+        p.Run(() => p.Runtime.Clock.Time >= t0 + 0.3);
+        p.Shot("misterio-burst");
+    });
+
+    /// <summary>The helicopter at the start of its slow sinking, 8 and 12 s into it, and held.</summary>
+    private static void SaveHelicopter(string dir) => Play(dir, "level19.json", 0.9f, p =>
+    {
+        bool Held() => p.Runtime.FindFirst<HelicopterView>() is { SlowTime: 0f };
+        p.Run(() => p.Runtime.FindFirst<HelicopterView>() is { State: HelicopterStates.SlowTime });
+        double t0 = p.Runtime.Clock.Time;
+        p.Shot("helicopter-1-sinking-starts");
+        p.Run(() => p.Runtime.Clock.Time >= t0 + 8.0 || Held());
+        p.Shot("helicopter-2-sinking-8s");
+        p.Run(() => p.Runtime.Clock.Time >= t0 + 12.0 || Held());
+        p.Shot("helicopter-3-sinking-12s");
+        p.Run(Held);
+        p.Run(() => false, 20);
+        p.Shot("helicopter-4-held");
+    });
+
+    private sealed class Player(GameRuntime runtime, WindowHost window, string dir)
+    {
+        public GameRuntime Runtime => runtime;
+
+        public void Run(Func<bool> until, int max = 6000)
+        {
+            for (int i = 0; i < max && !until(); i++)
+                window.RunOneFrame(runtime);
+        }
+
+        public void Shot(string name)
+        {
+            window.RequestScreenshot(Path.Combine(dir, $"{name}.png"));
+            window.RunOneFrame(runtime);
+        }
+    }
+
+    /// <summary>The level's finale in a real window, played by the built-in player at <paramref name="accuracy"/>.</summary>
+    private static void Play(string dir, string level, float accuracy, Action<Player> script)
     {
         GameStatics.ResetForTests();
         string data = Path.Combine(Path.GetTempPath(), "webrail-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         using var runtime = new GameRuntime(new RuntimeOptions { Seed = 1, DataDirectory = data });
-        LevelScene.Register(runtime.Scenes, [ShippedLevels.Load(fight.Level)], heroStartsOnFirstRoof: true, heroStartsAtFinale: true);
+        LevelScene.Register(runtime.Scenes, [ShippedLevels.Load(level)], heroStartsOnFirstRoof: true, heroStartsAtFinale: true);
         var source = new SyntheticInputSource();
         using var window = new WindowHost(new WindowOptions { VSync = false, MaxFrameTime = 0.02f });
         window.Opened += h => InteractiveLayer.Attach(h.Runtime, source);
@@ -51,24 +108,10 @@ internal static class BossShots
         try
         {
             runtime.Scenes.LoadNow(LevelScene.SceneName);
-            new SceneObject("Autoplayer").AddComponent<Autoplayer>().Drive(source, 1);
-            void Run(Func<bool> until, int max = 6000)
-            {
-                for (int i = 0; i < max && !until(); i++)
-                    window.RunOneFrame(runtime);
-            }
-            void Shot(string name)
-            {
-                window.RequestScreenshot(Path.Combine(dir, $"{fight.Name}-{name}.png"));
-                window.RunOneFrame(runtime);
-            }
-
-            Run(() => fight.Started(runtime));
-            Shot("1-start");
-            Run(() => fight.Turned(runtime));
-            Shot("2-mid-fight");
-            Run(() => runtime.FindFirst<BossRagdollController>() is { IsStucked: true });
-            Shot("3-pinned");
+            var autoplayer = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
+            autoplayer.Accuracy = accuracy;
+            autoplayer.Drive(source, 1);
+            script(new Player(runtime, window, dir));
         }
         finally
         {

@@ -19,19 +19,21 @@ public static class JokerTemplate
     public static readonly Vector3 JokerPosition = new(0f, 0f, 13f);
 
     /// <summary>
-    /// Light bones, hips 11/3 of a bone: the victory throw pushes the hips 5.5 times a bone's 1.5, so
-    /// every bone leaves at one speed, about 36 units a second forward and 12 up. The body meets the
-    /// wall 12 or 13 units behind the boss within half a second, before the win screen comes up over it.
+    /// Light bones, the limbs heavier than the torso: the victory throw pushes the hips 5.5 times a
+    /// bone's 1.5, so hips, spine and head leave at about 36 units a second forward and 12 up while
+    /// arms and legs leave at two thirds of that and are pulled after them by their joints: the body
+    /// folds and flails in flight instead of keeping its last pose as one piece. It meets the wall
+    /// 12 or 13 units behind the boss within half a second, before the win screen comes up over it.
     /// </summary>
     internal static readonly RagdollSettings Masses = new()
     {
         HipsMass = 9.17f,
         SpineMass = 2.5f,
         HeadMass = 2.5f,
-        UpperArmMass = 2.5f,
-        LowerArmMass = 2.5f,
-        UpperLegMass = 2.5f,
-        LowerLegMass = 2.5f,
+        UpperArmMass = 3.75f,
+        LowerArmMass = 3.75f,
+        UpperLegMass = 3.75f,
+        LowerLegMass = 3.75f,
         Kinematic = true,
         Scale = BossAnimations.JokerScale,
     };
