@@ -46,6 +46,31 @@ public sealed class FallingBonusTests
         Assert.InRange(b.Scene.Coins.GetCoinsAmount() - before, BonusLvlController.MinWinCoins, BonusLvlController.MaxWinCoins);
     }
 
+    /// <summary>
+    /// A wave's stickmen rise side by side at a third of the view's width apart, so a player sees
+    /// each one on its own: at rest, no two bodies overlap on the screen and all are inside it.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Wave_StickmenRestSpreadAcrossTheView_NoTwoOverlapOnTheScreen(int size)
+    {
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 10);
+        foreach (var f in b.Bonus.FallingEnemies.ToArray())
+            b.Scene.Runtime.Destroy(f.SceneObject);
+        b.Scene.Host.RunFrames(1);
+        b.Bonus.SendEnemyes(size);
+        var wave = b.Bonus.FallingEnemies.Where(f => f.IsLive()).ToArray();
+        Assert.Equal(size, wave.Length);
+        b.RunSeconds(6f);
+
+        var camera = Camera.Main!;
+        var xs = wave.Select(f => camera.WorldToViewportPoint(f.HipsRigidBody!.Position).X).Order().ToArray();
+        Assert.All(xs, x => Assert.InRange(x, 0.05f, 0.95f));
+        for (int i = 1; i < xs.Length; i++)
+            Assert.True(xs[i] - xs[i - 1] > 0.12f, $"two stickmen {xs[i] - xs[i - 1]:F2} of the view apart: {string.Join(", ", xs.Select(x => x.ToString("F2")))}");
+    }
+
     [Fact]
     public void FirstWaveOfThree_WithTwoConfigured_AllThreeMustBeWebbed()
     {
