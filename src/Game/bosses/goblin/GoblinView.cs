@@ -27,17 +27,17 @@ public sealed partial class GoblinView : Component, IBoss
     private StateMachine<GoblinState, BaseGoblinModel>? _states;
     private PlayerMovement? _player;
     private MainGameController? _mainGameController;
-    internal Transform? _finalAwakeningTransform;
-    internal Transform? _startAwakeningTransform;
-    internal float _smothAwakChangeDistance = 0.5f;
-    internal Transform[] _strifePoints = [];
-    internal float _attackCooldown = 2f;
-    internal Animator? _animator;
+    private Transform? _finalAwakeningTransform;
+    private Transform? _startAwakeningTransform;
+    private float _smothAwakChangeDistance = 0.5f;
+    private Transform[] _strifePoints = [];
+    private float _attackCooldown = 2f;
+    private Animator? _animator;
     private int _maxHp;
     private int _currentHP;
-    internal BullEyeView[] _firstPhazeEyes = [];
-    internal BullEyeView[] _secondPhazeEyes = [];
-    internal SceneObject? _glider;
+    private BullEyeView[] _firstPhazeEyes = [];
+    private BullEyeView[] _secondPhazeEyes = [];
+    private SceneObject? _glider;
     private Rigidbody? _gliderRigidBody;
     private int _firstPhaseEyesAmount;
     private bool _secondPhase;
@@ -194,5 +194,20 @@ public sealed partial class GoblinView : Component, IBoss
         _secondPhase = true;
         foreach (var eye in _secondPhazeEyes)
             eye.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(GoblinParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _finalAwakeningTransform = parts.FinalAwakeningTransform;
+        _startAwakeningTransform = parts.StartAwakeningTransform;
+        _smothAwakChangeDistance = parts.SmothAwakChangeDistance;
+        _strifePoints = parts.StrifePoints;
+        _attackCooldown = parts.AttackCooldown;
+        _animator = parts.Animator;
+        _firstPhazeEyes = parts.FirstPhazeEyes;
+        _secondPhazeEyes = parts.SecondPhazeEyes;
+        _glider = parts.Glider;
     }
 }

@@ -75,16 +75,23 @@ public static class HelicopterTemplates
         Courtyard(root);
         var frame = SceneObject.CreateTemplate("HelicopterFrame", root);
         frame.Transform.LocalPosition = new Vector3(0f, FrameHeight, CourtyardZ);
-        var view = HelicopterModel.Build(frame, new Vector3(0f, HoverHeight, 0f));
-        view._goblin = HelicopterModel.Goblin(root);
-        view._goblinStartPosition = Marker(root, "GoblinStart", new Vector3(34f, 24f, CourtyardZ + 20f));
-        view._goblinEndPosition = Marker(root, "GoblinEnd", new Vector3(-10f, 22f, CourtyardZ - 2f));
-        view._goblin.LocalPosition = view._goblinStartPosition.LocalPosition;
-        view._playerMovementPoint = Marker(root, "PlayerMovementPoint", ViewingPoint);
-        view._centralFlyingPoint = Marker(root, "CentralFlyingPoint", new Vector3(0f, FrameHeight + HoverHeight, CourtyardZ));
-        view._bomb = HelicopterModel.Bomb();
-        view._web = Templates.Load(StrandPath);
-        view._slowValuePerWeb = SlowingPerWeb;
+        var (view, mainRotor, tailRotor) = HelicopterModel.Build(frame, new Vector3(0f, HoverHeight, 0f));
+        var goblin = HelicopterModel.Goblin(root);
+        var goblinStart = Marker(root, "GoblinStart", new Vector3(34f, 24f, CourtyardZ + 20f));
+        goblin.LocalPosition = goblinStart.LocalPosition;
+        view.SetUp(new HelicopterParts
+        {
+            Lopasti = mainRotor,
+            BackLopasti = tailRotor,
+            Goblin = goblin,
+            GoblinStartPosition = goblinStart,
+            GoblinEndPosition = Marker(root, "GoblinEnd", new Vector3(-10f, 22f, CourtyardZ - 2f)),
+            PlayerMovementPoint = Marker(root, "PlayerMovementPoint", ViewingPoint),
+            CentralFlyingPoint = Marker(root, "CentralFlyingPoint", new Vector3(0f, FrameHeight + HoverHeight, CourtyardZ)),
+            Bomb = HelicopterModel.Bomb(),
+            Web = Templates.Load(StrandPath),
+            SlowValuePerWeb = SlowingPerWeb,
+        });
         return root;
     }
 

@@ -33,17 +33,17 @@ public sealed partial class HelicopterView : Component, IBoss
     // Made at creation, so a copy never shares its original's states; a change takes effect at once.
     private StateMachine<HelicopterStates, BaseHelicopterState>? _states;
     private PlayerMovement? _player;
-    internal Transform? _centralFlyingPoint;
-    internal Transform? _goblin;
-    internal SceneObject? _bomb;
-    internal SceneObject? _lopasti;
-    internal SceneObject? _backLopasti;
-    internal Transform? _playerMovementPoint;
-    internal Transform? _goblinStartPosition;
-    internal Transform? _goblinEndPosition;
-    internal float _slowTimeFallingSpeed = 0.05f;
-    internal float _slowValuePerWeb = 0.002f;
-    internal SceneObject? _web;
+    private Transform? _centralFlyingPoint;
+    private Transform? _goblin;
+    private SceneObject? _bomb;
+    private SceneObject? _lopasti;
+    private SceneObject? _backLopasti;
+    private Transform? _playerMovementPoint;
+    private Transform? _goblinStartPosition;
+    private Transform? _goblinEndPosition;
+    private float _slowTimeFallingSpeed = 0.05f;
+    private float _slowValuePerWeb = 0.002f;
+    private SceneObject? _web;
     private MainGameController? _mainGameController;
     private bool _fightOver;
     private bool _crashed;
@@ -174,5 +174,24 @@ public sealed partial class HelicopterView : Component, IBoss
     {
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
+    }
+
+    public SceneObject? Bomb => _bomb;
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(HelicopterParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _centralFlyingPoint = parts.CentralFlyingPoint;
+        _goblin = parts.Goblin;
+        _bomb = parts.Bomb;
+        _lopasti = parts.Lopasti;
+        _backLopasti = parts.BackLopasti;
+        _playerMovementPoint = parts.PlayerMovementPoint;
+        _goblinStartPosition = parts.GoblinStartPosition;
+        _goblinEndPosition = parts.GoblinEndPosition;
+        _slowTimeFallingSpeed = parts.SlowTimeFallingSpeed;
+        _slowValuePerWeb = parts.SlowValuePerWeb;
+        _web = parts.Web;
     }
 }

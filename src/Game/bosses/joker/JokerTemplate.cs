@@ -67,9 +67,12 @@ public static class JokerTemplate
         var hand = SceneObject.CreateTemplate("Hand", ragdoll.Bone("LowerArm.R"));
         hand.Transform.LocalPosition = new Vector3(0f, 0.35f * BossAnimations.JokerScale, 0f);
         var joker = body.AddComponent<JokerView>();
-        joker._animator = body.GetComponent<Platform.Animation.Animator>();
-        joker._rightHand = hand;
-        joker._jokerMinion = Templates.Load(MinionPath);
+        joker.SetUp(new JokerParts
+        {
+            Animator = body.GetComponent<Platform.Animation.Animator>(),
+            RightHand = hand,
+            JokerMinion = Templates.Load(MinionPath),
+        });
         return set;
     }
 
@@ -125,8 +128,7 @@ public static class JokerTemplate
         sprite.Size = new Vector2(0.25f, 0.25f);
         sprite.Color = Color.FromBytes(255, 190, 60);
         var minion = body.AddComponent<JokerMinionView>();
-        minion._rigidbody = rb;
-        minion._animator = body.GetComponent<Platform.Animation.Animator>();
+        minion.SetUp(rb, body.GetComponent<Platform.Animation.Animator>());
         return body;
     }
 }

@@ -26,12 +26,12 @@ public sealed partial class JokerView : Component, IBoss
 
     // Made at creation, so a copy never shares its original's states; a change takes effect at once.
     private StateMachine<JokerStates, BaseJokerModel>? _states;
-    internal float _spawnCooldown = 1.3f;
-    internal int _spawnAmount = 2;
-    internal int _spawnPerCast = 2;
-    internal Animator? _animator;
-    internal SceneObject? _rightHand;
-    internal SceneObject? _jokerMinion;
+    private float _spawnCooldown = 1.3f;
+    private int _spawnAmount = 2;
+    private int _spawnPerCast = 2;
+    private Animator? _animator;
+    private SceneObject? _rightHand;
+    private SceneObject? _jokerMinion;
     private int _hp;
     private PlayerMovement? _player;
     private readonly List<JokerMinionView> _minions = [];
@@ -137,5 +137,17 @@ public sealed partial class JokerView : Component, IBoss
             ChangeState(JokerStates.Stucked);
         else if (State != JokerStates.Stucked)
             ParticlesController.Current?.MakeGlow(Transform.Position + Vector3.UnitY);
+    }
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(JokerParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _spawnCooldown = parts.SpawnCooldown;
+        _spawnAmount = parts.SpawnAmount;
+        _spawnPerCast = parts.SpawnPerCast;
+        _animator = parts.Animator;
+        _rightHand = parts.RightHand;
+        _jokerMinion = parts.JokerMinion;
     }
 }

@@ -20,23 +20,40 @@ public sealed partial class MisterioView : Component, IBoss
     /// <summary>Radius of the circle the group takes places on.</summary>
     public const float CircleRadius = 2f;
 
-    internal bool isReal;
+    private bool _isReal;
     // Made at creation over the shared controller's models, so a copy never shares its original's states.
     private StateMachine<MisterioState, BaseMisterioModel>? _states;
-    internal int _currentPhase;
-    internal int _maxPhase = 1;
-    internal SceneObject? _misterioClone;
-    internal Transform? _circleCenter;
+    private int _currentPhase;
+    private int _maxPhase = 1;
+    private SceneObject? _misterioClone;
+    private Transform? _circleCenter;
     private int _interval;
     private Vector3 _baseCirclePosition;
     private bool _defeated;
 
+    private float _circleRadiusPosition;
+    private PlayerMovement? _player;
+
     /// <summary>This misterio's angle on the circle, degrees.</summary>
-    public float CircleRadiusPosition;
+    public float CircleRadiusPosition => _circleRadiusPosition;
 
-    public PlayerMovement? Player;
+    public PlayerMovement? Player => _player;
 
-    public bool IsReal => isReal;
+    public bool IsReal => _isReal;
+
+    /// <summary>Scene data: whether this one is real, its circle's centre, and for the real one the copy template and the last phase.</summary>
+    public void SetUp(MisterioParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _isReal = parts.IsReal;
+        _circleCenter = parts.CircleCenter;
+        _misterioClone = parts.MisterioClone;
+        _currentPhase = parts.CurrentPhase;
+        _maxPhase = parts.MaxPhase;
+    }
+
+    /// <summary>Moves this misterio's angle on the circle on by <paramref name="degrees"/>, without wrapping.</summary>
+    public void AdvanceOnCircle(float degrees) => _circleRadiusPosition += degrees;
 
     public MisterioState State => _states?.Current ?? MisterioState.Awaiting;
 
@@ -55,7 +72,7 @@ public sealed partial class MisterioView : Component, IBoss
 
     protected override void OnCreated()
     {
-        Player = FindFirst<PlayerMovement>();
+        _player = FindFirst<PlayerMovement>();
         // A boss left in the slot by a level that ended mid-fight is gone with its scene: it counts as none.
         if (!MainGameController.HasBoss)
             MainGameController.BossContainter = this;
@@ -82,7 +99,7 @@ public sealed partial class MisterioView : Component, IBoss
 
     protected override void OnPhysicsStep()
     {
-        if (isReal)
+        if (_isReal)
             MisterioController.Current?.Execute();
     }
 
@@ -99,7 +116,7 @@ public sealed partial class MisterioView : Component, IBoss
 
     public void SetNextState(MisterioState state) => _states?.Request(state);
 
-    public void SetReal(bool real) => isReal = real;
+    public void SetReal(bool real) => _isReal = real;
 
     public void SetBaseCirclePosition(Vector3 position) => _baseCirclePosition = position;
 
@@ -110,7 +127,7 @@ public sealed partial class MisterioView : Component, IBoss
     {
         if (position > 360f)
             position -= 360f;
-        CircleRadiusPosition = position;
+        _circleRadiusPosition = position;
         var c = _circleCenter?.Position ?? Transform.Position;
         float a = position * 3.1415927f / 180f;
         _baseCirclePosition = new Vector3(c.X + (CircleRadius * MathF.Cos(a)), c.Y + (CircleRadius * MathF.Sin(a)), c.Z);
@@ -149,7 +166,7 @@ public sealed partial class MisterioView : Component, IBoss
             ParticlesController.Current?.MakeGlow(Transform.Position + Vector3.UnitY);
             return;
         }
-        if (isReal)
+        if (_isReal)
             ChangePhase();
         else
             DestroyMisterio();

@@ -11,7 +11,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void TenCoins_TossedEveryQuarterSecond_EndsFiveSecondsAfterTheLast()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start(c => c.MaxCoins = 10);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start(c => c.SetUp(c.Setup with { MaxCoins = 10 }));
         double start = b.Time;
         var tosses = new List<double>();
         double? end = null;
@@ -35,7 +35,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void TossedCoins_StartInsideTheScreensWidthAndRiseIntoView()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 3).Start(c => c.MaxCoins = 8);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 3).Start(c => c.SetUp(c.Setup with { MaxCoins = 8 }));
         var highest = new Dictionary<ThrowingObject, float>();
         for (int frame = 0; frame < 200; frame++)
         {
@@ -58,7 +58,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void FourCoinsWebbed_StickToTheWall_PayEight()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 4);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 4 }));
         int before = b.Scene.Coins.GetCoinsAmount();
         var webbed = new HashSet<ThrowingObject>();
         Assert.True(b.RunUntil(() =>
@@ -82,7 +82,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void StuckCoin_WebbedAgain_NeverCountsTwice()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
         ThrowingObject? coin = null;
         Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
         WebAt(coin!);
@@ -99,7 +99,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void CoinWebbedTwiceBeforeItSticks_IsPushedAgain()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
         ThrowingObject? coin = null;
         Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
         WebAt(coin!);
@@ -121,7 +121,7 @@ public sealed class CoinBonusTests
     {
         float Lift(float below)
         {
-            using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+            using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
             ThrowingObject? coin = null;
             Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
             var at = coin!.Transform.Position;

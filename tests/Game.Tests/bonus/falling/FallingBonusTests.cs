@@ -17,7 +17,7 @@ public sealed class FallingBonusTests
     [InlineData(1, 5)]
     public void Waves_AddUpToTheStickmen_EachOneToThree_NextOnlyAfterTheLastIsWebbed(int amount, ulong seed)
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.AmountOfEnemyes = amount);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = amount }));
         var waves = new List<int>();
         var seen = new HashSet<FallingEnemy>();
         var aimed = new Dictionary<FallingEnemy, double>();
@@ -55,7 +55,7 @@ public sealed class FallingBonusTests
     [InlineData(3)]
     public void Wave_StickmenRestSpreadAcrossTheView_NoTwoOverlapOnTheScreen(int size)
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 10);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 10 }));
         foreach (var f in b.Bonus.FallingEnemies.ToArray())
             b.Scene.Runtime.Destroy(f.SceneObject);
         b.Scene.Host.RunFrames(1);
@@ -77,7 +77,7 @@ public sealed class FallingBonusTests
         // The first wave's size is drawn without looking at the configured count; find a seed that draws three.
         for (ulong seed = 1; seed < 40; seed++)
         {
-            using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.AmountOfEnemyes = 2);
+            using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 2 }));
             if (b.Bonus.FallingEnemies.Count != 3)
                 continue;
             var bodies = b.Bonus.FallingEnemies.ToArray();
@@ -99,7 +99,7 @@ public sealed class FallingBonusTests
     [Fact]
     public void HouseAtTheRoofLine_GoesBackToTheBottomInTheSameStep_PinnedThingsAreDestroyed()
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 3);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 3 }));
         var bonus = b.Bonus;
         var house = bonus.MovingHouses[0];
         var pinned = new SceneObject("Pinned");
@@ -121,7 +121,7 @@ public sealed class FallingBonusTests
     [Fact]
     public void HousesStream_EveryStepByTheSpeed_AndTheColumnsNeverOpenAGap()
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 3);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 3 }));
         var bonus = b.Bonus;
         for (int i = 0; i < 600; i++)
         {

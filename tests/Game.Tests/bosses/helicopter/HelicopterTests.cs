@@ -80,7 +80,7 @@ public sealed class HelicopterTests
         Assert.DoesNotContain(h.Scene.Runtime.FindAll<Bomb>(), b => b.IsLive() && !b.IsDetonated && b.Transform.Position.Y > -10f);
 
         // A bomb that arrives after the fall goes off and changes nothing.
-        var bomb = h.Scene.Runtime.Instantiate(Templates.Load(HelicopterTemplates.Path).GetComponentInChildren<HelicopterView>(includeInactive: true)!._bomb!,
+        var bomb = h.Scene.Runtime.Instantiate(Templates.Load(HelicopterTemplates.Path).GetComponentInChildren<HelicopterView>(includeInactive: true)!.Bomb!,
             h.Helicopter.Transform.Position + new Vector3(0f, 6f, 0f), Quaternion.Identity).GetComponent<Bomb>()!;
         bomb.ThrowBomb([], h.Helicopter.Transform, 0f, 0f);
         var later = new HashSet<HelicopterStates>();

@@ -37,7 +37,7 @@ public sealed class BonusLevelLabelsTests
     [Fact]
     public void CoinBonus_NothingCaught_WinScreenOffersNoMultiplying()
     {
-        using var bonus = new BonusSceneHost(BonusLvlController.CoinKind).Start(b => b.MaxCoins = 1);
+        using var bonus = new BonusSceneHost(BonusLvlController.CoinKind).Start(b => b.SetUp(b.Setup with { MaxCoins = 1 }));
         var tutorial = bonus.Scene.Runtime.FindFirst<TutorialController>()!;
         if (tutorial.IsOpen)
             tutorial.CloseTutorial(default);
