@@ -5,6 +5,7 @@ using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.Tests.Levels;
+using WebRail.Game.UI;
 using WebRail.Platform;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
@@ -35,7 +36,9 @@ internal static class BossShots
     {
         foreach (var fight in Fights)
             Save(dir, fight);
-        SaveHelicopter(dir);
+        SaveHelicopter(dir, "helicopter", 0.9f);
+        SaveHelicopter(dir, "helicopter-half-hits", 0.5f);
+        SaveMisterioBurst(dir);
     }
 
     private static void Save(string dir, Fight fight) => Play(dir, fight.Level, 1f, p =>
@@ -51,29 +54,32 @@ internal static class BossShots
         p.Shot($"{fight.Name}-4-pinned");
     });
 
-    /// <summary>The misterio's second burst a third of a second in: three figures flying apart.</summary>
+    /// <summary>The misterio's second burst a sixth of a second in: three figures flying apart.</summary>
     private static void SaveMisterioBurst(string dir) => Play(dir, "level02.json", 1f, p =>
     {
         p.Run(() => MisterioController.Current is { MisteriosCount: 3 } c && c.Misterios.All(m => m.State == MisterioState.Transporting));
         double t0 = p.Runtime.Clock.Time;
-        p.Run(() => p.Runtime.Clock.Time >= t0 + 0.3);
+        p.Run(() => p.Runtime.Clock.Time >= t0 + 0.16);
         p.Shot("misterio-burst");
     });
 
-    /// <summary>The helicopter at the start of its slow sinking, 8 and 12 s into it, and held.</summary>
-    private static void SaveHelicopter(string dir) => Play(dir, "level19.json", 0.9f, p =>
+    /// <summary>
+    /// The helicopter at the start of its slow sinking, 8 and 12 s into it (or when it is held, if
+    /// sooner), and its end: by a player who hits nine taps in ten, and by one who hits half.
+    /// </summary>
+    private static void SaveHelicopter(string dir, string name, float accuracy) => Play(dir, "level19.json", accuracy, p =>
     {
-        bool Held() => p.Runtime.FindFirst<HelicopterView>() is { SlowTime: 0f };
+        bool Over() => p.Runtime.FindFirst<HelicopterView>() is not { } h || h.SlowTime == 0f || UIController.Current?.State == UIState.Lose;
         p.Run(() => p.Runtime.FindFirst<HelicopterView>() is { State: HelicopterStates.SlowTime });
         double t0 = p.Runtime.Clock.Time;
-        p.Shot("helicopter-1-sinking-starts");
-        p.Run(() => p.Runtime.Clock.Time >= t0 + 8.0 || Held());
-        p.Shot("helicopter-2-sinking-8s");
-        p.Run(() => p.Runtime.Clock.Time >= t0 + 12.0 || Held());
-        p.Shot("helicopter-3-sinking-12s");
-        p.Run(Held);
+        p.Shot($"{name}-1-sinking-starts");
+        p.Run(() => p.Runtime.Clock.Time >= t0 + 8.0 || Over());
+        p.Shot($"{name}-2-sinking-8s");
+        p.Run(() => p.Runtime.Clock.Time >= t0 + 12.0 || Over());
+        p.Shot($"{name}-3-sinking-12s");
+        p.Run(Over);
         p.Run(() => false, 20);
-        p.Shot("helicopter-4-held");
+        p.Shot($"{name}-4-end");
     });
 
     private sealed class Player(GameRuntime runtime, WindowHost window, string dir)

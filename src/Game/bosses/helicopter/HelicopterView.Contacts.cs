@@ -1,6 +1,7 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Randomness;
@@ -73,12 +74,6 @@ public sealed partial class HelicopterView : IAutoplayTarget
         Strand(new Vector3(-a, 0f, -b));
     }
 
-    /// <summary>Nearest a strand's splat may sit to the camera: nearer, it covers the view.</summary>
-    public const float SplatClearOfCamera = 6f;
-
-    /// <summary>Least cosine between a wall's face and the line to the camera for a splat on it: flatter, the camera looks along the face.</summary>
-    public const float SplatFacingCamera = 0.3f;
-
     /// <summary>
     /// One strand along <paramref name="direction"/>. A wall the camera would see the splat on from
     /// too close, edge-on or from behind (the near wall just below the viewing point, once the
@@ -119,15 +114,8 @@ public sealed partial class HelicopterView : IAutoplayTarget
             && hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall));
     }
 
-    /// <summary>Whether a splat at <paramref name="hit"/> stays out of the camera's way: far enough, on a face turned toward it.</summary>
-    public static bool SplatClearOfView(RaycastHit hit, Vector3 eye)
-    {
-        var toEye = eye - hit.Point;
-        float distance = toEye.Length();
-        if (distance < SplatClearOfCamera)
-            return false;
-        return Vector3.Dot(hit.Normal, toEye / distance) >= SplatFacingCamera;
-    }
+    /// <summary>Whether a strand's splat at <paramref name="hit"/> stays out of the camera's way, on a face turned to it.</summary>
+    private static bool SplatClearOfView(RaycastHit hit, Vector3 eye) => SplatView.ClearOfView(hit.Point, hit.Normal, eye, outward: true);
 
     /// <summary>Sinking slowly and not yet held: worth a web, at a person's pace.</summary>
     public Vector3? AutoplayAim(RandomSource random)

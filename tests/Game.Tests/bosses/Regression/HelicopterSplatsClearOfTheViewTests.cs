@@ -40,7 +40,7 @@ public sealed class HelicopterSplatsClearOfTheViewTests
         Assert.True(heli.Transform.Position.Y < HelicopterSceneHost.SetOrigin.Y - 3f, $"the webs held it at {heli.Transform.Position.Y:F1}, above the near wall's top");
         var eye = Camera.Main!.Transform.Position;
 
-        Assert.All(splats, p => Assert.True(Vector3.Distance(p, eye) >= HelicopterView.SplatClearOfCamera, $"a splat {Vector3.Distance(p, eye):F2} from the camera"));
+        Assert.All(splats, p => Assert.True(Vector3.Distance(p, eye) >= WebRail.Game.Levels.SplatView.ClearOfCamera, $"a splat {Vector3.Distance(p, eye):F2} from the camera"));
         // The near wall's courtyard face is seen from behind, through the wall, from the roof's edge.
         float nearFace = HelicopterSceneHost.SetOrigin.Z + 1f;
         Assert.DoesNotContain(splats, p => MathF.Abs(p.Z - nearFace) < 0.05f && MathF.Abs(p.X) < HelicopterTemplates.CourtyardHalfWidth - 0.05f);
@@ -49,5 +49,40 @@ public sealed class HelicopterSplatsClearOfTheViewTests
         Assert.True(pairs.Count >= webs / 2, $"only {pairs.Count} of {webs} webs made two strands");
         Assert.All(pairs, p => Assert.True(p.A.X * p.B.X < 0f, $"both strands on one side: {p.A} and {p.B}"));
         Assert.Contains(splats, p => p.Z > HelicopterSceneHost.SetOrigin.Z + HelicopterTemplates.CourtyardDepth - 1f);
+    }
+
+    /// <summary>
+    /// Webs fired from the hands, below the eye, at a helicopter sunk deep into the courtyard graze
+    /// the near wall's top just under the viewing point: they leave no splat there, and still reach
+    /// and slow the helicopter.
+    /// </summary>
+    [Fact]
+    public void TapsOnAHelicopterSunkBelowTheRoof_NoSplatNearTheCamera_TheWebsStillSlowIt()
+    {
+        using var h = new HelicopterSceneHost().UntilSlowTime();
+        var heli = h.Helicopter;
+        var camera = Camera.Main!;
+        var shooter = Game.Player.WebShooter.Current!;
+        // The test level's city ground lies at the set's roof height, across the courtyard.
+        h.Scene.Runtime.FindByName("Map")?.SetActive(false);
+        heli.Transform.LocalPosition = heli.Transform.LocalPosition with { Y = HelicopterView.LoseHeight + 7f };
+        h.RunSteps(2);
+        Assert.True(heli.Transform.Position.Y < HelicopterSceneHost.SetOrigin.Y - 10f, "the helicopter is not deep in the courtyard");
+        float before = heli.SlowTime;
+        var nearest = float.PositiveInfinity;
+        for (int tap = 0; tap < 5; tap++)
+        {
+            var p = camera.WorldToScreenPoint(heli.Transform.Position);
+            shooter.ShootWeb(new Vector3(p.X, p.Y, 0f));
+            for (int step = 0; step < 12; step++)
+            {
+                h.RunSteps(1);
+                foreach (var splat in h.Scene.Runtime.Objects.Where(o => o.Name.StartsWith("WebSplat", StringComparison.Ordinal) && o.ActiveInHierarchy))
+                    nearest = MathF.Min(nearest, Vector3.Distance(splat.Transform.Position, camera.Transform.Position));
+            }
+        }
+
+        Assert.True(nearest >= WebRail.Game.Levels.SplatView.ClearOfCamera, $"a splat formed {nearest:F2} from the camera");
+        Assert.True(heli.SlowTime < before, "the webs never reached the helicopter");
     }
 }
