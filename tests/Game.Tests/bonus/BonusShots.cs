@@ -54,12 +54,16 @@ internal static class BonusShots
             runtime.Scenes.LoadNow(LevelScene.SceneName);
             Shot("1-menu", 10);
             scene.PressStart();
+            // The first start of a day opens it; opened here whatever the day.
+            var tutorial = runtime.FindFirst<TutorialController>()!;
+            if (!tutorial.IsOpen)
+                tutorial.OpenMoveTutorial(1);
             Shot("2-first-panel");
-            source.Tap(270f, 480f);
+            tutorial.CloseTutorial(new Vector2(270f, 480f));
             var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
             player.Accuracy = accuracy;
             player.Drive(source, 1);
-            Shot("3-play", 150);
+            Shot("3-play", 250);
             Run(() => UIController.Current?.State == UIState.Win);
             Shot("4-win", 75);
         }
