@@ -96,8 +96,10 @@ public sealed partial class HelicopterView : IAutoplayTarget
             towardEye = Vector3.Normalize(towardEye);
             var d = Vector3.Normalize(direction);
             float along = Vector3.Dot(d, towardEye);
-            var away = along > 0f ? d - (2f * along * towardEye) : -d;
-            if (!StrandHit(away, out hit) || !SplatClearOfView(hit, eye.Value))
+            // Already heading away from the camera: its mirror would only double the other strand.
+            if (along <= 0f)
+                return;
+            if (!StrandHit(d - (2f * along * towardEye), out hit) || !SplatClearOfView(hit, eye.Value))
                 return;
         }
         var strand = Instantiate(_web, hit.Point, Quaternion.Identity).GetComponent<HelicopterWebView>();
