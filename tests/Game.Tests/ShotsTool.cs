@@ -19,6 +19,7 @@ public static class ShotsTool
         ("stickman", StickmanShots.Save),
         ("hero", HeroShots.Save),
         ("bosses", Bosses.BossShots.Save),
+        ("bonus", Bonus.BonusShots.Save),
     ];
 
     public static int Main(string[] args)

@@ -25,22 +25,55 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
     /// </summary>
     public const int FlyingCoinLayer = 23;
 
-    public SceneObject? SpiderWeb;
-    public bool IsStucked;
-    public bool IsCoin;
-    public BonusLvlController? bonusLvlController;
+    private SceneObject? _spiderWeb;
+    private bool _isStucked;
+    private bool _isCoin;
+    private BonusLvlController? _bonusLvlController;
     private Rigidbody? _rigidbody;
-    public SceneObject? Web;
-    public Vector3 CustomWebPosition = new(0f, 0f, -0.3f);
-    public Vector3 ThrowingVector;
-    public Vector3 RotationVector;
+    private SceneObject? _web;
+    private Vector3 _customWebPosition = new(0f, 0f, -0.3f);
+    private Vector3 _throwingVector;
+    private Vector3 _rotationVector;
     private float _throwingForce = 3000f;
-    public bool IsObjectStucked;
-    public bool IsObjectedWebed;
-    public bool NeedToRotate = true;
+    private bool _isObjectStucked;
+    private bool _isObjectedWebed;
+    private bool _needToRotate = true;
     private float _tossHeight;
 
+    public SceneObject? SpiderWeb => _spiderWeb;
+
+    public bool IsStucked => _isStucked;
+
+    public bool IsCoin => _isCoin;
+
+    /// <summary>Its web splat, once stuck.</summary>
+    public SceneObject? Web => _web;
+
+    public Vector3 CustomWebPosition => _customWebPosition;
+
+    /// <summary>The push of the last web that met it.</summary>
+    public Vector3 ThrowingVector => _throwingVector;
+
+    /// <summary>Its spin, degrees per physics step about its own axes.</summary>
+    public Vector3 RotationVector => _rotationVector;
+
+    public bool IsObjectStucked => _isObjectStucked;
+
+    public bool IsObjectedWebed => _isObjectedWebed;
+
+    public bool NeedToRotate => _needToRotate;
+
     public float ThrowingForce => _throwingForce;
+
+    /// <summary>Scene data: the splat template it sticks under, and whether it is a coin (which bursts into stars when webbed).</summary>
+    public void SetUp(SceneObject? spiderWeb, bool isCoin)
+    {
+        _spiderWeb = spiderWeb;
+        _isCoin = isCoin;
+    }
+
+    /// <summary>The bonus driver a stuck coin reports to.</summary>
+    public void SetBonusLvlController(BonusLvlController? controller) => _bonusLvlController = controller;
 
     /// <summary>The coin's velocity (units a second); zero while it is held or stuck.</summary>
     public Vector3 Velocity => _rigidbody is { IsKinematic: false } ? _rigidbody.Velocity : Vector3.Zero;
@@ -59,34 +92,34 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
 
     /// <summary>A coin in flight, not yet webbed, is worth a tap; one already webbed or stuck is left alone.</summary>
     public Vector3? AutoplayAim(RandomSource random) =>
-        IsObjectedWebed || IsObjectStucked || _rigidbody == null || _rigidbody.IsKinematic ? null : Transform.Position;
+        _isObjectedWebed || _isObjectStucked || _rigidbody == null || _rigidbody.IsKinematic ? null : Transform.Position;
 
     protected override void OnCreated()
     {
         if (LayerNames.LayerToName(FlyingCoinLayer).Length == 0)
             LayerNames.Define("BonusFlyingCoin", FlyingCoinLayer);
         PhysicsLayers.SetCollision(FlyingCoinLayer, FlyingCoinLayer, false);
-        IsStucked = false;
+        _isStucked = false;
         _rigidbody = GetComponent<Rigidbody>();
-        CustomWebPosition = new Vector3(0f, 0f, -0.3f);
+        _customWebPosition = new Vector3(0f, 0f, -0.3f);
         int a = Random.Range(0, 3);
         int b = Random.Range(0, 3 - a);
         int c = Random.Range(0, 3 - a - b);
-        RotationVector = new Vector3(a, b, c);
+        _rotationVector = new Vector3(a, b, c);
     }
 
     protected override void OnPhysicsStep()
     {
-        if (NeedToRotate)
-            Transform.Rotate(RotationVector, Space.Self);
-        if (!IsObjectedWebed && _rigidbody is { IsKinematic: false } && Transform.Position.Y < _tossHeight - FallenBelowToss)
+        if (_needToRotate)
+            Transform.Rotate(_rotationVector, Space.Self);
+        if (!_isObjectedWebed && _rigidbody is { IsKinematic: false } && Transform.Position.Y < _tossHeight - FallenBelowToss)
             Destroy(SceneObject);
     }
 
     protected override void OnCollisionBegin(Collision collision)
     {
         var other = collision.SceneObject;
-        if (other.CompareTag(TagManager.GetTag(TagType.Wall)) && IsObjectedWebed && !IsObjectStucked)
+        if (other.CompareTag(TagManager.GetTag(TagType.Wall)) && _isObjectedWebed && !_isObjectStucked)
             Stick();
         if (other.CompareTag(TagManager.GetTag(TagType.Web)))
             Webbed(collision);
@@ -97,19 +130,19 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
         var sphere = collision.SceneObject.GetComponent<SphereCollider>();
         if (sphere != null)
             sphere.IsTrigger = true;
-        IsObjectedWebed = true;
+        _isObjectedWebed = true;
         var c = Transform.Position;
         var w = collision.Transform.Position;
-        ThrowingVector = new Vector3(1000f * (c.X - w.X), 2500f * (c.Y - w.Y), 4500f);
-        _rigidbody?.AddForce(ThrowingVector, ForceMode.Force);
-        if (IsCoin && collision.ContactCount > 0)
+        _throwingVector = new Vector3(1000f * (c.X - w.X), 2500f * (c.Y - w.Y), 4500f);
+        _rigidbody?.AddForce(_throwingVector, ForceMode.Force);
+        if (_isCoin && collision.ContactCount > 0)
             ParticlesController.Current?.MakeStarsExplosion(collision.GetContact(0).Point);
     }
 
     private void Stick()
     {
-        IsObjectStucked = true;
-        NeedToRotate = false;
+        _isObjectStucked = true;
+        _needToRotate = false;
         SceneObject.Tag = TagManager.GetTag(TagType.Wall);
         SceneObject.Layer = 0;
         if (_rigidbody != null)
@@ -118,9 +151,9 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
             _rigidbody.AngularVelocity = Vector3.Zero;
             _rigidbody.IsKinematic = true;
         }
-        IsStucked = true;
-        Web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, Transform.Position + CustomWebPosition, Random);
+        _isStucked = true;
+        _web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), _spiderWeb, Transform.Position + _customWebPosition, Random);
         AudioPlayer.Of(Runtime).Play(SoundId.Splat);
-        bonusLvlController?.CaughtCoin();
+        _bonusLvlController?.CaughtCoin();
     }
 }

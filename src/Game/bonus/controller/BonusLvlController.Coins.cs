@@ -43,15 +43,15 @@ public sealed partial class BonusLvlController
     {
         if (Coin == null)
             return;
-        StartThrownigPosition.X = _minScreenPosition.X + _widthOfScreen * Random.Value;
-        var coin = Instantiate(Coin, StartThrownigPosition, Quaternion.Identity);
+        _startThrownigPosition.X = _minScreenPosition.X + _widthOfScreen * Random.Value;
+        var coin = Instantiate(Coin, _startThrownigPosition, Quaternion.Identity);
         _coinsTossed++;
         _throwedObjectScript = coin.GetComponent<ThrowingObject>();
         if (_throwedObjectScript == null)
             return;
         _throwedObjectScript.SetForce(Random.Range(MinTossForce, MaxTossForce));
         _throwedObjectScript.TrowObjectUp();
-        _throwedObjectScript.bonusLvlController = this;
+        _throwedObjectScript.SetBonusLvlController(this);
         _tossed.RemoveAll(static c => c.IsNone());
         _tossed.Add(_throwedObjectScript);
     }

@@ -57,8 +57,8 @@ public sealed partial class BonusLvlController
     public void PrepareBuildings()
     {
         var template = Templates.Load(PrefabAssetPath.LevelParts[HouseKey]);
-        _movingHouses = new Transform[BuildingsPositions.Length];
-        for (int i = 0; i < BuildingsPositions.Length; i++)
+        _movingHouses = new Transform[BuildingsPositions.Count];
+        for (int i = 0; i < BuildingsPositions.Count; i++)
         {
             var house = Instantiate(template, BuildingsPositions[i], Rotations.Euler(HouseRotation));
             house.Tag = TagManager.GetTag(TagType.Wall);

@@ -19,31 +19,58 @@ public sealed partial class BonusLvlController : Component
     /// <summary>Stored value of the falling bonus.</summary>
     public const int FallingKind = 1;
 
-    public SceneObject? Coin;
-    public SceneObject? Wall;
-    public SceneObject? Web;
-    public Vector3 StartThrownigPosition;
-    public int MaxCoins;
-    public float TimeBeforeThrownig = 0.25f;
-    public SceneObject? FallingEnemy;
-    public Vector3[] BuildingsPositions = [];
-    public Vector3 ParticlesPosition;
-    public Vector3 ParticlesRotation;
-    public float MovingSpeed;
-    public float BotomCoordinat;
-    public float RoofCoordinat;
-    public int AmountOfEnemyes;
-
-    /// <summary>Scene value: where the hero stands, facing +z, while a bonus level plays.</summary>
-    public Vector3 ViewPoint;
-
-    public string ForTempStoredKey = StoredKeys.WichBonuslvl;
+    private BonusLvlSetup _setup = new();
+    private Vector3 _startThrownigPosition;
 
     private MainGameController? _mainGameController;
     private PlayerMovement? _player;
     private Vector2 _minScreenPosition;
     private Vector2 _maxScreenPosition;
     private float _widthOfScreen;
+
+    /// <summary>The scene data this driver was given.</summary>
+    public BonusLvlSetup Setup => _setup;
+
+    public SceneObject? Coin => _setup.Coin;
+
+    public SceneObject? Wall => _setup.Wall;
+
+    public SceneObject? Web => _setup.Web;
+
+    /// <summary>Where the last coin was tossed from.</summary>
+    public Vector3 StartThrownigPosition => _startThrownigPosition;
+
+    public int MaxCoins => _setup.MaxCoins;
+
+    public float TimeBeforeThrownig => _setup.TimeBeforeThrownig;
+
+    public SceneObject? FallingEnemy => _setup.FallingEnemy;
+
+    public IReadOnlyList<Vector3> BuildingsPositions => _setup.BuildingsPositions;
+
+    public Vector3 ParticlesPosition => _setup.ParticlesPosition;
+
+    public Vector3 ParticlesRotation => _setup.ParticlesRotation;
+
+    public float MovingSpeed => _setup.MovingSpeed;
+
+    public float BotomCoordinat => _setup.BotomCoordinat;
+
+    public float RoofCoordinat => _setup.RoofCoordinat;
+
+    public int AmountOfEnemyes => _setup.AmountOfEnemyes;
+
+    public Vector3 ViewPoint => _setup.ViewPoint;
+
+    public string ForTempStoredKey => _setup.ForTempStoredKey;
+
+    /// <summary>Takes the scene's data; given before the bonus part starts (a later change applies to what comes after it).</summary>
+    public void SetUp(BonusLvlSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        _setup = setup;
+        _startThrownigPosition = setup.StartThrownigPosition;
+    }
 
     /// <summary>The bonus part of this scene has been started.</summary>
     public bool BonusPartStarted { get; private set; }

@@ -53,22 +53,25 @@ public static class BonusTemplates
     public static void Equip(BonusLvlController bonus)
     {
         ArgumentNullException.ThrowIfNull(bonus);
-        bonus.ViewPoint = ViewPoint;
-        bonus.Coin = Templates.Load(CoinPath);
-        bonus.Web = CityTemplates.WebSplat;
-        bonus.StartThrownigPosition = new Vector3(0f, CoinTossHeight, CoinDepth);
-        bonus.MaxCoins = MaxCoins;
-        bonus.FallingEnemy = Templates.Load(PrefabAssetPath.LevelParts["EnemyFalling"]);
-        bonus.AmountOfEnemyes = AmountOfEnemyes;
-        bonus.MovingSpeed = MovingSpeed;
         // Three houses a column, end to end: one that passes the roof line goes back below the
         // other two, so the column never shows a gap.
-        bonus.RoofCoordinat = 1.5f * HouseLength;
-        bonus.BotomCoordinat = -1.5f * HouseLength;
-        bonus.BuildingsPositions = [.. Column(6.2f, WallFaceZ + 6f, 0f), .. Column(-3f, WallFaceZ + 14f, HouseLength / 2f)];
-        bonus.ParticlesPosition = new Vector3(0f, -9f, -4f);
-        bonus.ParticlesRotation = new Vector3(-90f, 0f, 0f);
-        bonus.Wall = CoinWall();
+        bonus.SetUp(new BonusLvlSetup
+        {
+            ViewPoint = ViewPoint,
+            Coin = Templates.Load(CoinPath),
+            Web = CityTemplates.WebSplat,
+            StartThrownigPosition = new Vector3(0f, CoinTossHeight, CoinDepth),
+            MaxCoins = MaxCoins,
+            FallingEnemy = Templates.Load(PrefabAssetPath.LevelParts["EnemyFalling"]),
+            AmountOfEnemyes = AmountOfEnemyes,
+            MovingSpeed = MovingSpeed,
+            RoofCoordinat = 1.5f * HouseLength,
+            BotomCoordinat = -1.5f * HouseLength,
+            BuildingsPositions = [.. Column(6.2f, WallFaceZ + 6f, 0f), .. Column(-3f, WallFaceZ + 14f, HouseLength / 2f)],
+            ParticlesPosition = new Vector3(0f, -9f, -4f),
+            ParticlesRotation = new Vector3(-90f, 0f, 0f),
+            Wall = CoinWall(),
+        });
     }
 
     /// <summary>Three houses end to end along y; a turned house's foot is at its x, its roof 12 toward -x.</summary>
@@ -99,8 +102,7 @@ public static class BonusTemplates
         EnemyBodyBuilder.AddPart(root, "Face", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), CityMaterials.Gold, turn);
         EnemyBodyBuilder.AddPart(root, "Rim", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.14f, 0.7f), CoinRim, turn);
         var coin = root.AddComponent<ThrowingObject>();
-        coin.IsCoin = true;
-        coin.SpiderWeb = CityTemplates.WebSplat;
+        coin.SetUp(CityTemplates.WebSplat, isCoin: true);
         return root;
     }
 }

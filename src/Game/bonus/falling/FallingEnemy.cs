@@ -24,10 +24,10 @@ public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAuto
     /// <summary>The falling animations' triggers, one picked at random.</summary>
     public static readonly string[] FallTriggers = ["Fall1", "Fall2", "Fall3"];
 
-    public Rigidbody? HipsRigidBody;
-    public Rigidbody? HeadRigidBody;
-    public Rigidbody? SpineRigidBody;
-    public SceneObject? SpiderWeb;
+    private Rigidbody? _hipsRigidBody;
+    private Rigidbody? _headRigidBody;
+    private Rigidbody? _spineRigidBody;
+    private SceneObject? _spiderWeb;
 
     private BonusLvlController? _bonusLvlController;
     private Animator? _animator;
@@ -41,6 +41,23 @@ public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAuto
     private bool _isEnemyWebbed;
     private bool _needToMove;
     private bool _isSetUp;
+
+    public Rigidbody? HipsRigidBody => _hipsRigidBody;
+
+    public Rigidbody? HeadRigidBody => _headRigidBody;
+
+    public Rigidbody? SpineRigidBody => _spineRigidBody;
+
+    public SceneObject? SpiderWeb => _spiderWeb;
+
+    /// <summary>Scene data: the hips, head and spine bones its wall relays watch, and the splat template.</summary>
+    public void SetUp(Rigidbody? hips, Rigidbody? head, Rigidbody? spine, SceneObject? spiderWeb)
+    {
+        _hipsRigidBody = hips;
+        _headRigidBody = head;
+        _spineRigidBody = spine;
+        _spiderWeb = spiderWeb;
+    }
 
     public bool IsEnemyWebbed => _isEnemyWebbed;
 
@@ -98,7 +115,7 @@ public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAuto
         if (_isEnemyWebbed)
             return null;
         var camera = Camera.MainOf(Runtime);
-        foreach (var bone in (ReadOnlySpan<Rigidbody?>)[SpineRigidBody, HipsRigidBody, HeadRigidBody])
+        foreach (var bone in (ReadOnlySpan<Rigidbody?>)[_spineRigidBody, _hipsRigidBody, _headRigidBody])
         {
             if (bone == null)
                 continue;
@@ -131,10 +148,10 @@ public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAuto
         _capsuleRigidBody = GetComponent<Rigidbody>();
         _capsuleCollider = GetComponent<CapsuleCollider>();
         _body = GetComponent<RagdollBody>() ?? SceneObject.AddComponent<RagdollBody>();
-        _body.HipsRigidBody = HipsRigidBody;
-        _body.HeadRigidBody = HeadRigidBody;
-        _body.SpineRigidBody = SpineRigidBody;
-        _body.SpiderWeb = SpiderWeb;
+        _body.HipsRigidBody = _hipsRigidBody;
+        _body.HeadRigidBody = _headRigidBody;
+        _body.SpineRigidBody = _spineRigidBody;
+        _body.SpiderWeb = _spiderWeb;
         // The own capsule stays where the body rested while the bones fly: left solid, it would
         // stand there unseen and catch the taps meant for the next wave.
         _body.CapsuleWhenLimp = LimpCapsule.DisableAndHold;

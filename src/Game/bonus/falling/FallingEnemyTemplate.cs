@@ -17,10 +17,7 @@ internal static class FallingEnemyTemplate
         // The body is seen up close the whole time it rises.
         animator.CullDistance = float.PositiveInfinity;
         var enemy = root.AddComponent<FallingEnemy>();
-        enemy.HipsRigidBody = ragdoll.Bone("Hips").GetComponent<Rigidbody>();
-        enemy.HeadRigidBody = ragdoll.Bone("Head").GetComponent<Rigidbody>();
-        enemy.SpineRigidBody = ragdoll.Bone("Spine").GetComponent<Rigidbody>();
-        enemy.SpiderWeb = Templates.Load(EnemyTemplates.WebSplatPath);
+        enemy.SetUp(ragdoll.Bone("Hips").GetComponent<Rigidbody>(), ragdoll.Bone("Head").GetComponent<Rigidbody>(), ragdoll.Bone("Spine").GetComponent<Rigidbody>(), Templates.Load(EnemyTemplates.WebSplatPath));
         return root;
     }
 }

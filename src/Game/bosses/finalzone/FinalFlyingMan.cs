@@ -11,13 +11,23 @@ public sealed class FinalFlyingMan : Component
     private Rigidbody[] _rigidbodies = [];
     private Collider[] _colliders = [];
 
-    /// <summary>The collider the web must enter (carries <see cref="Bosses.FinalTrigger"/>).</summary>
-    public Collider? FinalTrigger;
+    private Collider? _finalTrigger;
+    private Animator? _animator;
+    private Collider? _starterCollider;
 
-    internal Animator? _animator;
+    /// <summary>The collider the web must enter (carries <see cref="Bosses.FinalTrigger"/>).</summary>
+    public Collider? FinalTrigger => _finalTrigger;
 
     /// <summary>The man's collider while he stands in the sling.</summary>
-    public Collider? StarterCollider;
+    public Collider? StarterCollider => _starterCollider;
+
+    /// <summary>Scene data: the web's trigger, the body's animator and the standing collider.</summary>
+    public void SetUp(Collider? finalTrigger, Animator? animator, Collider? starterCollider)
+    {
+        _finalTrigger = finalTrigger;
+        _animator = animator;
+        _starterCollider = starterCollider;
+    }
 
     public IReadOnlyList<Rigidbody> Rigidbodies => _rigidbodies;
 
@@ -27,8 +37,8 @@ public sealed class FinalFlyingMan : Component
     /// </summary>
     public void SetRagdollState(bool state)
     {
-        if (StarterCollider != null)
-            StarterCollider.Enabled = !state;
+        if (_starterCollider != null)
+            _starterCollider.Enabled = !state;
         if (_animator != null)
             _animator.Enabled = !state;
         foreach (var rb in _rigidbodies)
@@ -39,8 +49,8 @@ public sealed class FinalFlyingMan : Component
         // A collider named by more than one of these steps ends as the last one sets it.
         foreach (var c in _colliders)
             c.Enabled = state;
-        if (FinalTrigger != null)
-            FinalTrigger.Enabled = !state;
+        if (_finalTrigger != null)
+            _finalTrigger.Enabled = !state;
     }
 
     /// <summary>Sets this velocity (units per second) on every body of the man.</summary>

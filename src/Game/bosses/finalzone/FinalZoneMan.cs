@@ -45,9 +45,7 @@ internal static class FinalZoneMan
         standing.Center = new Vector3(0f, 0.9f, 0f);
 
         var man = o.AddComponent<FinalFlyingMan>();
-        man.FinalTrigger = trigger;
-        man.StarterCollider = standing;
-        man._animator = animator;
+        man.SetUp(trigger, animator, standing);
         return (man, ragdoll.Bone("Head").Transform);
     }
 }

@@ -35,25 +35,34 @@ public static class FinalZoneTemplates
     {
         var root = SceneObject.CreateTemplate(SetName);
         var zone = root.AddComponent<FinalZoneView>();
-        zone._leftArm = SlingArm(root, "LeftArm", -1.3f);
-        zone._rightArm = SlingArm(root, "RightArm", 1.3f);
+        var leftArm = SlingArm(root, "LeftArm", -1.3f);
+        var rightArm = SlingArm(root, "RightArm", 1.3f);
         EnemyBodyBuilder.AddPart(root, "SlingBand", PrimitiveMesh.Box, new Vector3(0f, 1.2f, ManZ + 0.35f), new Vector3(2.6f, 0.12f, 0.06f), Band);
         var (man, head) = FinalZoneMan.Build(root, new Vector3(0f, 0f, ManZ));
-        zone._man = man;
-        zone._manHead = head;
         Target(root);
         var (aim, ring, ringSprite) = Aim(root, head.Position);
-        zone._aimCenter = aim;
-        zone._aimRound = ring;
-        zone._spriteRenderer = ringSprite;
-        zone._startLine = Line(root, "StartLine", StartLineZ);
-        zone._endLine = Line(root, "EndLine", EndLineZ);
-        (zone._bandAnchors, zone._bandNames) = FinalZoneScale.Build(root);
+        var startLine = Line(root, "StartLine", StartLineZ);
+        var endLine = Line(root, "EndLine", EndLineZ);
+        var (bandAnchors, bandNames) = FinalZoneScale.Build(root);
         // High behind the sling and looking down the scale's length, which then runs up the tall window:
         // the man, every band and the run-off all fit a portrait view.
-        zone._virtCameraGlobal = Camera(root, "GlobalCamera", new Vector3(0f, 15f, -8f), new Vector3(0f, 0f, 25f), null);
-        zone._virtCameraMan = Camera(root, "ManCamera", Vector3.Zero, Vector3.Zero, man.GetComponentInChildren<Rigidbody>()!.Transform);
-        zone._minThrowingPower = MinThrowingPower;
+        zone.SetUp(new FinalZoneParts
+        {
+            LeftArm = leftArm,
+            RightArm = rightArm,
+            Man = man,
+            ManHead = head,
+            AimCenter = aim,
+            AimRound = ring,
+            SpriteRenderer = ringSprite,
+            StartLine = startLine,
+            EndLine = endLine,
+            BandAnchors = bandAnchors,
+            BandNames = bandNames,
+            VirtCameraGlobal = Camera(root, "GlobalCamera", new Vector3(0f, 15f, -8f), new Vector3(0f, 0f, 25f), null),
+            VirtCameraMan = Camera(root, "ManCamera", Vector3.Zero, Vector3.Zero, man.GetComponentInChildren<Rigidbody>()!.Transform),
+            MinThrowingPower = MinThrowingPower,
+        });
         return root;
     }
 

@@ -20,6 +20,7 @@ public sealed partial class FinalZoneView : Component, IBoss
     /// The win multiplier of the process: 2 until the first final zone sets it, then the value of the
     /// most recent final zone, also in later levels.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211:Non-constant fields should not be visible", Justification = "The multiplier survives scene loads here until it moves into the per-runtime game context.")]
     public static float Multiplier = StartMultiplier;
 
     private const float StartMultiplier = 2f;
@@ -32,25 +33,25 @@ public sealed partial class FinalZoneView : Component, IBoss
     /// <summary>Power change per physics step.</summary>
     private const float PowerStep = 2f;
 
-    internal Transform? _leftArm;
-    internal Transform? _rightArm;
-    internal VirtualCamera? _virtCameraGlobal;
-    internal VirtualCamera? _virtCameraMan;
-    internal Transform? _startLine;
-    internal Transform? _endLine;
-    internal FinalFlyingMan? _man;
-    internal Transform? _manHead;
-    internal SceneObject? _aimCenter;
-    internal SceneObject? _aimRound;
-    internal SpriteRenderer? _spriteRenderer;
-    internal Transform[] _bandAnchors = [];
-    internal string[] _bandNames = [];
+    private Transform? _leftArm;
+    private Transform? _rightArm;
+    private VirtualCamera? _virtCameraGlobal;
+    private VirtualCamera? _virtCameraMan;
+    private Transform? _startLine;
+    private Transform? _endLine;
+    private FinalFlyingMan? _man;
+    private Transform? _manHead;
+    private SceneObject? _aimCenter;
+    private SceneObject? _aimRound;
+    private SpriteRenderer? _spriteRenderer;
+    private Transform[] _bandAnchors = [];
+    private string[] _bandNames = [];
     private Vector3 _tempScale;
     private bool _awaked;
     private bool _throwed;
     private bool _grounded;
     private float _throwingPower = 100f;
-    internal float _minThrowingPower;
+    private float _minThrowingPower;
     private readonly float _maxThrowingPower = 100f;
     private bool _powerGoingUp = true;
     private readonly Gradient _gradient = new();
@@ -161,4 +162,40 @@ public sealed partial class FinalZoneView : Component, IBoss
     internal static float RoundOneDecimal(float value) => MathF.Round(value, 1, MidpointRounding.ToEven);
 
     internal static void ResetForTests() => Multiplier = StartMultiplier;
+
+    public VirtualCamera? VirtCameraGlobal => _virtCameraGlobal;
+
+    public VirtualCamera? VirtCameraMan => _virtCameraMan;
+
+    public Transform? StartLine => _startLine;
+
+    public Transform? EndLine => _endLine;
+
+    public FinalFlyingMan? Man => _man;
+
+    public SceneObject? AimCenter => _aimCenter;
+
+    public SceneObject? AimRound => _aimRound;
+
+    public SpriteRenderer? SpriteRenderer => _spriteRenderer;
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(FinalZoneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _leftArm = parts.LeftArm;
+        _rightArm = parts.RightArm;
+        _virtCameraGlobal = parts.VirtCameraGlobal;
+        _virtCameraMan = parts.VirtCameraMan;
+        _startLine = parts.StartLine;
+        _endLine = parts.EndLine;
+        _man = parts.Man;
+        _manHead = parts.ManHead;
+        _aimCenter = parts.AimCenter;
+        _aimRound = parts.AimRound;
+        _spriteRenderer = parts.SpriteRenderer;
+        _bandAnchors = parts.BandAnchors;
+        _bandNames = parts.BandNames;
+        _minThrowingPower = parts.MinThrowingPower;
+    }
 }

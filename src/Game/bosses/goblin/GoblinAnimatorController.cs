@@ -7,9 +7,16 @@ namespace WebRail.Game.Bosses;
 /// <summary>The attack animation's two events: a bomb appears in the goblin's hand, then leaves it.</summary>
 public sealed class GoblinAnimatorController : Component
 {
-    internal SceneObject? _tempBombObject;
-    internal SceneObject? _bombTemplate;
-    internal Transform? _bombParentTransform;
+    private SceneObject? _tempBombObject;
+    private SceneObject? _bombTemplate;
+    private Transform? _bombParentTransform;
+
+    /// <summary>Scene data: the bomb template and the hand that holds a bomb until it is thrown.</summary>
+    public void SetUp(SceneObject? bombTemplate, Transform? bombParentTransform)
+    {
+        _bombTemplate = bombTemplate;
+        _bombParentTransform = bombParentTransform;
+    }
 
     /// <summary>The bomb in the hand or last thrown, while it exists.</summary>
     public SceneObject? HeldOrThrownBomb => _tempBombObject.IsLive() ? _tempBombObject : null;

@@ -66,23 +66,25 @@ public static class GoblinTemplate
         BossBodyBuilder.AddRagdoll(body, ragdoll, isGoblin: true);
         BossBodyBuilder.WebCatcher(body, new Vector3(0f, 1.3f, 0f), 0.8f, 2.7f);
         var hands = body.AddComponent<GoblinAnimatorController>();
-        hands._bombTemplate = Templates.Load(BombPath);
         var hand = SceneObject.CreateTemplate("BombHold", ragdoll.Bone("LowerArm.R"));
         hand.Transform.LocalPosition = new Vector3(0f, 0.3f * BossAnimations.GoblinScale, 0f);
-        hands._bombParentTransform = hand.Transform;
+        hands.SetUp(Templates.Load(BombPath), hand.Transform);
 
         var goblin = body.AddComponent<GoblinView>();
-        goblin._startAwakeningTransform = start;
-        goblin._finalAwakeningTransform = battle;
-        goblin._strifePoints = strafe;
-        goblin._smothAwakChangeDistance = 0.5f;
-        goblin._attackCooldown = 2f;
-        goblin._animator = body.GetComponent<Platform.Animation.Animator>();
-        goblin._glider = Glider(body);
-        // Three targets around the chest and head, then two hung under the glider's wings, clear of
-        // the arms that would catch a web meant for them: each one a hit point.
-        goblin._firstPhazeEyes = [Target(body, "Eye1", new Vector3(-0.9f, 1.3f, 0.8f)), Target(body, "Eye2", new Vector3(0.9f, 1.3f, 0.8f)), Target(body, "Eye3", new Vector3(0f, 2.9f, 0.8f))];
-        goblin._secondPhazeEyes = [Target(body, "Eye4", new Vector3(-1.3f, -0.6f, 0.9f)), Target(body, "Eye5", new Vector3(1.3f, -0.6f, 0.9f))];
+        goblin.SetUp(new GoblinParts
+        {
+            StartAwakeningTransform = start,
+            FinalAwakeningTransform = battle,
+            StrifePoints = strafe,
+            SmothAwakChangeDistance = 0.5f,
+            AttackCooldown = 2f,
+            Animator = body.GetComponent<Platform.Animation.Animator>(),
+            Glider = Glider(body),
+            // Three targets around the chest and head, then two hung under the glider's wings, clear
+            // of the arms that would catch a web meant for them: each one a hit point.
+            FirstPhazeEyes = [Target(body, "Eye1", new Vector3(-0.9f, 1.3f, 0.8f)), Target(body, "Eye2", new Vector3(0.9f, 1.3f, 0.8f)), Target(body, "Eye3", new Vector3(0f, 2.9f, 0.8f))],
+            SecondPhazeEyes = [Target(body, "Eye4", new Vector3(-1.3f, -0.6f, 0.9f)), Target(body, "Eye5", new Vector3(1.3f, -0.6f, 0.9f))],
+        });
         return set;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class GoblinView : IAutoplayTarget
     /// </summary>
     public Vector3? AutoplayAim(RandomSource random)
     {
-        if (_currentState is GoblinState.Awaiting or GoblinState.Awakening || _knockedOff)
+        if (State is GoblinState.Awaiting or GoblinState.Awakening || _knockedOff)
             return null;
         foreach (var eye in _secondPhase ? _secondPhazeEyes : _firstPhazeEyes)
         {

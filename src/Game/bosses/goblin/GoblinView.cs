@@ -6,6 +6,7 @@ using WebRail.Platform.Animation;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using WebRail.Platform.States;
 
 namespace WebRail.Game.Bosses;
 
@@ -21,23 +22,22 @@ public sealed partial class GoblinView : Component, IBoss
     public const string AttackTrigger = "Attack";
     public const string StuckedTrigger = "Stucked";
 
-    private BaseGoblinModel? _currentModel;
-    private readonly Dictionary<GoblinState, BaseGoblinModel> _models = [];
-    private GoblinState _newState;
-    private GoblinState _currentState;
+    // Made at creation, so a copy of the goblin never shares its original's states. A change
+    // asked for takes effect at the next physics step.
+    private StateMachine<GoblinState, BaseGoblinModel>? _states;
     private PlayerMovement? _player;
     private MainGameController? _mainGameController;
-    internal Transform? _finalAwakeningTransform;
-    internal Transform? _startAwakeningTransform;
-    internal float _smothAwakChangeDistance = 0.5f;
-    internal Transform[] _strifePoints = [];
-    internal float _attackCooldown = 2f;
-    internal Animator? _animator;
+    private Transform? _finalAwakeningTransform;
+    private Transform? _startAwakeningTransform;
+    private float _smothAwakChangeDistance = 0.5f;
+    private Transform[] _strifePoints = [];
+    private float _attackCooldown = 2f;
+    private Animator? _animator;
     private int _maxHp;
     private int _currentHP;
-    internal BullEyeView[] _firstPhazeEyes = [];
-    internal BullEyeView[] _secondPhazeEyes = [];
-    internal SceneObject? _glider;
+    private BullEyeView[] _firstPhazeEyes = [];
+    private BullEyeView[] _secondPhazeEyes = [];
+    private SceneObject? _glider;
     private Rigidbody? _gliderRigidBody;
     private int _firstPhaseEyesAmount;
     private bool _secondPhase;
@@ -45,7 +45,10 @@ public sealed partial class GoblinView : Component, IBoss
     private GameEvents? _gameEvents;
     private Rigidbody? _ownBody;
 
-    public GoblinState State => _currentState;
+    public GoblinState State => _states?.Current ?? GoblinState.Awaiting;
+
+    /// <summary>The state asked for, which the next physics step enters.</summary>
+    public GoblinState RequestedState => _states?.Requested ?? GoblinState.Awaiting;
 
     public PlayerMovement? Player => _player;
 
@@ -81,14 +84,13 @@ public sealed partial class GoblinView : Component, IBoss
     protected override void OnCreated()
     {
         MainGameController.BossContainter = this;
-        _newState = GoblinState.Awaiting;
         if (_startAwakeningTransform != null)
             Transform.Position = _startAwakeningTransform.Position;
-        _models[GoblinState.Awaiting] = new AwaitingGoblinModel();
-        _models[GoblinState.Awakening] = new AwakeGoblinModel();
-        _models[GoblinState.Idle] = new IdleGoblinModel();
-        _models[GoblinState.Dead] = new DeadGoblinModel();
-        _currentModel = _models[GoblinState.Awaiting];
+        _states = new StateMachine<GoblinState, BaseGoblinModel>(nameof(GoblinView), GoblinState.Awaiting, StateChangeTiming.NextStep, Log)
+            .Add(GoblinState.Awaiting, new AwaitingGoblinModel())
+            .Add(GoblinState.Awakening, new AwakeGoblinModel())
+            .Add(GoblinState.Idle, new IdleGoblinModel())
+            .Add(GoblinState.Dead, new DeadGoblinModel());
         _secondPhase = false;
         _firstPhaseEyesAmount = 0;
         _maxHp = 0;
@@ -107,7 +109,7 @@ public sealed partial class GoblinView : Component, IBoss
         }
         _currentHP = _maxHp;
         UpdatePlayerView();
-        ChangeState(_newState);
+        ChangeState(GoblinState.Awaiting);
     }
 
     protected override void OnStarted()
@@ -136,7 +138,7 @@ public sealed partial class GoblinView : Component, IBoss
 
     public void ChangeState(GoblinState state)
     {
-        _newState = state;
+        _states?.Request(state);
         if (state == GoblinState.Dead)
         {
             _canBeStucked = true;
@@ -154,12 +156,7 @@ public sealed partial class GoblinView : Component, IBoss
 
     protected override void OnPhysicsStep()
     {
-        if (_newState != _currentState)
-        {
-            _currentState = _newState;
-            _currentModel = _models[_currentState];
-        }
-        _currentModel?.Execute(this);
+        _states?.Step().Execute(this);
         // Stunned, the goblin hangs still, and a still body falls asleep, where no web would touch it.
         if (_canBeStucked && !_knockedOff)
             _ownBody?.WakeUp();
@@ -197,5 +194,20 @@ public sealed partial class GoblinView : Component, IBoss
         _secondPhase = true;
         foreach (var eye in _secondPhazeEyes)
             eye.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(GoblinParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _finalAwakeningTransform = parts.FinalAwakeningTransform;
+        _startAwakeningTransform = parts.StartAwakeningTransform;
+        _smothAwakChangeDistance = parts.SmothAwakChangeDistance;
+        _strifePoints = parts.StrifePoints;
+        _attackCooldown = parts.AttackCooldown;
+        _animator = parts.Animator;
+        _firstPhazeEyes = parts.FirstPhazeEyes;
+        _secondPhazeEyes = parts.SecondPhazeEyes;
+        _glider = parts.Glider;
     }
 }

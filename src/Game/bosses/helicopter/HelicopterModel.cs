@@ -34,7 +34,7 @@ internal static class HelicopterModel
     private static readonly Material Grin = new("GoblinGrin", Color.FromBytes(25, 25, 28));
 
     /// <summary>The helicopter under <paramref name="parent"/>: returns the view and its main and tail rotors.</summary>
-    public static HelicopterView Build(SceneObject parent, Vector3 localPosition)
+    public static (HelicopterView View, SceneObject MainRotor, SceneObject TailRotor) Build(SceneObject parent, Vector3 localPosition)
     {
         var o = SceneObject.CreateTemplate("Helicopter", parent);
         o.Layer = HelicopterView.OwnLayer;
@@ -69,9 +69,9 @@ internal static class HelicopterModel
         }
         Part(o, "Mast", PrimitiveMesh.Cylinder, new Vector3(0f, 1.25f, 0.2f), new Vector3(0.25f, 0.25f, 0.25f), Metal);
         var view = o.AddComponent<HelicopterView>();
-        view._lopasti = Rotor(o, "MainRotor", new Vector3(0f, 1.45f, 0.2f), Vector3.UnitY, 4.6f, 0.35f);
-        view._backLopasti = Rotor(o, "TailRotor", new Vector3(0.3f, 0.9f, -5.6f), Vector3.UnitX, 0.9f, 0.16f);
-        return view;
+        var main = Rotor(o, "MainRotor", new Vector3(0f, 1.45f, 0.2f), Vector3.UnitY, 4.6f, 0.35f);
+        var tail = Rotor(o, "TailRotor", new Vector3(0.3f, 0.9f, -5.6f), Vector3.UnitX, 0.9f, 0.16f);
+        return (view, main, tail);
     }
 
     /// <summary>Two crossed blades turning about <paramref name="axis"/> (its own y or x).</summary>

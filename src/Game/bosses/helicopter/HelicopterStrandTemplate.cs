@@ -22,8 +22,7 @@ internal static class HelicopterStrandTemplate
         strand.Width = 0.07f;
         strand.Color = new Color(0.96f, 0.97f, 1f, 0.95f);
         var view = root.AddComponent<HelicopterWebView>();
-        view._webStart = start;
-        view._webEnd = end;
+        view.SetUp(start, end);
         return root;
     }
 }

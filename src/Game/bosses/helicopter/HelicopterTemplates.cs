@@ -22,12 +22,19 @@ public static class HelicopterTemplates
     public const float RoofHeight = 20f;
 
     /// <summary>
-    /// Sinking room from the end of the fall to the loss. A player webbing twice a second lands
-    /// the first web about 0.7 s into the sinking (1.75 units) and the 25th, which holds it, 12 s
-    /// later, having sunk 15 more (24 half-seconds at 0.048, 0.046, … 0.002 a step): 16.75 in all.
-    /// 21 leaves a quarter of that to spare; a steady player below about 1.6 webs a second loses.
+    /// Sinking room from the end of the fall to the loss. With <see cref="SlowingPerWeb"/> the 17th
+    /// web holds the helicopter; a player webbing twice a second does that about 7 s into the
+    /// sinking, some 10 units down, while one who hits only every other tap (a web a second or so)
+    /// needs 15 to 20 s and the room, about as often as not. Measured with the built-in player over
+    /// seeds 1-10 on both helicopter levels: accuracy 0.9 wins 20 of 20, 0.5 about half, 0 none.
     /// </summary>
-    public const float SinkRoom = 22f;
+    public const float SinkRoom = 24f;
+
+    /// <summary>
+    /// Sinking speed each web takes away in this set (the component's own default is 0.002, 25
+    /// webs): 0.05 in 17 webs, so a player who hits half the time can still hold it.
+    /// </summary>
+    public const float SlowingPerWeb = 0.003f;
 
     /// <summary>Distance the fall drops (56 steps, 0.01 more each).</summary>
     public const float FallDrop = 15.4f;
@@ -68,15 +75,23 @@ public static class HelicopterTemplates
         Courtyard(root);
         var frame = SceneObject.CreateTemplate("HelicopterFrame", root);
         frame.Transform.LocalPosition = new Vector3(0f, FrameHeight, CourtyardZ);
-        var view = HelicopterModel.Build(frame, new Vector3(0f, HoverHeight, 0f));
-        view._goblin = HelicopterModel.Goblin(root);
-        view._goblinStartPosition = Marker(root, "GoblinStart", new Vector3(34f, 24f, CourtyardZ + 20f));
-        view._goblinEndPosition = Marker(root, "GoblinEnd", new Vector3(-10f, 22f, CourtyardZ - 2f));
-        view._goblin.LocalPosition = view._goblinStartPosition.LocalPosition;
-        view._playerMovementPoint = Marker(root, "PlayerMovementPoint", ViewingPoint);
-        view._centralFlyingPoint = Marker(root, "CentralFlyingPoint", new Vector3(0f, FrameHeight + HoverHeight, CourtyardZ));
-        view._bomb = HelicopterModel.Bomb();
-        view._web = Templates.Load(StrandPath);
+        var (view, mainRotor, tailRotor) = HelicopterModel.Build(frame, new Vector3(0f, HoverHeight, 0f));
+        var goblin = HelicopterModel.Goblin(root);
+        var goblinStart = Marker(root, "GoblinStart", new Vector3(34f, 24f, CourtyardZ + 20f));
+        goblin.LocalPosition = goblinStart.LocalPosition;
+        view.SetUp(new HelicopterParts
+        {
+            Lopasti = mainRotor,
+            BackLopasti = tailRotor,
+            Goblin = goblin,
+            GoblinStartPosition = goblinStart,
+            GoblinEndPosition = Marker(root, "GoblinEnd", new Vector3(-10f, 22f, CourtyardZ - 2f)),
+            PlayerMovementPoint = Marker(root, "PlayerMovementPoint", ViewingPoint),
+            CentralFlyingPoint = Marker(root, "CentralFlyingPoint", new Vector3(0f, FrameHeight + HoverHeight, CourtyardZ)),
+            Bomb = HelicopterModel.Bomb(),
+            Web = Templates.Load(StrandPath),
+            SlowValuePerWeb = SlowingPerWeb,
+        });
         return root;
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Randomness;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Bosses;
@@ -42,10 +44,10 @@ public sealed partial class HelicopterView : IAutoplayTarget
             bomb?.DetonateBomb();
             // Only the goblin's attack ends in the fall: a bomb that arrives later would send the
             // helicopter falling again and call on a goblin that is already gone.
-            if (_state == HelicopterStates.Attacked)
+            if (State == HelicopterStates.Attacked)
                 ChangeState(HelicopterStates.Falling);
         }
-        else if (_state == HelicopterStates.SlowTime && other.CompareTag(TagManager.GetTag(TagType.Web)))
+        else if (State == HelicopterStates.SlowTime && other.CompareTag(TagManager.GetTag(TagType.Web)))
         {
             WebHit();
         }
@@ -72,26 +74,55 @@ public sealed partial class HelicopterView : IAutoplayTarget
         Strand(new Vector3(-a, 0f, -b));
     }
 
+    /// <summary>
+    /// One strand along <paramref name="direction"/>. A wall the camera would see the splat on from
+    /// too close, edge-on or from behind (the near wall just below the viewing point, once the
+    /// helicopter has sunk to roof height) takes none: the strand goes the mirrored way instead,
+    /// away from the camera, so the web still ties the helicopter across the courtyard.
+    /// </summary>
     private void Strand(Vector3 direction)
     {
         if (_web == null || direction.LengthSquared() < 1e-8f)
             return;
-        // Past its own layer, and past the aim-ray-free layer its catching box is on: a ray cast
-        // from inside that box would stop at it.
-        int mask = ~((1 << OwnLayer) | (1 << CatchLayer));
-        if (!Physics.Raycast(Runtime, Transform.Position, Vector3.Normalize(direction), out var hit, float.PositiveInfinity, mask))
+        var eye = Camera.MainOf(Runtime)?.Transform.Position;
+        if (!StrandHit(direction, out var hit))
             return;
-        if (!hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall)))
-            return;
+        if (eye != null && !SplatClearOfView(hit, eye.Value))
+        {
+            var towardEye = eye.Value - Transform.Position;
+            towardEye.Y = 0f;
+            if (towardEye.LengthSquared() < 1e-6f)
+                return;
+            towardEye = Vector3.Normalize(towardEye);
+            var d = Vector3.Normalize(direction);
+            float along = Vector3.Dot(d, towardEye);
+            // Already heading away from the camera: its mirror would only double the other strand.
+            if (along <= 0f)
+                return;
+            if (!StrandHit(d - (2f * along * towardEye), out hit) || !SplatClearOfView(hit, eye.Value))
+                return;
+        }
         var strand = Instantiate(_web, hit.Point, Quaternion.Identity).GetComponent<HelicopterWebView>();
         strand?.SetHelicopter(this, hit.Point);
         StrandsMade++;
     }
 
+    private bool StrandHit(Vector3 direction, out RaycastHit hit)
+    {
+        // Past its own layer, and past the aim-ray-free layer its catching box is on: a ray cast
+        // from inside that box would stop at it.
+        int mask = ~((1 << OwnLayer) | (1 << CatchLayer));
+        return Physics.Raycast(Runtime, Transform.Position, Vector3.Normalize(direction), out hit, float.PositiveInfinity, mask)
+            && hit.Collider.CompareTag(TagManager.GetTag(TagType.Wall));
+    }
+
+    /// <summary>Whether a strand's splat at <paramref name="hit"/> stays out of the camera's way, on a face turned to it.</summary>
+    private static bool SplatClearOfView(RaycastHit hit, Vector3 eye) => SplatView.ClearOfView(hit.Point, hit.Normal, eye, outward: true);
+
     /// <summary>Sinking slowly and not yet held: worth a web, at a person's pace.</summary>
     public Vector3? AutoplayAim(RandomSource random)
     {
-        if (_state != HelicopterStates.SlowTime || _fightOver || Time.Time - _lastAutoplayAim < AutoplayWebInterval)
+        if (State != HelicopterStates.SlowTime || _fightOver || Time.Time - _lastAutoplayAim < AutoplayWebInterval)
             return null;
         _lastAutoplayAim = Time.Time;
         return Transform.Position;

@@ -5,6 +5,7 @@ using WebRail.Game.Player;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using WebRail.Platform.States;
 using WebRail.Platform.Timing;
 
 namespace WebRail.Game.Bosses;
@@ -29,25 +30,25 @@ public sealed partial class HelicopterView : Component, IBoss
     /// <summary>Units per second at which the hero is carried to the viewing point during the fall.</summary>
     public const float CarrySpeed = 5f;
 
-    private HelicopterStates _state = HelicopterStates.Await;
+    // Made at creation, so a copy never shares its original's states; a change takes effect at once.
+    private StateMachine<HelicopterStates, BaseHelicopterState>? _states;
     private PlayerMovement? _player;
-    private readonly Dictionary<HelicopterStates, BaseHelicopterState> _model = [];
-    internal Transform? _centralFlyingPoint;
-    internal Transform? _goblin;
-    internal SceneObject? _bomb;
-    internal SceneObject? _lopasti;
-    internal SceneObject? _backLopasti;
-    internal Transform? _playerMovementPoint;
-    internal Transform? _goblinStartPosition;
-    internal Transform? _goblinEndPosition;
-    internal float _slowTimeFallingSpeed = 0.05f;
-    internal float _slowValuePerWeb = 0.002f;
-    internal SceneObject? _web;
+    private Transform? _centralFlyingPoint;
+    private Transform? _goblin;
+    private SceneObject? _bomb;
+    private SceneObject? _lopasti;
+    private SceneObject? _backLopasti;
+    private Transform? _playerMovementPoint;
+    private Transform? _goblinStartPosition;
+    private Transform? _goblinEndPosition;
+    private float _slowTimeFallingSpeed = 0.05f;
+    private float _slowValuePerWeb = 0.002f;
+    private SceneObject? _web;
     private MainGameController? _mainGameController;
     private bool _fightOver;
     private bool _crashed;
 
-    public HelicopterStates State => _state;
+    public HelicopterStates State => _states?.Current ?? HelicopterStates.Await;
 
     public Transform? GoblinStart => _goblinStartPosition;
 
@@ -69,13 +70,13 @@ public sealed partial class HelicopterView : Component, IBoss
     /// <summary>The goblin, until it vanishes after the first bomb hit.</summary>
     public Transform? Goblin => _goblin.IsNone() ? null : _goblin;
 
-    public BaseHelicopterState Model(HelicopterStates state) => _model[state];
+    public BaseHelicopterState Model(HelicopterStates state) => _states!.ModelOf(state);
 
     public void AwakeBoss() => ChangeState(HelicopterStates.Attacked);
 
     public void ChangeState(HelicopterStates state)
     {
-        _state = state;
+        _states?.Request(state);
         if (state != HelicopterStates.Falling || _goblin.IsNone())
             return;
         if (_player.IsLive())
@@ -138,17 +139,18 @@ public sealed partial class HelicopterView : Component, IBoss
         MainGameController.BossContainter = this;
         _player = FindFirst<PlayerMovement>();
         _mainGameController = FindFirst<MainGameController>();
-        _model[HelicopterStates.Await] = new AwaitHelicopterState();
-        _model[HelicopterStates.Falling] = new FallingHelicopterState();
-        _model[HelicopterStates.SlowTime] = new SlowTimeHelicopterState();
-        _model[HelicopterStates.Attacked] = new AttackedHelicopterState(_goblin, _goblinStartPosition, _bomb);
+        _states = new StateMachine<HelicopterStates, BaseHelicopterState>(nameof(HelicopterView), HelicopterStates.Await, StateChangeTiming.Now, Log)
+            .Add(HelicopterStates.Await, new AwaitHelicopterState())
+            .Add(HelicopterStates.Falling, new FallingHelicopterState())
+            .Add(HelicopterStates.SlowTime, new SlowTimeHelicopterState())
+            .Add(HelicopterStates.Attacked, new AttackedHelicopterState(_goblin, _goblinStartPosition, _bomb));
     }
 
     protected override void OnDestroyed() => ClearSlot();
 
     protected override void OnPhysicsStep()
     {
-        _model[_state].Execute(this);
+        _states?.Step().Execute(this);
         float height = Transform.LocalPosition.Y;
         if (height < CrashHeight && !_crashed)
             Crash();
@@ -172,5 +174,24 @@ public sealed partial class HelicopterView : Component, IBoss
     {
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
+    }
+
+    public SceneObject? Bomb => _bomb;
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(HelicopterParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _centralFlyingPoint = parts.CentralFlyingPoint;
+        _goblin = parts.Goblin;
+        _bomb = parts.Bomb;
+        _lopasti = parts.Lopasti;
+        _backLopasti = parts.BackLopasti;
+        _playerMovementPoint = parts.PlayerMovementPoint;
+        _goblinStartPosition = parts.GoblinStartPosition;
+        _goblinEndPosition = parts.GoblinEndPosition;
+        _slowTimeFallingSpeed = parts.SlowTimeFallingSpeed;
+        _slowValuePerWeb = parts.SlowValuePerWeb;
+        _web = parts.Web;
     }
 }

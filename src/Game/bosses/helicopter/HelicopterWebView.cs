@@ -13,8 +13,8 @@ public sealed class HelicopterWebView : Component
     public const float EndSpeed = 3f;
     public const float HoldDistance = 2f;
 
-    internal SceneObject? _webStart;
-    internal SceneObject? _webEnd;
+    private SceneObject? _webStart;
+    private SceneObject? _webEnd;
     private HelicopterView? _helicopter;
     private Vector3 _hitPoint;
     private bool _helicopterSetted;
@@ -25,6 +25,13 @@ public sealed class HelicopterWebView : Component
     public Vector3 HitPoint => _hitPoint;
 
     public SceneObject? WebEnd => _webEnd;
+
+    /// <summary>Scene data: the strand's two ends, the splat on the wall and the end that flies to the helicopter.</summary>
+    public void SetUp(SceneObject? webStart, SceneObject? webEnd)
+    {
+        _webStart = webStart;
+        _webEnd = webEnd;
+    }
 
     public void SetHelicopter(HelicopterView view, Vector3 hitpoint)
     {

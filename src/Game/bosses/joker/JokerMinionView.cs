@@ -28,14 +28,21 @@ public sealed partial class JokerMinionView : Component
     private Vector3 _temporalVector;
     private PlayerMovement? _player;
     private JokerView? _joker;
-    internal Rigidbody? _rigidbody;
-    internal Animator? _animator;
-    internal float _movementSpeed = 3f;
+    private Rigidbody? _rigidbody;
+    private Animator? _animator;
+    private readonly float _movementSpeed = 3f;
     private bool _runToPlayer;
     private bool _detonated;
     private float _stillSeconds;
 
     public Rigidbody? Rigidbody => _rigidbody;
+
+    /// <summary>Scene data: its own body and animator.</summary>
+    public void SetUp(Rigidbody? rigidbody, Animator? animator)
+    {
+        _rigidbody = rigidbody;
+        _animator = animator;
+    }
 
     public Animator? Animator => _animator;
 

@@ -19,19 +19,21 @@ public static class JokerTemplate
     public static readonly Vector3 JokerPosition = new(0f, 0f, 13f);
 
     /// <summary>
-    /// Light bones, hips 11/3 of a bone: the victory throw pushes the hips 5.5 times a bone's 1.5, so
-    /// every bone leaves at one speed, about 36 units a second forward and 12 up. The body meets the
-    /// wall 12 or 13 units behind the boss within half a second, before the win screen comes up over it.
+    /// Light bones, the limbs heavier than the torso: the victory throw pushes the hips 5.5 times a
+    /// bone's 1.5, so hips, spine and head leave at about 36 units a second forward and 12 up while
+    /// arms and legs leave at two thirds of that and are pulled after them by their joints: the body
+    /// folds and flails in flight instead of keeping its last pose as one piece. It meets the wall
+    /// 12 or 13 units behind the boss within half a second, before the win screen comes up over it.
     /// </summary>
     internal static readonly RagdollSettings Masses = new()
     {
         HipsMass = 9.17f,
         SpineMass = 2.5f,
         HeadMass = 2.5f,
-        UpperArmMass = 2.5f,
-        LowerArmMass = 2.5f,
-        UpperLegMass = 2.5f,
-        LowerLegMass = 2.5f,
+        UpperArmMass = 3.75f,
+        LowerArmMass = 3.75f,
+        UpperLegMass = 3.75f,
+        LowerLegMass = 3.75f,
         Kinematic = true,
         Scale = BossAnimations.JokerScale,
     };
@@ -65,9 +67,12 @@ public static class JokerTemplate
         var hand = SceneObject.CreateTemplate("Hand", ragdoll.Bone("LowerArm.R"));
         hand.Transform.LocalPosition = new Vector3(0f, 0.35f * BossAnimations.JokerScale, 0f);
         var joker = body.AddComponent<JokerView>();
-        joker._animator = body.GetComponent<Platform.Animation.Animator>();
-        joker._rightHand = hand;
-        joker._jokerMinion = Templates.Load(MinionPath);
+        joker.SetUp(new JokerParts
+        {
+            Animator = body.GetComponent<Platform.Animation.Animator>(),
+            RightHand = hand,
+            JokerMinion = Templates.Load(MinionPath),
+        });
         return set;
     }
 
@@ -123,8 +128,7 @@ public static class JokerTemplate
         sprite.Size = new Vector2(0.25f, 0.25f);
         sprite.Color = Color.FromBytes(255, 190, 60);
         var minion = body.AddComponent<JokerMinionView>();
-        minion._rigidbody = rb;
-        minion._animator = body.GetComponent<Platform.Animation.Animator>();
+        minion.SetUp(rb, body.GetComponent<Platform.Animation.Animator>());
         return body;
     }
 }

@@ -18,9 +18,9 @@ public sealed partial class JokerView : IAutoplayTarget
     /// </summary>
     public Vector3? AutoplayAim(RandomSource random)
     {
-        if (_state is JokerStates.Awaiting or JokerStates.Stucked)
+        if (State is JokerStates.Awaiting or JokerStates.Stucked)
             return null;
-        if (_state == JokerStates.Waiting && _hp <= 0)
+        if (State == JokerStates.Waiting && _hp <= 0)
             return Transform.Position + (Vector3.UnitY * JokerChest);
         if (_player.IsNone())
             return null;

@@ -6,6 +6,7 @@ using WebRail.Platform.Animation;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using WebRail.Platform.States;
 
 namespace WebRail.Game.Bosses;
 
@@ -23,19 +24,19 @@ public sealed partial class JokerView : Component, IBoss
     /// <summary>Height above the joker at which its laugh shows.</summary>
     public const float LaughHeight = 4f;
 
-    private JokerStates _state = JokerStates.Awaiting;
-    private readonly Dictionary<JokerStates, BaseJokerModel> _models = [];
-    internal float _spawnCooldown = 1.3f;
-    internal int _spawnAmount = 2;
-    internal int _spawnPerCast = 2;
-    internal Animator? _animator;
-    internal SceneObject? _rightHand;
-    internal SceneObject? _jokerMinion;
+    // Made at creation, so a copy never shares its original's states; a change takes effect at once.
+    private StateMachine<JokerStates, BaseJokerModel>? _states;
+    private float _spawnCooldown = 1.3f;
+    private int _spawnAmount = 2;
+    private int _spawnPerCast = 2;
+    private Animator? _animator;
+    private SceneObject? _rightHand;
+    private SceneObject? _jokerMinion;
     private int _hp;
     private PlayerMovement? _player;
     private readonly List<JokerMinionView> _minions = [];
 
-    public JokerStates State => _state;
+    public JokerStates State => _states?.Current ?? JokerStates.Awaiting;
 
     public Animator? Animator => _animator;
 
@@ -51,7 +52,7 @@ public sealed partial class JokerView : Component, IBoss
 
     internal float GameTime => (float)Time.Time;
 
-    internal BaseJokerModel ModelOf(JokerStates state) => _models[state];
+    internal BaseJokerModel ModelOf(JokerStates state) => _states!.ModelOf(state);
 
     protected override void OnCreated()
     {
@@ -59,10 +60,11 @@ public sealed partial class JokerView : Component, IBoss
         _hp = _spawnAmount * _spawnPerCast;
         _player = FindFirst<PlayerMovement>();
         MainGameController.BossContainter = this;
-        _models[JokerStates.Awaiting] = new AwaitingJokerModel();
-        _models[JokerStates.Spawning] = new SpawningJokerModel(_spawnCooldown, _spawnAmount);
-        _models[JokerStates.Stucked] = new StuckedJokerModel();
-        _models[JokerStates.Waiting] = new WaitingJokerModel();
+        _states = new StateMachine<JokerStates, BaseJokerModel>(nameof(JokerView), JokerStates.Awaiting, StateChangeTiming.Now, Log)
+            .Add(JokerStates.Awaiting, new AwaitingJokerModel())
+            .Add(JokerStates.Spawning, new SpawningJokerModel(_spawnCooldown, _spawnAmount))
+            .Add(JokerStates.Stucked, new StuckedJokerModel())
+            .Add(JokerStates.Waiting, new WaitingJokerModel());
     }
 
     protected override void OnDestroyed()
@@ -71,13 +73,13 @@ public sealed partial class JokerView : Component, IBoss
             MainGameController.BossContainter = null;
     }
 
-    protected override void OnPhysicsStep() => _models[_state].Execute(this);
+    protected override void OnPhysicsStep() => _states?.Step().Execute(this);
 
     public void AwakeBoss() => ChangeState(JokerStates.Spawning);
 
     public void ChangeState(JokerStates state)
     {
-        _state = state;
+        _states?.Request(state);
         if (state == JokerStates.Stucked)
         {
             LevelVictory();
@@ -131,9 +133,21 @@ public sealed partial class JokerView : Component, IBoss
     {
         if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)))
             return;
-        if (_state == JokerStates.Waiting && _hp <= 0)
+        if (State == JokerStates.Waiting && _hp <= 0)
             ChangeState(JokerStates.Stucked);
-        else if (_state != JokerStates.Stucked)
+        else if (State != JokerStates.Stucked)
             ParticlesController.Current?.MakeGlow(Transform.Position + Vector3.UnitY);
+    }
+
+    /// <summary>Takes the scene data its template builder gives it.</summary>
+    public void SetUp(JokerParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _spawnCooldown = parts.SpawnCooldown;
+        _spawnAmount = parts.SpawnAmount;
+        _spawnPerCast = parts.SpawnPerCast;
+        _animator = parts.Animator;
+        _rightHand = parts.RightHand;
+        _jokerMinion = parts.JokerMinion;
     }
 }

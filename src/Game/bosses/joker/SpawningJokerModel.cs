@@ -9,6 +9,7 @@ public sealed class SpawningJokerModel : BaseJokerModel
     private readonly float _spawnColdown;
     private int _spawnAmount;
     private float _lastSpawnTime;
+    private bool _cast;
 
     public SpawningJokerModel(float cooldown, int amount)
     {
@@ -23,8 +24,11 @@ public sealed class SpawningJokerModel : BaseJokerModel
         ArgumentNullException.ThrowIfNull(view);
         if (_spawnAmount <= 0)
             return;
-        if (view.GameTime - _lastSpawnTime > _spawnColdown)
+        // The first cast comes on the first spawning step even when the game has run for less than
+        // a cooldown in all (a finale started on its own): the last cast time only starts at 0.
+        if (!_cast || view.GameTime - _lastSpawnTime > _spawnColdown)
         {
+            _cast = true;
             _lastSpawnTime = view.GameTime;
             view.Animator?.SetTrigger(JokerView.AttackTrigger);
             _spawnAmount--;

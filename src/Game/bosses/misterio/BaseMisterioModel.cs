@@ -21,10 +21,17 @@ public abstract class BaseMisterioModel
         }
     }
 
-    /// <summary>Floats toward <paramref name="target"/>; the distance left afterwards.</summary>
-    protected static float FloatToward(MisterioView view, Vector3 target)
+    /// <summary>
+    /// Speed of the fly-out from the centre to the places on the circle after a burst, units per
+    /// second. At the floating speed the group took a second to leave the centre, where the
+    /// figures, far wider than the gaps between them, read as one blob.
+    /// </summary>
+    public const float BurstSpeed = 8f;
+
+    /// <summary>Floats toward <paramref name="target"/> at <paramref name="speed"/> units per second; the distance left afterwards.</summary>
+    protected static float FloatToward(MisterioView view, Vector3 target, float speed = FloatSpeed)
     {
-        var next = MathUtil.MoveTowards(view.Transform.Position, target, FloatSpeed * GameClock.FixedDeltaTime);
+        var next = MathUtil.MoveTowards(view.Transform.Position, target, speed * GameClock.FixedDeltaTime);
         view.Transform.Position = next;
         return Vector3.Distance(next, target);
     }

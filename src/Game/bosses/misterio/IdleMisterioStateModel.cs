@@ -16,7 +16,7 @@ public sealed class IdleMisterioStateModel : BaseMisterioModel
         base.Execute(view);
         if (view.CircleCenter == null)
             return;
-        view.CircleRadiusPosition += 1f;
+        view.AdvanceOnCircle(1f);
         radian = view.CircleRadiusPosition * 3.1415927f / 180f;
         var c = view.CircleCenter.Position;
         temporalVector = new Vector3(c.X + (MisterioView.CircleRadius * MathF.Cos(radian)), c.Y + (MisterioView.CircleRadius * MathF.Sin(radian)), view.Transform.Position.Z);

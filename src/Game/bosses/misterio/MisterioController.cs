@@ -1,3 +1,6 @@
+using WebRail.Platform.Logging;
+using WebRail.Platform.States;
+
 namespace WebRail.Game.Bosses;
 
 /// <summary>
@@ -45,8 +48,20 @@ public sealed class MisterioController
             if (!_misterios.Contains(view))
                 continue;
             view.CheckState();
-            _model[view.NextState].Execute(view);
+            _model[view.State].Execute(view);
         }
+    }
+
+    /// <summary>
+    /// A misterio's own state machine over the shared models: its requests take effect when this
+    /// controller next runs it.
+    /// </summary>
+    internal StateMachine<MisterioState, BaseMisterioModel> MachineFor(Log? log)
+    {
+        var machine = new StateMachine<MisterioState, BaseMisterioModel>(nameof(MisterioView), MisterioState.Awaiting, StateChangeTiming.NextStep, log);
+        foreach (var (state, model) in _model)
+            machine.Add(state, model);
+        return machine;
     }
 
     public void ChangeNextState(MisterioView View, MisterioState State)

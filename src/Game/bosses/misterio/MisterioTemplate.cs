@@ -36,19 +36,18 @@ public static class MisterioTemplate
         var centre = SceneObject.CreateTemplate("CircleCenter", set);
         centre.Transform.LocalPosition = CircleCentre;
 
-        var clone = Figure(set, "MisterioClone", centre.Transform, real: false);
+        var clone = Figure(set, "MisterioClone", new MisterioParts { CircleCenter = centre.Transform });
         JokerTemplate.Untouchable(clone.SceneObject);
         clone.SceneObject.SetActive(false);
 
-        var real = Figure(set, "MisterioBoss", centre.Transform, real: true);
+        var real = Figure(set, "MisterioBoss", new MisterioParts { IsReal = true, CircleCenter = centre.Transform, MisterioClone = clone.SceneObject, MaxPhase = 1 });
         JokerTemplate.Untouchable(real.SceneObject);
-        real._misterioClone = clone.SceneObject;
-        real._maxPhase = 1;
         return set;
     }
 
-    private static MisterioView Figure(SceneObject set, string name, Transform centre, bool real)
+    private static MisterioView Figure(SceneObject set, string name, MisterioParts parts)
     {
+        bool real = parts.IsReal;
         var (body, ragdoll) = BossBodyBuilder.Build(name, Masses, Gloves, Suit, BossAnimations.Misterio.Value);
         body.Transform.SetParent(set.Transform, worldPositionStays: false);
         body.Transform.LocalPosition = new Vector3(0f, 1.5f, 14f);
@@ -64,8 +63,7 @@ public static class MisterioTemplate
         if (real)
             BossBodyBuilder.AddRagdoll(body, ragdoll, isGoblin: false);
         var view = body.AddComponent<MisterioView>();
-        view.isReal = real;
-        view._circleCenter = centre;
+        view.SetUp(parts);
         return view;
     }
 

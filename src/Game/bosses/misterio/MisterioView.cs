@@ -5,6 +5,7 @@ using WebRail.Game.Player;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
+using WebRail.Platform.States;
 
 namespace WebRail.Game.Bosses;
 
@@ -19,27 +20,45 @@ public sealed partial class MisterioView : Component, IBoss
     /// <summary>Radius of the circle the group takes places on.</summary>
     public const float CircleRadius = 2f;
 
-    internal bool isReal;
-    private MisterioState _state = MisterioState.Awaiting;
-    private MisterioState _nextState = MisterioState.Awaiting;
-    internal int _currentPhase;
-    internal int _maxPhase = 1;
-    internal SceneObject? _misterioClone;
-    internal Transform? _circleCenter;
+    private bool _isReal;
+    // Made at creation over the shared controller's models, so a copy never shares its original's states.
+    private StateMachine<MisterioState, BaseMisterioModel>? _states;
+    private int _currentPhase;
+    private int _maxPhase = 1;
+    private SceneObject? _misterioClone;
+    private Transform? _circleCenter;
     private int _interval;
     private Vector3 _baseCirclePosition;
     private bool _defeated;
 
+    private float _circleRadiusPosition;
+    private PlayerMovement? _player;
+
     /// <summary>This misterio's angle on the circle, degrees.</summary>
-    public float CircleRadiusPosition;
+    public float CircleRadiusPosition => _circleRadiusPosition;
 
-    public PlayerMovement? Player;
+    public PlayerMovement? Player => _player;
 
-    public bool IsReal => isReal;
+    public bool IsReal => _isReal;
 
-    public MisterioState State => _state;
+    /// <summary>Scene data: whether this one is real, its circle's centre, and for the real one the copy template and the last phase.</summary>
+    public void SetUp(MisterioParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        _isReal = parts.IsReal;
+        _circleCenter = parts.CircleCenter;
+        _misterioClone = parts.MisterioClone;
+        _currentPhase = parts.CurrentPhase;
+        _maxPhase = parts.MaxPhase;
+    }
 
-    public MisterioState NextState => _nextState;
+    /// <summary>Moves this misterio's angle on the circle on by <paramref name="degrees"/>, without wrapping.</summary>
+    public void AdvanceOnCircle(float degrees) => _circleRadiusPosition += degrees;
+
+    public MisterioState State => _states?.Current ?? MisterioState.Awaiting;
+
+    /// <summary>The state asked for, which the controller's next run enters.</summary>
+    public MisterioState NextState => _states?.Requested ?? MisterioState.Awaiting;
 
     public int CurrentPhase => _currentPhase;
 
@@ -53,12 +72,12 @@ public sealed partial class MisterioView : Component, IBoss
 
     protected override void OnCreated()
     {
-        Player = FindFirst<PlayerMovement>();
+        _player = FindFirst<PlayerMovement>();
         // A boss left in the slot by a level that ended mid-fight is gone with its scene: it counts as none.
         if (!MainGameController.HasBoss)
             MainGameController.BossContainter = this;
         MisterioController.Current ??= new MisterioController();
-        _state = MisterioState.Awaiting;
+        _states = MisterioController.Current.MachineFor(Log);
     }
 
     private bool _listed;
@@ -80,7 +99,7 @@ public sealed partial class MisterioView : Component, IBoss
 
     protected override void OnPhysicsStep()
     {
-        if (isReal)
+        if (_isReal)
             MisterioController.Current?.Execute();
     }
 
@@ -88,25 +107,27 @@ public sealed partial class MisterioView : Component, IBoss
 
     public void AwakeMisterio() => MisterioController.Current?.ChangeNextState(this, MisterioState.Awake);
 
-    public void SetState(MisterioState state) => _state = state;
+    /// <summary>Enters <paramref name="state"/> at once (a copy starts out already flying to its place).</summary>
+    public void SetState(MisterioState state)
+    {
+        _states?.Request(state);
+        _states?.Step();
+    }
 
-    public void SetNextState(MisterioState state) => _nextState = state;
+    public void SetNextState(MisterioState state) => _states?.Request(state);
 
-    public void SetReal(bool real) => isReal = real;
+    public void SetReal(bool real) => _isReal = real;
 
     public void SetBaseCirclePosition(Vector3 position) => _baseCirclePosition = position;
 
-    public void CheckState()
-    {
-        if (_state != _nextState)
-            _state = _nextState;
-    }
+    /// <summary>Enters the state asked for, if it differs.</summary>
+    public void CheckState() => _states?.Step();
 
     public void SetCircleRadiusPosition(float position)
     {
         if (position > 360f)
             position -= 360f;
-        CircleRadiusPosition = position;
+        _circleRadiusPosition = position;
         var c = _circleCenter?.Position ?? Transform.Position;
         float a = position * 3.1415927f / 180f;
         _baseCirclePosition = new Vector3(c.X + (CircleRadius * MathF.Cos(a)), c.Y + (CircleRadius * MathF.Sin(a)), c.Z);
@@ -140,12 +161,12 @@ public sealed partial class MisterioView : Component, IBoss
     {
         if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)) || _defeated)
             return;
-        if (_state != MisterioState.Idle)
+        if (State != MisterioState.Idle)
         {
             ParticlesController.Current?.MakeGlow(Transform.Position + Vector3.UnitY);
             return;
         }
-        if (isReal)
+        if (_isReal)
             ChangePhase();
         else
             DestroyMisterio();
@@ -157,7 +178,7 @@ public sealed partial class MisterioView : Component, IBoss
     /// </summary>
     public void ChangePhase()
     {
-        if (_defeated || _nextState != MisterioState.Idle)
+        if (_defeated || NextState != MisterioState.Idle)
             return;
         _currentPhase += 1;
         if (_currentPhase > _maxPhase)

@@ -3,6 +3,7 @@ using WebRail.Game.Bonus;
 using WebRail.Game.Core;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
+using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Levels;
@@ -38,19 +39,22 @@ public sealed class Wall : Component
 
     /// <summary>
     /// Places a splat where the web is, its back turned onto the contact normal and spun a random
-    /// half-turn about its own forward axis so that splats do not all look alike.
+    /// half-turn about its own forward axis so that splats do not all look alike; none where it
+    /// would sit in the camera's way (<see cref="SplatView"/>).
     /// </summary>
     public void TrueSpawnWeb(Collision collision)
     {
         ArgumentNullException.ThrowIfNull(collision);
         if (Web == null)
             return;
-        var splat = Instantiate(Web, collision.Transform.Position, Quaternion.Identity);
+        var at = collision.Transform.Position;
+        var n = collision.ContactCount > 0 ? collision.GetContact(0).Normal : Vector3.Zero;
+        var eye = Camera.MainOf(Runtime)?.Transform.Position;
+        if (eye != null && !SplatView.ClearOfView(at, n, eye.Value))
+            return;
+        var splat = Instantiate(Web, at, Quaternion.Identity);
         if (collision.ContactCount > 0)
-        {
-            var n = collision.GetContact(0).Normal;
             splat.Transform.Rotation = Rotations.FromToRotation(-splat.Transform.Forward, n);
-        }
         splat.Transform.Rotate(Vector3.UnitZ, Random.Range(0f, 180f), Space.Self);
         Destroy(splat, SplatLifetime);
     }

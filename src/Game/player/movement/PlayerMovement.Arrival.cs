@@ -11,7 +11,11 @@ namespace WebRail.Game.Player;
 public sealed partial class PlayerMovement
 {
     /// <summary>Where a new aim ring appears, from the hero, before the sideways spread.</summary>
-    private static readonly Vector3 RingOffset = new Vector3(0f, 0f, 10f) + new Vector3(0f, 4.5f, 0f);
+    /// <summary>Where the aim ring is placed from the hero, in world axes, before its sideways shift.</summary>
+    public static readonly Vector3 RingOffset = new Vector3(0f, 0f, 10f) + new Vector3(0f, 4.5f, 0f);
+
+    /// <summary>Farthest the aim ring is shifted sideways (world x) either way.</summary>
+    public const float RingSideShift = 1f;
 
     public const string FlyingTrigger = "Flying";
     public const string FlyingOffhandTrigger = "FlyingOffhand";
@@ -109,7 +113,7 @@ public sealed partial class PlayerMovement
         if (FlyingWebTrigger.IsNone())
             return;
         float r = Random.Range(-2f, 2f);
-        var at = Transform.Position + RingOffset + new Vector3(0.5f * r, 0f, 0f);
+        var at = Transform.Position + RingOffset + new Vector3(0.5f * RingSideShift * r, 0f, 0f);
         CurrentFlyingTrigger = Instantiate(FlyingWebTrigger!, at, Quaternion.Identity);
     }
 

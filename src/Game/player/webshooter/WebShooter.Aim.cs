@@ -9,8 +9,11 @@ namespace WebRail.Game.Player;
 
 public sealed partial class WebShooter
 {
-    /// <summary>Where a web goes when nothing with a body is aimed at: this far straight ahead of the camera along world +z.</summary>
+    /// <summary>Where a web goes with no camera to aim through: this far straight ahead along world +z.</summary>
     private static readonly Vector3 StraightAhead = new(0f, 0f, 100f);
+
+    /// <summary>How far along the tap's ray a web goes when the ray meets nothing at all.</summary>
+    public const float MissReach = 100f;
 
     /// <summary>How far past a beaten body's hit the aim ray starts again, and how many such hits it looks through.</summary>
     private const float SeeThroughStep = 0.05f;
@@ -42,7 +45,10 @@ public sealed partial class WebShooter
         bool hit = CastPastBeatenBodies(_ray.Origin, _ray.Direction, out _objectHit);
         if (!hit || _objectHit.Rigidbody == null)
         {
-            _goalPosition = camera.Transform.Position + StraightAhead;
+            // A miss still flies where the finger pointed: to the face or street the ray met, else
+            // into the distance along the ray. One fixed point ahead of the camera made taps at the
+            // edges and in the middle of the view splat at the same spot, which reads as broken aim.
+            _goalPosition = hit ? _objectHit.Point : _ray.Origin + (Vector3.Normalize(_ray.Direction) * MissReach);
             tag = "";
             return true;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using WebRail.Game.Bonus;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 
@@ -13,6 +14,11 @@ public sealed class HudLabels : Component
     private int _shownLevel = int.MinValue;
     private Levels.GeneratedPlay? _generated;
     private (Levels.GeneratedLevel?, int) _shownTitle;
+    private int _bonusLookedUpAt = -1;
+    private BonusLvlController? _bonus;
+
+    /// <summary>What a bonus level is called on the level pill, in place of a level number it does not have.</summary>
+    public const string BonusLabel = "BONUS";
 
     protected override void OnEnabled() => Refresh();
 
@@ -42,12 +48,25 @@ public sealed class HudLabels : Component
             return;
         }
         _shownTitle = default;
-        // Players count levels from 1; the store counts from 0.
-        int level = ui.CurrentLevelNumber + 1;
+        // Players count levels from 1; the store counts from 0. A bonus level is no numbered level.
+        int level = IsBonusLevel() ? 0 : ui.CurrentLevelNumber + 1;
         if (_levelText != null && level != _shownLevel)
         {
             _shownLevel = level;
-            _levelText.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+            _levelText.Value = level == 0 ? BonusLabel : "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>Whether this scene plays a bonus level; the screens outlive scenes, so the driver is looked up once a scene.</summary>
+    private bool IsBonusLevel()
+    {
+        int load = Runtime.Scenes.LoadCount;
+        // Looked up again until found: the screens may refresh while the scene is still being made.
+        if (load != _bonusLookedUpAt || _bonus.IsNone())
+        {
+            _bonusLookedUpAt = load;
+            _bonus = FindFirst<BonusLvlController>();
+        }
+        return _bonus.IsLive() && _bonus!.BonusPartStarted;
     }
 }

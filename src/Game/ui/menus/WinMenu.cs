@@ -77,7 +77,20 @@ public sealed class WinMenu : BaseMenu
     /// <summary>Fills the screen for a plain win, or for the multiplied sum after a reward.</summary>
     public void ActivatePanel(int coins, bool isMultiplier)
     {
-        if (!isMultiplier)
+        // A win that paid nothing (a bonus level with no coin caught) has nothing to multiply: no
+        // dial and no GET, which would offer a video for "GET 0".
+        if (!isMultiplier && coins <= 0)
+        {
+            _isMultiply = false;
+            _multiplier?.SetActive(false);
+            if (_btnGetMoreCoins != null)
+            {
+                _btnGetMoreCoins.OnClick.RemoveAllListeners();
+                _btnGetMoreCoins.SceneObject.SetActive(false);
+            }
+            _btnNextLevel?.OnClick.AddListener(() => GameEvents.Current?.InterstitialAsked());
+        }
+        else if (!isMultiplier)
         {
             _isMultiply = true;
             _multiplier?.SetActive(true);

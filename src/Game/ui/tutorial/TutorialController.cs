@@ -31,7 +31,7 @@ public sealed class TutorialController : Component
     public void OpenMoveTutorial(int levelNumber)
     {
         Time.TimeScale = 0f;
-        _menuTutorial?.OpenMoveTutorial();
+        _menuTutorial?.OpenMoveTutorial(TutorialLines.For(Runtime));
         ListenForTouch();
         if (_gameHub != null)
             _gameHub.OnLevelStart -= OpenMoveTutorial;

@@ -11,7 +11,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void TenCoins_TossedEveryQuarterSecond_EndsFiveSecondsAfterTheLast()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start(c => c.MaxCoins = 10);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start(c => c.SetUp(c.Setup with { MaxCoins = 10 }));
         double start = b.Time;
         var tosses = new List<double>();
         double? end = null;
@@ -35,7 +35,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void TossedCoins_StartInsideTheScreensWidthAndRiseIntoView()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 3).Start(c => c.MaxCoins = 8);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 3).Start(c => c.SetUp(c.Setup with { MaxCoins = 8 }));
         var highest = new Dictionary<ThrowingObject, float>();
         for (int frame = 0; frame < 200; frame++)
         {
@@ -58,7 +58,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void FourCoinsWebbed_StickToTheWall_PayEight()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 4);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 4 }));
         int before = b.Scene.Coins.GetCoinsAmount();
         var webbed = new HashSet<ThrowingObject>();
         Assert.True(b.RunUntil(() =>
@@ -82,7 +82,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void StuckCoin_WebbedAgain_NeverCountsTwice()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
         ThrowingObject? coin = null;
         Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
         WebAt(coin!);
@@ -99,7 +99,7 @@ public sealed class CoinBonusTests
     [Fact]
     public void CoinWebbedTwiceBeforeItSticks_IsPushedAgain()
     {
-        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.MaxCoins = 1);
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
         ThrowingObject? coin = null;
         Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
         WebAt(coin!);
@@ -110,6 +110,34 @@ public sealed class CoinBonusTests
         Assert.True(b.RunUntil(() => coin.Velocity.Z > once * 1.5f || coin.IsStucked, 1f));
         Assert.True(b.RunUntil(() => coin.IsStucked, 2f));
         Assert.Equal(1, b.Bonus.NumberOfCoinsCaught);
+    }
+
+    /// <summary>
+    /// A web that meets a coin from below lifts it on its way (2500 × the height between them): it
+    /// reaches the facade well above where it was webbed, while one met level with it flies flat.
+    /// </summary>
+    [Fact]
+    public void CoinWebbedFromBelow_ReachesTheFacadeHigherThanOneWebbedLevel()
+    {
+        float Lift(float below)
+        {
+            using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
+            ThrowingObject? coin = null;
+            Assert.True(b.RunUntil(() => (coin = b.Bonus.TossedCoins.FirstOrDefault()) != null && coin.Velocity.Y < 0.5f && Risen(coin), 3f));
+            var at = coin!.Transform.Position;
+            // Straight along +z into the coin, from `below` under its middle.
+            var from = at + new Vector3(0f, -below, -3f);
+            TestWeb.Launch(from, from + new Vector3(0f, 0f, 6f), 1.5f);
+            Assert.True(b.RunUntil(() => coin.IsObjectedWebed, 1f), "the web never met the coin");
+            float webbedAt = coin.Transform.Position.Y;
+            Assert.True(b.RunUntil(() => coin.IsStucked, 2f), "the coin never reached the facade");
+            return coin.Transform.Position.Y - webbedAt;
+        }
+
+        float level = Lift(0f);
+        float fromBelow = Lift(0.35f);
+
+        Assert.True(fromBelow > level + 0.6f, $"webbed from below it rose {fromBelow:F2}, level {level:F2}");
     }
 
     private static bool Risen(ThrowingObject coin) => coin.Transform.Position.Y > WebRail.Game.Bonus.BonusTemplates.CoinTossHeight + 3f;

@@ -48,7 +48,7 @@ public sealed class BonusKindTests
     [InlineData(int.MaxValue)]
     public void StoredKindNamingNoKind_PlaysTheCoinBonusAndStoresTheRepair(int stored)
     {
-        using var b = new BonusSceneHost(stored).Start(c => c.MaxCoins = 1);
+        using var b = new BonusSceneHost(stored).Start(c => c.SetUp(c.Setup with { MaxCoins = 1 }));
 
         Assert.Equal(BonusLvlController.CoinKind, b.Bonus.StartedKind);
         Assert.Equal(BonusLvlController.CoinKind, b.Scene.Settings.GetInt(StoredKeys.WichBonuslvl));

@@ -17,7 +17,7 @@ public sealed class FallingBonusTests
     [InlineData(1, 5)]
     public void Waves_AddUpToTheStickmen_EachOneToThree_NextOnlyAfterTheLastIsWebbed(int amount, ulong seed)
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.AmountOfEnemyes = amount);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = amount }));
         var waves = new List<int>();
         var seen = new HashSet<FallingEnemy>();
         var aimed = new Dictionary<FallingEnemy, double>();
@@ -46,13 +46,38 @@ public sealed class FallingBonusTests
         Assert.InRange(b.Scene.Coins.GetCoinsAmount() - before, BonusLvlController.MinWinCoins, BonusLvlController.MaxWinCoins);
     }
 
+    /// <summary>
+    /// A wave's stickmen rise side by side at a third of the view's width apart, so a player sees
+    /// each one on its own: at rest, no two bodies overlap on the screen and all are inside it.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Wave_StickmenRestSpreadAcrossTheView_NoTwoOverlapOnTheScreen(int size)
+    {
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 10 }));
+        foreach (var f in b.Bonus.FallingEnemies.ToArray())
+            b.Scene.Runtime.Destroy(f.SceneObject);
+        b.Scene.Host.RunFrames(1);
+        b.Bonus.SendEnemyes(size);
+        var wave = b.Bonus.FallingEnemies.Where(f => f.IsLive()).ToArray();
+        Assert.Equal(size, wave.Length);
+        b.RunSeconds(6f);
+
+        var camera = Camera.Main!;
+        var xs = wave.Select(f => camera.WorldToViewportPoint(f.HipsRigidBody!.Position).X).Order().ToArray();
+        Assert.All(xs, x => Assert.InRange(x, 0.05f, 0.95f));
+        for (int i = 1; i < xs.Length; i++)
+            Assert.True(xs[i] - xs[i - 1] > 0.12f, $"two stickmen {xs[i] - xs[i - 1]:F2} of the view apart: {string.Join(", ", xs.Select(x => x.ToString("F2")))}");
+    }
+
     [Fact]
     public void FirstWaveOfThree_WithTwoConfigured_AllThreeMustBeWebbed()
     {
         // The first wave's size is drawn without looking at the configured count; find a seed that draws three.
         for (ulong seed = 1; seed < 40; seed++)
         {
-            using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.AmountOfEnemyes = 2);
+            using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 2 }));
             if (b.Bonus.FallingEnemies.Count != 3)
                 continue;
             var bodies = b.Bonus.FallingEnemies.ToArray();
@@ -74,7 +99,7 @@ public sealed class FallingBonusTests
     [Fact]
     public void HouseAtTheRoofLine_GoesBackToTheBottomInTheSameStep_PinnedThingsAreDestroyed()
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 3);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 3 }));
         var bonus = b.Bonus;
         var house = bonus.MovingHouses[0];
         var pinned = new SceneObject("Pinned");
@@ -96,7 +121,7 @@ public sealed class FallingBonusTests
     [Fact]
     public void HousesStream_EveryStepByTheSpeed_AndTheColumnsNeverOpenAGap()
     {
-        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 3);
+        using var b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 3 }));
         var bonus = b.Bonus;
         for (int i = 0; i < 600; i++)
         {

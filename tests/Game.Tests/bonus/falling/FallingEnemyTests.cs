@@ -9,7 +9,7 @@ namespace WebRail.Game.Tests.Bonus;
 /// <summary>One rising stickman of a running falling bonus, made by the test beside the bonus's own.</summary>
 public sealed class FallingEnemyTests : IDisposable
 {
-    private readonly BonusSceneHost _b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.AmountOfEnemyes = 50);
+    private readonly BonusSceneHost _b = new BonusSceneHost(BonusLvlController.FallingKind).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = 50 }));
 
     public void Dispose() => _b.Dispose();
 

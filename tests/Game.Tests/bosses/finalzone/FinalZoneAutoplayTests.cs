@@ -54,8 +54,8 @@ public sealed class FinalZoneAutoplayTests : IDisposable
         var p = camera.WorldToScreenPoint(aim.Value);
         shooter.ShootWeb(new Vector3(p.X, p.Y, 0f));
         // The tap on the zone's target hands the view to the wide camera at once.
-        Assert.Equal(11, _zone._virtCameraGlobal!.Priority);
-        Assert.True(_zone._virtCameraGlobal.Enabled);
+        Assert.Equal(11, _zone.VirtCameraGlobal!.Priority);
+        Assert.True(_zone.VirtCameraGlobal.Enabled);
         Assert.True(_scene.Host.RunUntil(() => _zone.Throwed, 100), "the web reaches the man");
         var hands = _scene.Runtime.FindFirst<HandsView>()!;
         Assert.False(hands.RightHand!.ActiveSelf, "the hero's hands are not drawn over the zone's cameras");

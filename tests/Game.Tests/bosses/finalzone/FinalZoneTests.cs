@@ -34,13 +34,13 @@ public sealed class FinalZoneTests : IDisposable
     public void Zone_RegistersAsBoss_AndWaking_ShowsTheAimAndSwitchesTheBottomOff()
     {
         Assert.Same(_zone, MainGameController.BossContainter);
-        Assert.False(_zone._aimCenter!.ActiveSelf);
+        Assert.False(_zone.AimCenter!.ActiveSelf);
         var bottom = _scene.Runtime.FindFirst<BottomObjectView>()!.SceneObject;
 
         Wake();
 
         Assert.True(_zone.Awaked);
-        Assert.True(_zone._aimCenter.ActiveSelf);
+        Assert.True(_zone.AimCenter.ActiveSelf);
         Assert.False(bottom.ActiveSelf);
         Assert.Equal(1, _scene.Game.AmountOfEnemyes);
         Destroy(_zone.SceneObject);
@@ -63,7 +63,7 @@ public sealed class FinalZoneTests : IDisposable
 
         Assert.Equal(expected, _zone.ThrowingPower);
         float s = 0.9f - (0.0062f * expected);
-        Assert.Equal(new Vector3(s), _zone._aimRound!.Transform.LocalScale);
+        Assert.Equal(new Vector3(s), _zone.AimRound!.Transform.LocalScale);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class FinalZoneTests : IDisposable
             _ => Color.Green,
         };
 
-        var c = _zone._spriteRenderer!.Color;
+        var c = _zone.SpriteRenderer!.Color;
         Assert.Equal(expected.R, c.R, 3);
         Assert.Equal(expected.G, c.G, 3);
         Assert.Equal(expected.B, c.B, 3);
@@ -97,19 +97,19 @@ public sealed class FinalZoneTests : IDisposable
         Wake();
         _scene.Host.RunFrames(3);
         _zone.ThrowingPower = power;
-        var start = _zone._startLine!.Position;
-        var end = _zone._endLine!.Position;
+        var start = _zone.StartLine!.Position;
+        var end = _zone.EndLine!.Position;
 
         _zone.ThrowMan();
         Assert.Equal(atThrow, FinalZoneView.Multiplier, 3);
-        Assert.Equal(Vector3.Lerp(start, end, power / 100f), _zone._startLine.Position);
-        Assert.Equal(12, _zone._virtCameraMan!.Priority);
-        Assert.True(_zone._virtCameraMan.Enabled);
-        Assert.False(_zone._aimCenter!.ActiveSelf);
+        Assert.Equal(Vector3.Lerp(start, end, power / 100f), _zone.StartLine.Position);
+        Assert.Equal(12, _zone.VirtCameraMan!.Priority);
+        Assert.True(_zone.VirtCameraMan.Enabled);
+        Assert.False(_zone.AimCenter!.ActiveSelf);
 
         // The arc comes down onto the chosen point of the scale.
-        var hips = _zone._man!.GetComponentInChildren<Rigidbody>()!;
-        var target = _zone._startLine.Position;
+        var hips = _zone.Man!.GetComponentInChildren<Rigidbody>()!;
+        var target = _zone.StartLine.Position;
         float nearest = float.MaxValue;
         float mostTilt = 0f;
         Assert.True(_scene.Host.RunUntil(() =>
@@ -132,8 +132,8 @@ public sealed class FinalZoneTests : IDisposable
     [Fact]
     public void Scale_EveryPowerOfTheSwing_AimsIntoTheBandOfTheNumberItPays()
     {
-        var start = _zone._startLine!.Position;
-        var end = _zone._endLine!.Position;
+        var start = _zone.StartLine!.Position;
+        var end = _zone.EndLine!.Position;
         var bands = _zone.SceneObject.GetComponentsInChildren<BonusScaleView>()
             .Where(b => b.Name.StartsWith("ScaleX", StringComparison.Ordinal))
             .Select(b => (b.Name, Box: b.GetComponent<BoxCollider>()!))
@@ -152,15 +152,15 @@ public sealed class FinalZoneTests : IDisposable
     [Fact]
     public void WebEnteringTheMan_BeforeTheZoneWakes_OnlyMakesStars_AndAfterwardsThrowsOnce()
     {
-        var chest = _zone._man!.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var chest = _zone.Man!.Transform.Position + new Vector3(0f, 1.2f, 0f);
         TestWeb.Launch(chest - new Vector3(0f, 0f, 4f), chest, 0.5f);
         _scene.Host.RunFrames(12);
         Assert.False(_zone.Throwed);
-        Assert.True(Vector3.Distance(ParticlesController.Current!.StarsPool[0]!.Transform.Position, _zone._man.Transform.Position + Vector3.UnitY) < 1e-3f);
+        Assert.True(Vector3.Distance(ParticlesController.Current!.StarsPool[0]!.Transform.Position, _zone.Man.Transform.Position + Vector3.UnitY) < 1e-3f);
 
         Wake();
         _zone.TriggerCounted();
-        Assert.Equal(11, _zone._virtCameraGlobal!.Priority);
+        Assert.Equal(11, _zone.VirtCameraGlobal!.Priority);
         TestWeb.Launch(chest - new Vector3(0f, 0f, 4f), chest, 0.5f);
         Assert.True(_scene.Host.RunUntil(() => _zone.Throwed, 20));
         float power = _zone.ThrowingPower;

@@ -162,6 +162,31 @@ public sealed class GoblinTests : IDisposable
         Assert.True(body.IsStucked, "the goblin's body sticks to the wall behind it");
     }
 
+    /// <summary>
+    /// The kick (an impulse of 10 each way on a 20-unit glider: half a unit a second) drifts the
+    /// falling glider to the goblin's left as the hero sees it (world −x) and back toward the hero,
+    /// while the body flies the other way, along +z.
+    /// </summary>
+    [Fact]
+    public void KnockOff_GliderDriftsLeftAndBackAsItFalls_ClearOfTheGoblinsBody()
+    {
+        WakeAndFlyIn();
+        for (int i = 0; i < 5; i++)
+            HitNextTarget();
+        var body = _goblin.GetComponent<BossRagdollController>()!;
+        var glider = _goblin.Glider!;
+        var start = glider.Transform.Position;
+        _scene.ShootAt(_goblin.Transform.Position + new Vector3(0f, 1.6f, 0f), from: 3f);
+        Assert.True(_scene.RunUntil(() => _goblin.KnockedOff, 20));
+        _scene.Host.RunFrames(80);
+
+        var moved = glider.Transform.Position - start;
+        Assert.True(moved.X < -0.5f, $"the glider went {moved.X:F2} sideways, not to the left");
+        Assert.True(moved.Z < -0.5f, $"the glider went {moved.Z:F2} along z, not back toward the hero");
+        Assert.True(moved.Y < -5f, "the glider did not fall");
+        Assert.True(Vector3.Distance(glider.Transform.Position, body.HipsRigidBody!.Position) > 3f, "the glider stays with the goblin's body");
+    }
+
     [Fact]
     public void Autoplay_AimsAtASettledTarget_WaitsForAShotOnItsWay_ThenAtTheStunnedBody()
     {

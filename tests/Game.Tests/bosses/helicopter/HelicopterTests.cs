@@ -13,21 +13,30 @@ namespace WebRail.Game.Tests.Bosses;
 
 public sealed class HelicopterTests
 {
-    [Fact]
-    public void SlowSinking_DefaultSpeeds_TheTwentyFifthWebWins()
+    /// <summary>
+    /// The component's own defaults (0.05 and 0.002) take 25 webs, single precision leaving just
+    /// below zero; the shipped set slows it by <see cref="HelicopterTemplates.SlowingPerWeb"/>, 17 webs.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 25)]
+    [InlineData(true, 17)]
+    public void SlowSinking_TheLastWebOfTheSlowingWins(bool shippedSet, int websToHold)
     {
         using var h = new HelicopterSceneHost().UntilSlowTime();
-        var heli = h.Helicopter;
-        for (int web = 1; web <= 24; web++)
+        var heli = shippedSet ? h.Helicopter : new SceneObject("BareHelicopter").AddComponent<HelicopterView>();
+        if (!shippedSet)
+            MainGameController.BossContainter = heli;
+        for (int web = 1; web < websToHold; web++)
             heli.WebHit();
-        Assert.True(heli.SlowTime > 0f, "24 webs already held it");
+        Assert.True(heli.SlowTime > 0f, $"{websToHold - 1} webs already held it");
         Assert.Same(heli, MainGameController.BossContainter);
 
         heli.WebHit();
 
         Assert.Equal(0f, heli.SlowTime);
         Assert.Null(MainGameController.BossContainter);
-        Assert.True(h.RunUntil(() => UIController.Current!.State == UIState.Win, 2f), "the held helicopter did not win the level");
+        if (shippedSet)
+            Assert.True(h.RunUntil(() => UIController.Current!.State == UIState.Win, 2f), "the held helicopter did not win the level");
     }
 
     [Fact]
@@ -45,7 +54,7 @@ public sealed class HelicopterTests
         Assert.True(h.RunUntil(() => h.Helicopter.SlowTime < 0.05f, 2f), "the web never reached the sinking helicopter");
         h.RunSteps(20);
 
-        Assert.Equal(0.048f, h.Helicopter.SlowTime);
+        Assert.Equal(0.05f - HelicopterTemplates.SlowingPerWeb, h.Helicopter.SlowTime, 5);
         Assert.Equal(2, h.Helicopter.StrandsMade);
         var strands = h.Scene.Runtime.FindAll<HelicopterWebView>();
         Assert.Equal(2, strands.Length);
@@ -71,7 +80,7 @@ public sealed class HelicopterTests
         Assert.DoesNotContain(h.Scene.Runtime.FindAll<Bomb>(), b => b.IsLive() && !b.IsDetonated && b.Transform.Position.Y > -10f);
 
         // A bomb that arrives after the fall goes off and changes nothing.
-        var bomb = h.Scene.Runtime.Instantiate(Templates.Load(HelicopterTemplates.Path).GetComponentInChildren<HelicopterView>(includeInactive: true)!._bomb!,
+        var bomb = h.Scene.Runtime.Instantiate(Templates.Load(HelicopterTemplates.Path).GetComponentInChildren<HelicopterView>(includeInactive: true)!.Bomb!,
             h.Helicopter.Transform.Position + new Vector3(0f, 6f, 0f), Quaternion.Identity).GetComponent<Bomb>()!;
         bomb.ThrowBomb([], h.Helicopter.Transform, 0f, 0f);
         var later = new HashSet<HelicopterStates>();
@@ -128,12 +137,12 @@ public sealed class HelicopterTests
     /// <summary>
     /// A player who webs steadily at the given rate (the first web landing 0.7 s into the sinking,
     /// as a tap and a web's flight take) against the shipped hover height: twice a second wins with
-    /// a few units to spare, once in 0.7 s does not.
+    /// half the room to spare, once a second just holds it, once in 1.25 s does not.
     /// </summary>
     [Theory]
-    [InlineData(2.0f, true, 3.5f)]
-    [InlineData(1.6f, true, 0f)]
-    [InlineData(1.4f, false, 0f)]
+    [InlineData(2.0f, true, 10f)]
+    [InlineData(1.0f, true, 0f)]
+    [InlineData(0.8f, false, 0f)]
     public void SteadyWebbing_AgainstTheHoverHeight_WinsWithRoomOnlyAtAHumanPace(float websPerSecond, bool wins, float spareAtLeast)
     {
         using var h = new HelicopterSceneHost().UntilSlowTime();

@@ -65,4 +65,57 @@ public sealed class EnemyViewLintTests
 
         Assert.Contains(faults, f => f.Contains("outside the view"));
     }
+
+    /// <summary>A start, a flight point at (0, 10.5, 10) reached after a turn of <paramref name="turnBefore"/> at the start, and a final point.</summary>
+    private static LevelCreator OneFlightLevel(float turnBefore) => new()
+    {
+        MovementPoints =
+        [
+            new MovementPointForBuilder { PointNum = 0, Transform = new CustomTransform { Position = new Vector3(0f, 10.5f, 0f) }, NeedToRotate = turnBefore != 0f, RotationVector = new Vector3(0f, turnBefore, 0f) },
+            new MovementPointForBuilder { PointNum = 1, Transform = new CustomTransform { Position = new Vector3(0f, 10.5f, 10f) }, NeedToFly = true },
+            new MovementPointForBuilder { PointNum = 2, Transform = new CustomTransform { Position = new Vector3(0f, 10.5f, 30f) }, IsFinalPoint = true },
+        ],
+    };
+
+    [Theory]
+    [InlineData(0f, null)]
+    [InlineData(-40f, "outside the view")]
+    public void Check_AimRingOfAFlight_JudgedInEveryWindowShape(float turnBefore, string? reason)
+    {
+        var faults = ViewFaults(OneFlightLevel(turnBefore));
+
+        if (reason == null)
+        {
+            Assert.Empty(faults);
+            return;
+        }
+        var fault = Assert.Single(faults);
+        Assert.Equal("MovementPoints[1]", fault.Field);
+        Assert.Contains("aim ring", fault.Problem, StringComparison.Ordinal);
+        Assert.Contains(reason, fault.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Check_CountedEnemyUpUnderTheHud_IsReported()
+    {
+        // Its head 6.4 above the hero's eye, 9 ahead: inside the top edge, behind the level pill.
+        var enemy = new CustomTransform { Position = new Vector3(0f, 16.2f, 19f) };
+        var lvl = OneEnemyLevel(0f, 9f) with
+        {
+            MovementPoints =
+            [
+                .. OneEnemyLevel(0f, 9f).MovementPoints.Select(p => p.PointNum == 1 ? p with { EnemyTransforms = [enemy] } : p),
+            ],
+        };
+
+        var fault = Assert.Single(ViewFaults(lvl));
+        Assert.Contains("under the HUD", fault.Problem, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(900f, 700f)]
+    [InlineData(1680f, 720f)]
+    public void HudShare_TheTopRowCoversTheSameShareOfAnyWindowNoTallerThanThePortraitOne(float width, float height) =>
+        Assert.Equal(EnemyViewLint.HudTopReach / 1920f, EnemyViewLint.HudShare(width, height), 3);
 }

@@ -10,17 +10,29 @@ public sealed class HeroLensTests
     [Theory]
     [InlineData(9f / 16f)]
     [InlineData(9f / 19.5f)]
-    [InlineData(3f / 4f)]
-    public void PortraitWindows_SeeAsFarSidewaysAsTheWindowTheLevelsAreMadeFor(float aspect)
+    public void TallerPhones_SeeAsFarSidewaysAsTheWindowTheLevelsAreMadeFor(float aspect)
     {
         float vertical = HeroLens.VerticalAngleFor(aspect, 80f);
 
         Assert.Equal(HalfWidth(9f / 16f, 80f), HalfWidth(aspect, vertical), 3);
+        Assert.True(vertical >= 80f);
+    }
+
+    /// <summary>Wider than the portrait window, the height it sees is kept and the sideways view grows.</summary>
+    [Theory]
+    [InlineData(3f / 4f)]
+    [InlineData(900f / 700f)]
+    [InlineData(16f / 9f)]
+    [InlineData(21f / 9f)]
+    public void WiderWindows_KeepThePortraitHeight_AndSeeFartherSideways(float aspect)
+    {
+        float vertical = HeroLens.VerticalAngleFor(aspect, 80f);
+
+        Assert.Equal(80f, vertical);
+        Assert.True(HalfWidth(aspect, vertical) > HalfWidth(9f / 16f, 80f));
     }
 
     [Fact]
-    public void WideWindow_KeepsAUsableHeight()
-    {
-        Assert.Equal(HeroLens.MinVerticalAngle, HeroLens.VerticalAngleFor(16f / 9f, 80f));
-    }
+    public void VeryTallWindow_StopsAtTheLargestAngle() =>
+        Assert.Equal(HeroLens.MaxVerticalAngle, HeroLens.VerticalAngleFor(9f / 30f, 80f));
 }

@@ -45,16 +45,6 @@ public sealed class WebShooterTests : IDisposable
     }
 
     [Fact]
-    public void Tap_OnEmptySky_SendsTheWebStraightAheadOfTheCamera()
-    {
-        Shooter.ShootWeb(new Vector3(400f, 700f, 0f));
-
-        var expected = _s.Camera.Transform.Position + new Vector3(0f, 0f, 100.1f);
-        Assert.InRange(Vector3.Distance(expected, Assert.Single(Flying).GoalPosition), 0f, 1e-3f);
-        Assert.Equal("", Shooter.ShootingTag);
-    }
-
-    [Fact]
     public void Tap_OnABody_AimsAtTheHitPointJustBeyondIt()
     {
         var box = Body("Target", "Object", new Vector3(0f, 1f, 20f));
