@@ -41,12 +41,10 @@ public sealed class ArenaFrameBench : IBenchSuite
         for (int round = 0; round < 2; round++)
         {
             rail = Math.Min(rail, BusiestRailSecond());
-            GameStatics.ResetForTests();
             var (mean, bytes, moving) = ArenaFrames();
             arena = Math.Min(arena, mean);
             alloc = Math.Min(alloc, bytes);
             active = moving;
-            GameStatics.ResetForTests();
         }
         double ratio = arena / rail;
         output.WriteLine($"arena frame ms ({Agents} agents, shelters, states, registry): {arena:F3}");

@@ -37,7 +37,6 @@ public sealed class ReproducibilityTests
 
     private static (string Settings, string Log, string Report) Play(ulong seed, float accuracy)
     {
-        GameStatics.ResetForTests();
         string dir = Path.Combine(Path.GetTempPath(), "webrail-repro-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -60,7 +59,6 @@ public sealed class ReproducibilityTests
         }
         finally
         {
-            GameStatics.ResetForTests();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -21,10 +21,8 @@ internal sealed class ArenaFightScene : IDisposable
 {
     public ArenaFightScene(int levels = 1, int storedLevel = 0, GroundType ground = GroundType.Round, params EnemyWaveSO[] waves)
     {
-        GameStatics.ResetForTests();
-        FreeShooterDesignController.ResetForTests();
-        EnemyLayers.Ensure();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 3 });
+        EnemyLayers.Ensure();
         Input = new SyntheticInputSource(new Vector2(540, 960));
         Host.Runtime.InputSource = Input;
         GameContent.RegisterAll();
@@ -103,7 +101,5 @@ internal sealed class ArenaFightScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetForTests();
-        FreeShooterDesignController.ResetForTests();
     }
 }

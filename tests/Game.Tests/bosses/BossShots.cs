@@ -39,7 +39,6 @@ internal static class BossShots
 
     private static void Save(string dir, Fight fight)
     {
-        GameStatics.ResetForTests();
         string data = Path.Combine(Path.GetTempPath(), "webrail-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         using var runtime = new GameRuntime(new RuntimeOptions { Seed = 1, DataDirectory = data });

@@ -20,7 +20,6 @@ internal sealed class LevelSceneHost : IDisposable
 {
     public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, bool heroStartsAtFinale = false)
     {
-        GameStatics.ResetForTests();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed });
         Levels = levels;
         // A fixed day whose move tutorial was already seen: its panel would freeze the game at the first start.
@@ -83,7 +82,6 @@ internal sealed class LevelSceneHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetForTests();
     }
 }
 

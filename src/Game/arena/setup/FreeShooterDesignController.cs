@@ -5,7 +5,7 @@ namespace WebRail.Game.Arena;
 
 /// <summary>
 /// Dresses the arena's grounds in a design theme: the theme's floor colour on both grounds, and its
-/// sky colour as their glow. The table of themes is built once per process, by the first arena.
+/// sky colour as their glow. The table of themes is built once per runtime, by its first arena.
 /// </summary>
 public sealed class FreeShooterDesignController : Component
 {
@@ -13,8 +13,12 @@ public sealed class FreeShooterDesignController : Component
     public MeshRenderer? _quadRenderer;
     public MeshRenderer? _circleRenderer;
 
-    /// <summary>Themes by name, kept for the life of the process.</summary>
-    public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes { get; private set; }
+    /// <summary>Themes by name, kept for the life of the runtime.</summary>
+    public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes
+    {
+        get => Core.GameContext.Active?.DesignThemes;
+        private set => Core.GameContext.Require().DesignThemes = value;
+    }
 
     protected override void OnCreated()
     {
@@ -37,6 +41,4 @@ public sealed class FreeShooterDesignController : Component
                 r.SharedMaterial = floor;
         }
     }
-
-    internal static void ResetForTests() => DesignThemes = null;
 }

@@ -11,8 +11,6 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class GameEvents : Component
 {
-    private static GameEvents? _current;
-
     public Action? OnLevelLoaded;
     public Action<int>? OnLevelStart;
     public Action? OnLevelEnd;
@@ -28,7 +26,7 @@ public sealed class GameEvents : Component
     public Action? OnInterstitialAsked;
 
     /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
-    public static GameEvents? Current => _current;
+    public static GameEvents? Current => GameContext.Active?.GameEvents;
 
     /// <summary>The aim ring was webbed or tapped. A subscription lasts for exactly one raise.</summary>
     public event Action<SceneObject>? OnGetClickFromWebTrigger;
@@ -78,7 +76,9 @@ public sealed class GameEvents : Component
 
     public void EnemyDefeated(EnemyDefeat defeat) => OnEnemyDefeated?.Invoke(defeat);
 
-    protected override void OnCreated() => PersistentSingleton.Claim(this, ref _current, o => Destroy(o));
-
-    internal static void ResetForTests() => _current = null;
+    protected override void OnCreated()
+    {
+        var context = GameContext.Of(Runtime);
+        PersistentSingleton.Claim(this, context.GameEvents, h => context.GameEvents = h, o => Destroy(o));
+    }
 }

@@ -9,8 +9,6 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class UIEvents : Component
 {
-    private static UIEvents? _current;
-
     public Action? OnButtonLevelStart;
     public Action? OnButtonShop;
     public Action? OnButtonMainMenu;
@@ -29,7 +27,7 @@ public sealed class UIEvents : Component
     public Action<bool>? OnRewardedVideoAvailabilityChanged;
 
     /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
-    public static UIEvents? Current => _current;
+    public static UIEvents? Current => GameContext.Active?.UIEvents;
 
     public void ButtonLevelStart() => OnButtonLevelStart?.Invoke();
 
@@ -63,7 +61,9 @@ public sealed class UIEvents : Component
 
     public void RewardedVideoAvailabilityChanged(bool availability) => OnRewardedVideoAvailabilityChanged?.Invoke(availability);
 
-    protected override void OnCreated() => PersistentSingleton.Claim(this, ref _current, o => Destroy(o));
-
-    internal static void ResetForTests() => _current = null;
+    protected override void OnCreated()
+    {
+        var context = GameContext.Of(Runtime);
+        PersistentSingleton.Claim(this, context.UIEvents, h => context.UIEvents = h, o => Destroy(o));
+    }
 }

@@ -37,7 +37,7 @@ public sealed class ParticlesController : Component
     private SceneObject? _main;
 
     /// <summary>The last created instance.</summary>
-    public static ParticlesController? Current { get; private set; }
+    public static ParticlesController? Current => GameContext.Active?.Particles;
 
     internal IReadOnlyList<ParticleSystem?> SmallPool => _smallExplosinObject;
 
@@ -84,7 +84,7 @@ public sealed class ParticlesController : Component
     protected override void OnCreated()
     {
         _main = FindFirst<MainGameController>()?.SceneObject;
-        Current = this;
+        GameContext.Of(Runtime).Particles = this;
         _glowObject = MakeCopy(Glow, null);
         _shieldBroke = MakeCopy(ShieldBroke, null);
         _evilLaughObject = MakeCopy(EvilLaugh, null);
@@ -96,11 +96,10 @@ public sealed class ParticlesController : Component
 
     protected override void OnDestroyed()
     {
-        if (Current == this)
-            Current = null;
+        var context = GameContext.Of(Runtime);
+        if (context.Particles == this)
+            context.Particles = null;
     }
-
-    internal static void ResetForTests() => Current = null;
 
     private ParticleSystem?[] MakePool(ParticleSystem? template, int size)
     {

@@ -42,7 +42,7 @@ public sealed class HealthController : Component
     public int AmountOfEnemyesAttacking;
 
     /// <summary>The instance created last.</summary>
-    public static HealthController? Current { get; private set; }
+    public static HealthController? Current => GameContext.Active?.Health;
 
     public void AddEnemyToList(EnemyController enemy) => ActiveEnemycontrollers.Add(enemy);
 
@@ -59,7 +59,7 @@ public sealed class HealthController : Component
 
     protected override void OnCreated()
     {
-        Current = this;
+        GameContext.Of(Runtime).Health = this;
         // The interface outlives the scene: its live instance is the one to show the tint on, not
         // a duplicate that came with this load and is about to go.
         _health.Connect(MaxHealth, UIController.Current, FindFirst<MainGameController>());
@@ -91,6 +91,4 @@ public sealed class HealthController : Component
             _health.Heal(HealingPower);
         }
     }
-
-    internal static void ResetForTests() => Current = null;
 }

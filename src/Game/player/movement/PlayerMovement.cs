@@ -17,7 +17,11 @@ namespace WebRail.Game.Player;
 public sealed partial class PlayerMovement : Component
 {
     /// <summary>The aim ring created last; the right hand's flight strand connects to it.</summary>
-    public static SceneObject? CurrentFlyingTrigger;
+    public static SceneObject? CurrentFlyingTrigger
+    {
+        get => GameContext.Active?.FlyingTrigger;
+        set => GameContext.Require().FlyingTrigger = value;
+    }
 
     /// <summary>Normal speed: distance moved toward the target point per physics step.</summary>
     public float MaxSpeed = 0.25f;
@@ -197,6 +201,4 @@ public sealed partial class PlayerMovement : Component
             t = _currentMinAmplitude;
         }
     }
-
-    internal static void ResetForTests() => CurrentFlyingTrigger = null;
 }

@@ -8,6 +8,7 @@ using WebRail.Platform.Rendering;
 using WebRail.Platform.Routines;
 using WebRail.Platform.Scene;
 
+using WebRail.Game.Core;
 using WebRail.Game.UI;
 
 namespace WebRail.Game.Player;
@@ -60,7 +61,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     private string _shootingTag = "";
 
     /// <summary>The first live shooter; after a scene load the new scene's one takes over.</summary>
-    public static WebShooter? Current { get; private set; }
+    public static WebShooter? Current => GameContext.Active?.WebShooter;
 
     public bool IsActivated => _isActivated;
 
@@ -96,9 +97,10 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     protected override void OnCreated()
     {
-        if (Current.IsLive())
+        var context = GameContext.Of(Runtime);
+        if (context.WebShooter.IsLive())
             return;
-        Current = this;
+        context.WebShooter = this;
         _halfOfScreenWidth = Screen.Width * 0.5f;
         _webObjects = new Queue<WebObject>();
     }
@@ -107,7 +109,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     // (stored into _webMaterial when the skin set is enabled) already dresses it.
     protected override void OnStarted()
     {
-        if (Current == this)
+        if (GameContext.Of(Runtime).WebShooter == this)
             InitializeWeb(_webSpherePoolObjects);
     }
 
@@ -257,9 +259,8 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     protected override void OnDestroyed()
     {
-        if (Current == this)
-            Current = null;
+        var context = GameContext.Of(Runtime);
+        if (context.WebShooter == this)
+            context.WebShooter = null;
     }
-
-    internal static void ResetForTests() => Current = null;
 }
