@@ -26,10 +26,10 @@ public sealed partial class MainGameController : Component
     }
 
     /// <summary>The normal levels in play order.</summary>
-    public LevelCreator[] AvailableLevels = [];
+    public LevelCreator[] AvailableLevels { get; set; } = [];
 
     /// <summary>Enemies (and bosses) still to be beaten before the hero may move on.</summary>
-    public int AmountOfEnemyes;
+    public int AmountOfEnemyes { get; set; }
 
     private PlayerMovement? _playerMovement;
     private ArtController? _artController;
@@ -98,10 +98,10 @@ public sealed partial class MainGameController : Component
     }
 
     /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
-    public bool HeroStartsOnFirstRoof;
+    public bool HeroStartsOnFirstRoof { get; set; }
 
     /// <summary>Scene value: stand the hero just before the route's final point, the points before it skipped.</summary>
-    public bool HeroStartsAtFinale;
+    public bool HeroStartsAtFinale { get; set; }
 
     /// <summary>Distance behind the first point at which the hero stands when a level starts.</summary>
     public const float StartBehindFirstPoint = 2f;

@@ -19,13 +19,13 @@ public sealed class ParticlesController : Component
 
     private static readonly Vector3 ParkingPosition = new(0f, 0f, -20f);
 
-    public ParticleSystem? SmallExplosinParticles;
-    public ParticleSystem? MagicExplosinParticles;
-    public ParticleSystem? SpeedyWindParticles;
-    public ParticleSystem? StarsExplosionParticles;
-    public ParticleSystem? EvilLaugh;
-    public ParticleSystem? Glow;
-    public ParticleSystem? ShieldBroke;
+    public ParticleSystem? SmallExplosinParticles { get; set; }
+    public ParticleSystem? MagicExplosinParticles { get; set; }
+    public ParticleSystem? SpeedyWindParticles { get; set; }
+    public ParticleSystem? StarsExplosionParticles { get; set; }
+    public ParticleSystem? EvilLaugh { get; set; }
+    public ParticleSystem? Glow { get; set; }
+    public ParticleSystem? ShieldBroke { get; set; }
 
     private ParticleSystem? _evilLaughObject;
     private ParticleSystem? _glowObject;

@@ -14,12 +14,12 @@ namespace WebRail.Game.Enemies;
 public sealed partial class EnemyController : BaseEnemyController
 {
     /// <summary>The shield of the Shield kind.</summary>
-    public SceneObject? Shield;
+    public SceneObject? Shield { get; set; }
 
     internal EnemyType _enemyType;
 
     /// <summary>Glow of a Dodge stickman that has not dodged yet.</summary>
-    public ParticleSystem? DodgeEnemyGlowParticles;
+    public ParticleSystem? DodgeEnemyGlowParticles { get; set; }
 
     private bool _isShieldBroken;
     private bool _isDodged;

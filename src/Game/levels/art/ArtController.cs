@@ -30,10 +30,10 @@ public sealed class ArtController : Component
     public const int BankRenderersRecoloured = 5;
 
     /// <summary>The presets, in cycling order.</summary>
-    public ArtPreset[] ArtPresets = [];
+    public ArtPreset[] ArtPresets { get; set; } = [];
 
     /// <summary>Also recolour the decorations.</summary>
-    public bool NeedTochangeDecorativeObjects;
+    public bool NeedTochangeDecorativeObjects { get; set; }
 
     private readonly string _presetNumPlayerPref = StoredKeys.PresetNum;
     private int _presetNum = 2;

@@ -19,10 +19,10 @@ namespace WebRail.Game.Player;
 public sealed partial class Autoplayer : Component
 {
     /// <summary>Share of in-game taps aimed true, 0 to 1.</summary>
-    public float Accuracy = 0.9f;
+    public float Accuracy { get; set; } = 0.9f;
 
     /// <summary>Real seconds between two taps: a person's reaction, and room for each press to be seen.</summary>
-    public float ReactionSeconds = 0.3f;
+    public float ReactionSeconds { get; set; } = 0.3f;
 
     /// <summary>Real seconds before looking again when there was nothing to press or shoot: a person glances, not scans every frame.</summary>
     public const float LookAgainSeconds = 0.1f;

@@ -7,10 +7,10 @@ namespace WebRail.Game.Player;
 public sealed class RightHandAnimatorEvents : Component
 {
     /// <summary>The hand the strand starts from.</summary>
-    public Transform? _hand;
+    public Transform? _hand { get; set; }
 
     /// <summary>The strand template; it carries a <see cref="WebConnectScript"/>.</summary>
-    public SceneObject? _web;
+    public SceneObject? _web { get; set; }
 
     private SceneObject? _tempWeb;
 

@@ -17,9 +17,9 @@ public sealed class FlyingWebTriggerView : Component
     /// <summary>Distance the ring backs away from a wall per physics step, along world −z.</summary>
     private const float BackOffPerStep = 0.33f;
 
-    public SceneObject? _aimCenter;
-    public SceneObject? _aimRound;
-    public SpriteRenderer? _spriteRenderer;
+    public SceneObject? _aimCenter { get; set; }
+    public SceneObject? _aimRound { get; set; }
+    public SpriteRenderer? _spriteRenderer { get; set; }
 
     private float _scalePower;
 
@@ -33,7 +33,7 @@ public sealed class FlyingWebTriggerView : Component
     private Vector3 _tempScale;
 
     /// <summary>The hero, which the ring faces; found in the scene when not set.</summary>
-    public Transform? player;
+    public Transform? player { get; set; }
 
     /// <summary>Pulse value, 0 to 100.</summary>
     public float ScalePower => _scalePower;

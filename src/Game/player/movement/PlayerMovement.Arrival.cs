@@ -119,18 +119,18 @@ public sealed partial class PlayerMovement
     /// </summary>
     public void RotatePlayer(Vector3 rotatingVector)
     {
-        SetAxis(rotatingVector.X, ref RotationSideX, ref TimesOfRotateX);
-        SetAxis(rotatingVector.Y, ref RotationSideY, ref TimesOfRotateY);
-        SetAxis(rotatingVector.Z, ref RotationSideZ, ref TimesOfRotateZ);
+        SetAxis(rotatingVector.X, ref _rotationSideX, ref _timesOfRotateX);
+        SetAxis(rotatingVector.Y, ref _rotationSideY, ref _timesOfRotateY);
+        SetAxis(rotatingVector.Z, ref _rotationSideZ, ref _timesOfRotateZ);
         StopAllRoutines();
-        StartRoutine(Turn(TimesOfRotateX, TimesOfRotateY, TimesOfRotateZ));
+        StartRoutine(Turn(_timesOfRotateX, _timesOfRotateY, _timesOfRotateZ));
     }
 
-    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * RotationSideX, 0f, 0f);
+    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * _rotationSideX, 0f, 0f);
 
-    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * RotationSideY, 0f);
+    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * _rotationSideY, 0f);
 
-    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * RotationSideZ);
+    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * _rotationSideZ);
 
     private void SetAxis(float v, ref float side, ref int times)
     {

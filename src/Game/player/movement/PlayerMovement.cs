@@ -24,30 +24,30 @@ public sealed partial class PlayerMovement : Component
     }
 
     /// <summary>Normal speed: distance moved toward the target point per physics step.</summary>
-    public float MaxSpeed = 0.25f;
+    public float MaxSpeed { get; set; } = 0.25f;
 
     /// <summary>The hero's turn speed unless a scene sets another; the content check turns by it too.</summary>
     public const float DefaultRotationSpeed = 4f;
 
     /// <summary>Degrees turned per physics step during a point's turn.</summary>
-    public float MaxRotationSpeed = DefaultRotationSpeed;
+    public float MaxRotationSpeed { get; set; } = DefaultRotationSpeed;
 
-    public Animator? LeftHandAnimator;
+    public Animator? LeftHandAnimator { get; set; }
 
-    public Animator? RightHandAnimator;
+    public Animator? RightHandAnimator { get; set; }
 
     /// <summary>The aim ring template.</summary>
-    public SceneObject? FlyingWebTrigger;
+    public SceneObject? FlyingWebTrigger { get; set; }
 
     /// <summary>The route; written by the game flow controller after the build.</summary>
     internal MovementPoints?[] _movementPoints = [];
 
     private MainGameController? _mainGameController;
 
-    /// <summary>Direction of the current turn per axis: 1, −1 or 0.</summary>
-    public float RotationSideX;
-    public float RotationSideY;
-    public float RotationSideZ;
+    // Direction of the current turn per axis: 1, −1 or 0.
+    private float _rotationSideX;
+    private float _rotationSideY;
+    private float _rotationSideZ;
 
     private float _speed;
     private float _rotationSpeed;
@@ -55,21 +55,24 @@ public sealed partial class PlayerMovement : Component
     /// <summary>Index in the route of the point the hero is heading for or has just reached.</summary>
     internal int _currentPointNum;
 
+    // Physics steps of the current turn per axis.
+    private int _timesOfRotateX;
+    private int _timesOfRotateY;
+    private int _timesOfRotateZ;
+
     /// <summary>Physics steps of the current turn per axis.</summary>
-    public int TimesOfRotateX;
-    public int TimesOfRotateY;
-    public int TimesOfRotateZ;
+    public (int X, int Y, int Z) TurnSteps => (_timesOfRotateX, _timesOfRotateY, _timesOfRotateZ);
 
     /// <summary>The hero advances on physics steps.</summary>
     internal bool _needToMove;
 
     /// <summary>The aim ring that released the last flight.</summary>
-    public SceneObject? resultOfClick;
+    public SceneObject? resultOfClick { get; set; }
 
     private Rigidbody? _rigidbody;
 
     /// <summary>Bobbing value.</summary>
-    public float t;
+    public float t { get; set; }
 
     private bool _tGoingUp;
     private readonly float _flyingAmplitudeDelta = 0.01f;

@@ -9,11 +9,11 @@ namespace WebRail.Game.Player;
 public sealed class WebObject
 {
     private SceneObject? _webSceneObject;
-    public TrailRenderer? Trail;
+    public TrailRenderer? Trail { get; set; }
     private Vector3 _goalPosition;
 
     /// <summary>Idle and hidden.</summary>
-    public bool inPool;
+    public bool inPool { get; set; }
 
     /// <summary>The shot was aimed at something, so reaching the goal is a hit.</summary>
     internal bool AimedAtTarget;

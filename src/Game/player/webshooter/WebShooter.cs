@@ -29,23 +29,23 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     private const float ArrivalDistance = 0.002f;
 
     /// <summary>Distance a projectile moves per physics step.</summary>
-    public float WebSpeed = 0.5f;
+    public float WebSpeed { get; set; } = 0.5f;
 
     /// <summary>The web splat object; its children are the web skins.</summary>
-    public SceneObject? StuckedWeb;
+    public SceneObject? StuckedWeb { get; set; }
 
     /// <summary>The chaining web; no operation here launches it.</summary>
-    public SceneObject? ShootingChainingWeb;
+    public SceneObject? ShootingChainingWeb { get; set; }
 
-    public Animator? RightHandAnimator;
-    public Animator? LeftHandAnimator;
-    public Transform? RightHandTransform;
-    public Transform? LeftHandTransform;
+    public Animator? RightHandAnimator { get; set; }
+    public Animator? LeftHandAnimator { get; set; }
+    public Transform? RightHandTransform { get; set; }
+    public Transform? LeftHandTransform { get; set; }
 
-    public SceneObject?[] _webSpherePoolObjects = [];
+    public SceneObject?[] _webSpherePoolObjects { get; set; } = [];
 
     /// <summary>The projectiles' sphere mesh, given the web material.</summary>
-    public MeshRenderer? _webSphereSkinnedMeshRenderer;
+    public MeshRenderer? _webSphereSkinnedMeshRenderer { get; set; }
 
     internal Material? _webMaterial;
 

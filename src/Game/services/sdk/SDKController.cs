@@ -15,9 +15,9 @@ namespace WebRail.Game.Services;
 public sealed partial class SDKController : Component
 {
     /// <summary>App keys and the attribution key; configuration, filled from <see cref="ServiceKeys"/> when empty.</summary>
-    public string IosAppKey = "";
-    public string AndroidAppKey = "";
-    public string AttributionApiKey = "";
+    public string IosAppKey { get; set; } = "";
+    public string AndroidAppKey { get; set; } = "";
+    public string AttributionApiKey { get; set; } = "";
 
     private string _currentAppKey = "";
     private float _interstitialDelay = 30f;

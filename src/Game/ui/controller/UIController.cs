@@ -12,7 +12,7 @@ namespace WebRail.Game.UI;
 public partial class UIController : Component
 {
     /// <summary>The screen-edge damage-tint images.</summary>
-    public Image[] Gradients = [];
+    public Image[] Gradients { get; set; } = [];
 
     private MainMenu? _mainMenu;
     private ShopMenu? _shopMenu;
