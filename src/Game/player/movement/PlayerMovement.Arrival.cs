@@ -119,18 +119,18 @@ public sealed partial class PlayerMovement
     /// </summary>
     public void RotatePlayer(Vector3 rotatingVector)
     {
-        SetAxis(rotatingVector.X, ref _rotationSideX, ref _timesOfRotateX);
-        SetAxis(rotatingVector.Y, ref _rotationSideY, ref _timesOfRotateY);
-        SetAxis(rotatingVector.Z, ref _rotationSideZ, ref _timesOfRotateZ);
+        SetAxis(rotatingVector.X, ref _turnSide.X, ref _turnSteps.X);
+        SetAxis(rotatingVector.Y, ref _turnSide.Y, ref _turnSteps.Y);
+        SetAxis(rotatingVector.Z, ref _turnSide.Z, ref _turnSteps.Z);
         StopAllRoutines();
-        StartRoutine(Turn(_timesOfRotateX, _timesOfRotateY, _timesOfRotateZ));
+        StartRoutine(Turn(_turnSteps.X, _turnSteps.Y, _turnSteps.Z));
     }
 
-    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * _rotationSideX, 0f, 0f);
+    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * _turnSide.X, 0f, 0f);
 
-    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * _rotationSideY, 0f);
+    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * _turnSide.Y, 0f);
 
-    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * _rotationSideZ);
+    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * _turnSide.Z);
 
     private void SetAxis(float v, ref float side, ref int times)
     {

@@ -45,9 +45,7 @@ public sealed partial class PlayerMovement : Component
     private MainGameController? _mainGameController;
 
     // Direction of the current turn per axis: 1, −1 or 0.
-    private float _rotationSideX;
-    private float _rotationSideY;
-    private float _rotationSideZ;
+    private Vector3 _turnSide;
 
     private float _speed;
     private float _rotationSpeed;
@@ -55,13 +53,10 @@ public sealed partial class PlayerMovement : Component
     /// <summary>Index in the route of the point the hero is heading for or has just reached.</summary>
     internal int _currentPointNum;
 
-    // Physics steps of the current turn per axis.
-    private int _timesOfRotateX;
-    private int _timesOfRotateY;
-    private int _timesOfRotateZ;
+    private (int X, int Y, int Z) _turnSteps;
 
     /// <summary>Physics steps of the current turn per axis.</summary>
-    public (int X, int Y, int Z) TurnSteps => (_timesOfRotateX, _timesOfRotateY, _timesOfRotateZ);
+    public (int X, int Y, int Z) TurnSteps => _turnSteps;
 
     /// <summary>The hero advances on physics steps.</summary>
     internal bool _needToMove;
@@ -75,12 +70,12 @@ public sealed partial class PlayerMovement : Component
     public float t { get; set; }
 
     private bool _tGoingUp;
-    private readonly float _flyingAmplitudeDelta = 0.01f;
-    private readonly float _goingAmplitudeDelta = 0.06f;
-    private readonly float _minAmplitude = 0f;
-    private readonly float _minFlyAmplitude = 0f;
-    private readonly float _maxAmplitude = 0.5f;
-    private readonly float _maxFlyAmplitude = 1.5f;
+    private const float FlyingAmplitudeDelta = 0.01f;
+    private const float GoingAmplitudeDelta = 0.06f;
+    private const float MinAmplitude = 0f;
+    private const float MinFlyAmplitude = 0f;
+    private const float MaxAmplitude = 0.5f;
+    private const float MaxFlyAmplitude = 1.5f;
     private float _currentMinAmplitude;
     private float _currentMaxAmplitude;
     private bool _flyMovement;
@@ -169,9 +164,9 @@ public sealed partial class PlayerMovement : Component
         var prev = _movementPoints[Math.Clamp(_currentPointNum - 1, 0, _movementPoints.Length - 1)];
         bool fly = prev != null && prev.NeedToFly;
         _flyMovement = fly;
-        _currentMinAmplitude = fly ? _minFlyAmplitude : _minAmplitude;
-        _currentMaxAmplitude = fly ? _maxFlyAmplitude : _maxAmplitude;
-        Bob(fly ? _flyingAmplitudeDelta : _goingAmplitudeDelta);
+        _currentMinAmplitude = fly ? MinFlyAmplitude : MinAmplitude;
+        _currentMaxAmplitude = fly ? MaxFlyAmplitude : MaxAmplitude;
+        Bob(fly ? FlyingAmplitudeDelta : GoingAmplitudeDelta);
         if (_grounded || fly)
             Transform.Position += Vector3.UnitY * (0.1f * t);
         Transform.Position = MathUtil.MoveTowards(Transform.Position, target!.Transform.Position, _speed);
