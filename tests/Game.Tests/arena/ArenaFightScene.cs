@@ -48,7 +48,7 @@ internal sealed class ArenaFightScene : IDisposable
         Shooter = Hero.AddComponent<WebShooter>();
         Shooter.WebSpeed = 0.01f;
         var pool = new SceneObject("WebPool");
-        Shooter._webSpherePoolObjects = [.. Enumerable.Range(0, 12).Select(_ => (SceneObject?)Host.Runtime.Instantiate(Templates.Load(HeroTemplates.WebSpherePath), pool.Transform))];
+        Shooter.UsePool([.. Enumerable.Range(0, 12).Select(_ => (SceneObject?)Host.Runtime.Instantiate(Templates.Load(HeroTemplates.WebSpherePath), pool.Transform))]);
         Shooter.ActivateWebShooter();
         Hero.SetActive(true);
         var readers = new SceneObject("Input");

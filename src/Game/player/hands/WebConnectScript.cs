@@ -28,13 +28,19 @@ public sealed class WebConnectScript : Component
 
     public Transform? ThrowingJoint { get; set; }
     public Transform? SavedJoint { get; set; }
-    public StrandRenderer? _render { get; set; }
+    private StrandRenderer? _render;
+
+    /// <summary>The renderer that draws the strand.</summary>
+    public StrandRenderer? Render => _render;
     private Transform? _connectedHand;
     private Vector3 _myStaticPosition;
     private bool _connected;
 
-    /// <summary>A flight strand: moves its far end at creation and dies after <see cref="FlyingLifetime"/>.</summary>
-    public bool _isFlyingType { get; set; } = true;
+    // A flight strand: moves its far end at creation and dies after FlyingLifetime.
+    private readonly bool _isFlyingType = true;
+
+    /// <summary>The renderer that draws the strand; its template's builder hands it in.</summary>
+    public void DrawWith(StrandRenderer render) => _render = render;
 
     public bool IsConnected => _connected;
 

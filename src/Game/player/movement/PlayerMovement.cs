@@ -62,12 +62,12 @@ public sealed partial class PlayerMovement : Component
     internal bool _needToMove;
 
     /// <summary>The aim ring that released the last flight.</summary>
-    public SceneObject? resultOfClick { get; set; }
+    public SceneObject? resultOfClick { get; private set; }
 
     private Rigidbody? _rigidbody;
 
     /// <summary>Bobbing value.</summary>
-    public float t { get; set; }
+    public float t { get; private set; }
 
     private bool _tGoingUp;
     private const float FlyingAmplitudeDelta = 0.01f;

@@ -42,10 +42,17 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     public Transform? RightHandTransform { get; set; }
     public Transform? LeftHandTransform { get; set; }
 
-    public SceneObject?[] _webSpherePoolObjects { get; set; } = [];
+    private SceneObject?[] _webSpherePoolObjects = [];
 
-    /// <summary>The projectiles' sphere mesh, given the web material.</summary>
-    public MeshRenderer? _webSphereSkinnedMeshRenderer { get; set; }
+    private MeshRenderer? _webSphereSkinnedMeshRenderer;
+
+    /// <summary>The web spheres to shoot, made by the hero's builder; the first one's renderer takes the web skin.</summary>
+    public void UsePool(SceneObject?[] pool)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        _webSpherePoolObjects = pool;
+        _webSphereSkinnedMeshRenderer = pool.Length > 0 ? pool[0]?.GetComponentInChildren<MeshRenderer>(includeInactive: true) : null;
+    }
 
     internal Material? _webMaterial;
 
@@ -127,7 +134,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         {
             if (o.IsNone())
                 continue;
-            var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>(), inPool = true };
+            var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>() };
             web.SetSceneObject(o);
             web.SetGoalPosition(Vector3.Zero);
             Dress(web);
@@ -206,7 +213,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         web.SetActive(true);
         web.SetGoalPosition(goalPosition);
         web.SetPosition(spawnPos);
-        web.inPool = false;
+        web.LeavePool();
         web.AimedAtTarget = _shootingTag.Length > 0;
         web.AimedAt = web.AimedAtTarget ? _objectHit.Rigidbody?.Transform : null;
         if (web.Trail != null)
