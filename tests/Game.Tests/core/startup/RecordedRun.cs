@@ -9,8 +9,8 @@ using Xunit;
 
 namespace WebRail.Game.Tests.Core;
 
-/// <summary>What a headless autoplay run leaves: the stored settings, the log file (game-time stamps included) and the report less its wall-clock and memory figures.</summary>
-internal readonly record struct RecordedRun(string Settings, string Log, string Report)
+/// <summary>What a headless autoplay run leaves: the stored settings, the log file (game-time stamps included), the report less its wall-clock and memory figures, and a hash of the world it ends with.</summary>
+internal readonly record struct RecordedRun(string Settings, string Log, string Report, string World)
 {
     /// <summary>Plays <paramref name="levels"/> shipped levels from <paramref name="startLevel"/> (from 1; null: the stored progress of a new player) in a runtime of its own.</summary>
     public static RecordedRun Play(ulong seed, float accuracy, int levels, int? startLevel = null)
@@ -21,6 +21,7 @@ internal readonly record struct RecordedRun(string Settings, string Log, string 
         {
             string logPath = Path.Combine(dir, "webrail.log");
             AutoplayReport report;
+            string world;
             using (var host = new HeadlessHost(new HeadlessOptions
             {
                 Seed = seed,
@@ -32,10 +33,11 @@ internal readonly record struct RecordedRun(string Settings, string Log, string 
                 if (startLevel is int level)
                     Program.StartAtLevel(host.Runtime, level, ShippedLevels.Names.Length);
                 report = HeadlessAutoplay.Run(host, levels, accuracy, seed, ShippedGame.Load);
+                world = WorldStateHash.Of(host.Runtime);
             }
             var json = JsonNode.Parse(report.ToJson())!.AsObject();
             Assert.True(json.Remove("sim_speed") && json.Remove("peak_mb"), report.ToJson());
-            return new RecordedRun(File.ReadAllText(Path.Combine(dir, SettingsStore.FileName)), File.ReadAllText(logPath), json.ToJsonString());
+            return new RecordedRun(File.ReadAllText(Path.Combine(dir, SettingsStore.FileName)), File.ReadAllText(logPath), json.ToJsonString(), world);
         }
         finally
         {
