@@ -75,7 +75,7 @@ internal sealed class LevelSceneHost : IDisposable
     {
         if (Bonus.BonusPartStarted)
             return "B";
-        int points = Player._movementPoints.Length;
+        int points = Player.Route.Count;
         return "L" + TestLevels.IndexOfRouteLength(points);
     }
 

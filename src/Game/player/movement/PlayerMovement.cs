@@ -40,7 +40,7 @@ public sealed partial class PlayerMovement : Component
     public SceneObject? FlyingWebTrigger { get; set; }
 
     /// <summary>The route; written by the game flow controller after the build.</summary>
-    internal MovementPoints?[] _movementPoints = [];
+    private MovementPoints?[] _movementPoints = [];
 
     private MainGameController? _mainGameController;
 
@@ -51,7 +51,7 @@ public sealed partial class PlayerMovement : Component
     private float _rotationSpeed;
 
     /// <summary>Index in the route of the point the hero is heading for or has just reached.</summary>
-    internal int _currentPointNum;
+    private int _currentPointNum;
 
     private (int X, int Y, int Z) _turnSteps;
 
@@ -59,7 +59,7 @@ public sealed partial class PlayerMovement : Component
     public (int X, int Y, int Z) TurnSteps => _turnSteps;
 
     /// <summary>The hero advances on physics steps.</summary>
-    internal bool _needToMove;
+    private bool _needToMove;
 
     /// <summary>The aim ring that released the last flight.</summary>
     public SceneObject? resultOfClick { get; private set; }
@@ -112,6 +112,9 @@ public sealed partial class PlayerMovement : Component
     }
 
     public void StartMoving() => _needToMove = true;
+
+    /// <summary>The hero holds where it is until <see cref="StartMoving"/> or <see cref="ContinueMoving"/>.</summary>
+    public void StopMoving() => _needToMove = false;
 
     public void SetMovementPoints(MovementPoints?[] points)
     {

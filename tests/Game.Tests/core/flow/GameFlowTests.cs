@@ -80,22 +80,22 @@ public sealed class GameFlowTests
         scene.PressStart();
         var game = scene.Game;
         var hero = scene.Player;
-        hero._needToMove = false;
+        hero.StopMoving();
         game.ActivateEnemyes([Stickman(), Stickman(), Thrower()], needToCountEnemyes: true);
 
         game.EnemyBeenDefeated();
         game.EnemyBeenDefeated();
         scene.Host.RunSeconds(1f);
-        Assert.Equal((false, 0), (hero._needToMove, hero._currentPointNum));
+        Assert.Equal((false, 0), (hero.NeedToMove, hero.CurrentPointNum));
 
         game.EnemyBeenDefeated();
         game.EnemyBeenDefeated();
         scene.Host.RunSeconds(0.4f);
-        Assert.Equal((false, 0), (hero._needToMove, hero._currentPointNum));
+        Assert.Equal((false, 0), (hero.NeedToMove, hero.CurrentPointNum));
         scene.Host.RunSeconds(0.2f);
-        Assert.Equal((true, 1), (hero._needToMove, hero._currentPointNum));
+        Assert.Equal((true, 1), (hero.NeedToMove, hero.CurrentPointNum));
         scene.Host.RunSeconds(2f);
-        Assert.Equal(1, hero._currentPointNum);
+        Assert.Equal(1, hero.CurrentPointNum);
         Assert.False(game.LvlComplete);
     }
 
@@ -108,11 +108,11 @@ public sealed class GameFlowTests
 
         scene.Game.EnemyBeenDefeated();
         scene.Host.RunSeconds(2f);
-        Assert.Equal(0, scene.Player._currentPointNum);
+        Assert.Equal(0, scene.Player.CurrentPointNum);
         scene.PressStart();
         scene.Host.RunSeconds(0.6f);
 
-        Assert.Equal(1, scene.Player._currentPointNum);
+        Assert.Equal(1, scene.Player.CurrentPointNum);
     }
 
     [Theory]
@@ -182,7 +182,7 @@ public sealed class GameFlowTests
         scene.Host.RunSeconds(0.2f);
 
         Assert.True(game.LvlComplete);
-        Assert.Equal(1, scene.Player._currentPointNum);
+        Assert.Equal(1, scene.Player.CurrentPointNum);
         Assert.Equal(1, boss.Awakened);
         Assert.Equal(1, scene.Settings.GetInt(StoredKeys.LvlNum));
     }
@@ -242,8 +242,8 @@ public sealed class GameFlowTests
         scene.Load();
 
         Assert.True(scene.Bonus.BonusPartStarted);
-        Assert.Empty(scene.Player._movementPoints);
-        Assert.False(scene.Player._needToMove);
+        Assert.Empty(scene.Player.Route);
+        Assert.False(scene.Player.NeedToMove);
         Assert.Empty(scene.Runtime.FindAllWithTag("MovingPoint"));
         Assert.True(scene.Host.LogLines.Contains(Platform.Logging.LogLevel.Info, "BonusLVL"));
         Assert.Equal(0, scene.Save.GetCurrentLvlNum());
@@ -255,9 +255,9 @@ public sealed class GameFlowTests
         using var scene = new LevelSceneHost([TestLevels.WithPointNums(1, 0, 2)]);
         scene.Load();
 
-        var route = scene.Player._movementPoints;
+        var route = scene.Player.Route;
         Assert.Equal([0, 1, 2], route.Select(p => p!.PointNum));
-        Assert.True(scene.Player._needToMove);
+        Assert.True(scene.Player.NeedToMove);
         Assert.False(scene.Bonus.BonusPartStarted);
         Assert.True(scene.Host.LogLines.Contains(Platform.Logging.LogLevel.Info, "Level 0"));
     }
@@ -268,8 +268,8 @@ public sealed class GameFlowTests
         using var scene = new LevelSceneHost(levelCount: 0);
         scene.Load();
 
-        Assert.Empty(scene.Player._movementPoints);
-        Assert.False(scene.Player._needToMove);
+        Assert.Empty(scene.Player.Route);
+        Assert.False(scene.Player.NeedToMove);
         Assert.True(scene.Host.LogLines.Contains(Platform.Logging.LogLevel.Error, "no level assets"));
     }
 

@@ -14,7 +14,7 @@ public sealed class InputReaderTests : IDisposable
 
     public InputReaderTests()
     {
-        _s.Hero._needToMove = false;
+        _s.Hero.StopMoving();
         _s.Shooter.ActivateWebShooter();
     }
 

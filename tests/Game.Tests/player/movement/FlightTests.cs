@@ -135,7 +135,7 @@ public sealed class FlightTests
     public void RingSpawnedInsideABuilding_BacksOutTowardTheEye_KeepingItsPlaceOnScreen()
     {
         using var s = new HeroScene(Point(0, 500f));
-        s.Hero._needToMove = false;
+        s.Hero.StopMoving();
         var eye = s.Camera.Transform.Position;
         var at = eye + new Vector3(0f, 3.5f, 10f);
         var wall = new SceneObject("Building") { Tag = TagManager.GetTag(TagType.Wall) };

@@ -15,7 +15,7 @@ public sealed class WebShooterTests : IDisposable
     public WebShooterTests()
     {
         // The hero stands still, so hand positions and flight distances stay put.
-        _s.Hero._needToMove = false;
+        _s.Hero.StopMoving();
         _s.Shooter.ActivateWebShooter();
     }
 
