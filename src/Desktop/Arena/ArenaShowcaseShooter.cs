@@ -13,7 +13,7 @@ namespace WebRail.Desktop.Arena;
 /// </summary>
 public sealed class ArenaShowcaseShooter : Component
 {
-    public float Cadence { get; set; } = 0.5f;
+    public float Cadence { get; private set; } = 0.5f;
 
     private TrueEnemyController? _registry;
     private WebShooter? _shooter;

@@ -13,9 +13,9 @@ public sealed partial class Animator : Component
     public AnimatorGraph? Graph { get; set; }
 
     /// <summary>Multiplies every state's speed.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed { get; private set; } = 1f;
 
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime { get; private set; }
 
     /// <summary>
     /// Beyond this distance from the main camera the animator keeps its time, transitions and

@@ -12,11 +12,11 @@ namespace WebRail.Platform.Widgets;
 public sealed class Button : Widget
 {
     public bool Interactable { get; set; } = true;
-    public WidgetColor HighlightedTint { get; set; } = new(0.94f, 0.94f, 0.94f);
-    public WidgetColor PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
+    public WidgetColor HighlightedTint { get; private set; } = new(0.94f, 0.94f, 0.94f);
+    public WidgetColor PressedTint { get; private set; } = new(0.8f, 0.8f, 0.8f);
 
     /// <summary>Scale of the button while held down.</summary>
-    public float PressedScale { get; set; } = 0.94f;
+    public float PressedScale { get; private set; } = 0.94f;
 
     [NotCopied]
     private ButtonClickedEvent? _onClick;

@@ -14,7 +14,7 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
-    public Vector2 ReferenceSize { get; set; } = DefaultReferenceSize;
+    public Vector2 ReferenceSize { get; private set; } = DefaultReferenceSize;
 
     /// <summary>Window pixels per canvas unit for a window of <paramref name="screenSize"/>.</summary>
     public float ScaleFor(Vector2 screenSize)

@@ -17,9 +17,9 @@ public sealed class FeedbackPlayer : Component
     /// <summary>Largest sideways offset in canvas units; 0 turns the shake off.</summary>
     public float ShakeAmplitude { get; set; } = 18f;
 
-    public float ShakeFrequency { get; set; } = 22f;
+    public float ShakeFrequency { get; private set; } = 22f;
 
-    public float ShakeDuration { get; set; } = 0.35f;
+    public float ShakeDuration { get; private set; } = 0.35f;
 
     /// <summary>Extra scale at the punch's peak (0.15 grows the widget by 15 %); 0 turns it off.</summary>
     public float PunchScale { get; set; } = 0.15f;
@@ -35,7 +35,7 @@ public sealed class FeedbackPlayer : Component
     public float LoopPause { get; set; } = 1f;
 
     /// <summary>Phone vibration; no device vibrates on desktop, so this is kept and ignored.</summary>
-    public bool Haptics { get; set; }
+    public bool Haptics { get; private set; }
 
     [NotCopied]
     private SceneObject? _owner;

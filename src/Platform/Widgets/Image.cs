@@ -16,7 +16,7 @@ public class Image : Widget
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>Fill from the right (horizontal), top (vertical) or anticlockwise (radial).</summary>
-    public bool FillFromEnd { get; set; }
+    public bool FillFromEnd { get; private set; }
 
     public WidgetColor BorderColor { get; set; } = WidgetColor.Clear;
 

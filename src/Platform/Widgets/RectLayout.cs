@@ -13,8 +13,8 @@ namespace WebRail.Platform.Widgets;
 /// </summary>
 public sealed class RectLayout : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; private set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; private set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);

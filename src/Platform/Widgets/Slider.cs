@@ -14,7 +14,7 @@ public sealed class Slider : Widget
     /// <summary>The image whose fill amount shows the value.</summary>
     public Image? FillImage { get; set; }
 
-    public bool WholeNumbers { get; set; }
+    public bool WholeNumbers { get; private set; }
 
     public float MinValue
     {

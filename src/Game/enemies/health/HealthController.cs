@@ -15,19 +15,19 @@ public sealed class HealthController : Component
     /// <summary>Share of <see cref="MaxHealth"/> a bomb takes.</summary>
     public const float BombShare = 0.45f;
 
-    public float MaxHealth { get; set; } = 1f;
+    public float MaxHealth { get; private set; } = 1f;
 
     /// <summary>Health drained per physics step by each attacking enemy.</summary>
-    public float EnemyHitPower { get; set; } = 0.004f;
+    public float EnemyHitPower { get; private set; } = 0.004f;
 
     /// <summary>Health regained per physics step while nobody attacks.</summary>
-    public float HealingPower { get; set; } = 0.002f;
+    public float HealingPower { get; private set; } = 0.002f;
 
     /// <summary>Stickmen handed over on activation; never cleared, inactive ones simply stop counting.</summary>
-    public List<EnemyController> ActiveEnemycontrollers { get; set; } = [];
+    public List<EnemyController> ActiveEnemycontrollers { get; private set; } = [];
 
     /// <summary>Bomb throwers handed over on activation.</summary>
-    public List<ThrowingEnemyController> ActiveThrowingEnemycontrollers { get; set; } = [];
+    public List<ThrowingEnemyController> ActiveThrowingEnemycontrollers { get; private set; } = [];
 
     private readonly HeroHealth _health = new(loseAtZero: true);
 

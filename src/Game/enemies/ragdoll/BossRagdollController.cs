@@ -38,8 +38,8 @@ public sealed class BossRagdollController : Component, IRagdollWallContact
     /// <summary>A body with its own capsule that stays out of the ragdoll from the start.</summary>
     public bool IsGoblin { get; set; }
 
-    public bool IsEnemyActive { get; set; }
-    public bool IsEnemyAttacking { get; set; }
+    public bool IsEnemyActive { get; private set; }
+    public bool IsEnemyAttacking { get; private set; }
 
     private RagdollBody? _body;
     private bool _isEnemyWebbed;

@@ -38,7 +38,7 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
     public bool IsEnemyActive { get; set; }
 
     /// <summary>In range and attacking; not cleared on defeat, so read <see cref="IsEnemyActive"/> first.</summary>
-    public bool IsEnemyAttacking { get; set; }
+    public bool IsEnemyAttacking { get; private set; }
 
     private protected Transform? _playerTransform;
     private protected Animator? _animator;

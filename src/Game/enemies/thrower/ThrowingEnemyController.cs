@@ -24,7 +24,7 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     public SceneObject? Bomb { get; set; }
 
     /// <summary>Handed to the bomb with the throw; the flight does not use it.</summary>
-    public float[] MovementCurve { get; set; } = [];
+    public float[] MovementCurve { get; private set; } = [];
 
     public float BombSpeed { get; set; }
     public float BombMaxHeight { get; set; }

@@ -22,7 +22,7 @@ public sealed partial class Autoplayer : Component
     public float Accuracy { get; set; } = 0.9f;
 
     /// <summary>Real seconds between two taps: a person's reaction, and room for each press to be seen.</summary>
-    public float ReactionSeconds { get; set; } = 0.3f;
+    public float ReactionSeconds { get; private set; } = 0.3f;
 
     /// <summary>Real seconds before looking again when there was nothing to press or shoot: a person glances, not scans every frame.</summary>
     public const float LookAgainSeconds = 0.1f;

@@ -24,13 +24,13 @@ public sealed partial class PlayerMovement : Component
     }
 
     /// <summary>Normal speed: distance moved toward the target point per physics step.</summary>
-    public float MaxSpeed { get; set; } = 0.25f;
+    public float MaxSpeed { get; private set; } = 0.25f;
 
     /// <summary>The hero's turn speed unless a scene sets another; the content check turns by it too.</summary>
     public const float DefaultRotationSpeed = 4f;
 
     /// <summary>Degrees turned per physics step during a point's turn.</summary>
-    public float MaxRotationSpeed { get; set; } = DefaultRotationSpeed;
+    public float MaxRotationSpeed { get; private set; } = DefaultRotationSpeed;
 
     public Animator? LeftHandAnimator { get; set; }
 

@@ -15,9 +15,9 @@ namespace WebRail.Game.Services;
 public sealed partial class SDKController : Component
 {
     /// <summary>App keys and the attribution key; configuration, filled from <see cref="ServiceKeys"/> when empty.</summary>
-    public string IosAppKey { get; set; } = "";
-    public string AndroidAppKey { get; set; } = "";
-    public string AttributionApiKey { get; set; } = "";
+    public string IosAppKey { get; private set; } = "";
+    public string AndroidAppKey { get; private set; } = "";
+    public string AttributionApiKey { get; private set; } = "";
 
     private string _currentAppKey = "";
     private float _interstitialDelay = 30f;
