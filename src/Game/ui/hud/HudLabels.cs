@@ -7,10 +7,17 @@ namespace WebRail.Game.UI;
 /// <summary>Keeps a screen's coin count and level number current while the screen is shown.</summary>
 public sealed class HudLabels : Component
 {
-    internal Text? _coinsText;
-    internal Text? _levelText;
+    private Text? _coinsText;
+    private Text? _levelText;
     private int _shownCoins = int.MinValue;
     private int _shownLevel = int.MinValue;
+
+    /// <summary>The labels to keep current: the level's and the coins'.</summary>
+    public void Show(Text level, Text coins)
+    {
+        _levelText = level;
+        _coinsText = coins;
+    }
 
     protected override void OnEnabled() => Refresh();
 

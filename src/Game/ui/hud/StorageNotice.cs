@@ -11,7 +11,12 @@ public sealed class StorageNotice : Component
 {
     public const string Message = "Progress cannot be saved: the data folder is not writable";
 
-    internal Text? _text;
+    private Text? _text;
+
+    /// <summary>The line the notice is written on.</summary>
+    public Text? Line => _text;
+
+    public void WriteOn(Text line) => _text = line;
 
     protected override void OnEnabled() => Refresh();
 

@@ -5,8 +5,15 @@ namespace WebRail.Game.UI;
 /// <summary>The two tutorial panels: how to move and shoot, and how to beat a boss.</summary>
 public sealed class TutorialMenu : Component
 {
-    internal SceneObject? _panelMoveTutorial;
-    internal SceneObject? _panelBossTutorial;
+    private SceneObject? _panelMoveTutorial;
+    private SceneObject? _panelBossTutorial;
+
+    /// <summary>The panels of the two tutorials, made by the builder.</summary>
+    public void Wire(SceneObject moveTutorial, SceneObject bossTutorial)
+    {
+        _panelMoveTutorial = moveTutorial;
+        _panelBossTutorial = bossTutorial;
+    }
 
     public bool IsMoveTutorialOpen => _panelMoveTutorial?.ActiveSelf ?? false;
 

@@ -18,8 +18,9 @@ internal static class TutorialBuilder
         var canvasObject = Child(root, "TutorialCanvas");
         canvasObject.AddComponent<Canvas>().SortOrder = SortOrder;
         var menu = canvasObject.AddComponent<TutorialMenu>();
-        menu._panelMoveTutorial = Panel(canvasObject, "MoveTutorial", "TAP TO SHOOT", "Tap an enemy to web it.\nClear every stop to move on.", WidgetSprite.Glove, UiKit.Blue);
-        menu._panelBossTutorial = Panel(canvasObject, "BossTutorial", "BOSS!", "Keep webbing the boss\nuntil it goes down.", WidgetSprite.Star, UiKit.Red);
+        menu.Wire(
+            Panel(canvasObject, "MoveTutorial", "TAP TO SHOOT", "Tap an enemy to web it.\nClear every stop to move on.", WidgetSprite.Glove, UiKit.Blue),
+            Panel(canvasObject, "BossTutorial", "BOSS!", "Keep webbing the boss\nuntil it goes down.", WidgetSprite.Star, UiKit.Red));
         root.SetActive(true);
         return controller;
     }

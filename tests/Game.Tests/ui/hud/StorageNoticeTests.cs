@@ -10,7 +10,7 @@ public sealed class StorageNoticeTests
     {
         using var ui = new UiScene();
         var notice = ui.Scene.Runtime.FindFirst<StorageNotice>(includeInactive: true)!;
-        Assert.Equal("", notice._text!.Value);
+        Assert.Equal("", notice.Line!.Value);
 
         // A folder where the settings file should be: every save fails, as in a read-only data folder.
         File.Delete(ui.Scene.Settings.FilePath);
@@ -19,7 +19,7 @@ public sealed class StorageNoticeTests
         ui.Scene.Settings.Flush();
         ui.Scene.Host.RunFrames(1);
 
-        Assert.Equal(StorageNotice.Message, notice._text.Value);
+        Assert.Equal(StorageNotice.Message, notice.Line!.Value);
         Assert.True(notice.SceneObject.ActiveInHierarchy, "the notice sits on the main menu shown at start");
     }
 }
