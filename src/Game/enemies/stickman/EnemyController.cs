@@ -16,7 +16,7 @@ public sealed partial class EnemyController : BaseEnemyController
     /// <summary>The shield of the Shield kind.</summary>
     public SceneObject? Shield { get; set; }
 
-    internal EnemyType _enemyType;
+    private EnemyType _enemyType;
 
     /// <summary>Glow of a Dodge stickman that has not dodged yet.</summary>
     public ParticleSystem? DodgeEnemyGlowParticles { get; set; }
@@ -25,6 +25,9 @@ public sealed partial class EnemyController : BaseEnemyController
     private bool _isDodged;
 
     public EnemyType Kind => _enemyType;
+
+    /// <summary>Which kind of stickman this is; its template's builder says so.</summary>
+    public void BeA(EnemyType kind) => _enemyType = kind;
 
     public bool IsShieldBroken => _isShieldBroken;
 

@@ -54,7 +54,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         _webSphereSkinnedMeshRenderer = pool.Length > 0 ? pool[0]?.GetComponentInChildren<MeshRenderer>(includeInactive: true) : null;
     }
 
-    internal Material? _webMaterial;
+    private Material? _webMaterial;
 
     private Queue<WebObject> _webObjects = new();
     private RaycastHit _objectHit;
@@ -63,7 +63,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     private float _halfOfScreenWidth;
 
     /// <summary>Taps shoot only while true; the interface switches it.</summary>
-    internal bool _isActivated;
+    private bool _isActivated;
 
     private string _shootingTag = "";
 
