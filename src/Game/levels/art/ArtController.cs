@@ -7,7 +7,7 @@ namespace WebRail.Game.Levels;
 /// <summary>
 /// Applies the stored art preset to the object templates at every rail scene start, and moves the
 /// stored preset on by one when a bonus level starts (effective from the next scene). The templates
-/// keep the materials for the rest of the process, so every later copy shows the preset.
+/// keep the materials for the rest of the runtime, so every later copy in it shows the preset.
 /// </summary>
 public sealed class ArtController : Component
 {
