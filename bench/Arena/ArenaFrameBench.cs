@@ -43,7 +43,6 @@ public sealed class ArenaFrameBench : IBenchSuite
         for (int round = 0; round < 2; round++)
         {
             rail = Math.Min(rail, BusiestRailSecond());
-            GameStatics.ResetForTests();
             var (mean, _, logged, lineBytes, moving, other) = ArenaFrames();
             arena = Math.Min(arena, mean);
             if (other < alloc)
@@ -53,7 +52,6 @@ public sealed class ArenaFrameBench : IBenchSuite
                 lines = logged;
             }
             active = moving;
-            GameStatics.ResetForTests();
         }
         double ratio = arena / rail;
         output.WriteLine($"arena frame ms ({Agents} agents, shelters, states, registry): {arena:F3}");

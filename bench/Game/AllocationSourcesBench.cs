@@ -80,7 +80,6 @@ public sealed class AllocationSourcesBench : IBenchSuite
             allFrames += played;
             foreach (var (type, count) in listener.Top(1000))
                 all[type] = all.GetValueOrDefault(type) + count;
-            GameStatics.ResetForTests();
         }
         output.WriteLine($"game allocs: {allBytes / Math.Max(1, allFrames)} bytes a frame over {allFrames} frames");
         foreach (var (type, count) in all.OrderByDescending(kv => kv.Value).Take(40))

@@ -43,17 +43,10 @@ internal static class GameLevelChoice
     private static int CountShapes(int level, int levelCount)
     {
         using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false });
-        try
-        {
-            StartAt(host.Runtime, level, levelCount);
-            ShippedGame.Load(host.Runtime);
-            host.RunFrames(1);
-            return RenderRegistry.Of(host.Runtime).MeshCount;
-        }
-        finally
-        {
-            GameStatics.ResetForTests();
-        }
+        StartAt(host.Runtime, level, levelCount);
+        ShippedGame.Load(host.Runtime);
+        host.RunFrames(1);
+        return RenderRegistry.Of(host.Runtime).MeshCount;
     }
 
     /// <summary>Makes <paramref name="level"/> (from 1) the next level played, as the executable's --level does.</summary>

@@ -106,6 +106,5 @@ internal sealed class GameRun : IDisposable
         InteractiveLayer.Detach(runtime);
         runtime.RenderPasses.Remove(_window.ScenePass!);
         _host.Dispose();
-        GameStatics.ResetForTests();
     }
 }

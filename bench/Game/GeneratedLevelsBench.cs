@@ -67,7 +67,6 @@ public sealed class GeneratedLevelsBench : IBenchSuite
     private static bool MenuFrames(TextWriter output)
     {
         string dataDir = Directory.CreateTempSubdirectory("webrail-generated-bench-").FullName;
-        GameStatics.ResetForTests();
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f, Title = "WebRail generated bench", Width = 540, Height = 960 });
         using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dataDir, RethrowExceptions = false, Seed = 5 });
         var runtime = host.Runtime;
@@ -102,7 +101,6 @@ public sealed class GeneratedLevelsBench : IBenchSuite
             }
         }
         InteractiveLayer.Detach(runtime);
-        GameStatics.ResetForTests();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"generated menu proving s: {provedAt:F2}"));
         if (during.Count == 0 || after.Count == 0)
         {

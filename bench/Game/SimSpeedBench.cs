@@ -28,7 +28,6 @@ public sealed class SimSpeedBench : IBenchSuite
         {
             using (var warmUp = new HeadlessHost(new HeadlessOptions { DataDirectory = dir + "-warm-up", RethrowExceptions = false }))
                 HeadlessAutoplay.Run(warmUp, WarmUpLevels, accuracy: 0.9f, seed: 3, ShippedGame.Load);
-            GameStatics.ResetForTests();
             // The machine's speed drifts; the median of a few runs is steadier than one.
             var speeds = new List<double>();
             for (int run = 0; run < Runs; run++)
@@ -40,7 +39,6 @@ public sealed class SimSpeedBench : IBenchSuite
                     speeds.Add(report.SimSpeed);
                     output.WriteLine($"sim levels: {report.Levels} (won {report.Won}, lost {report.Lost}, {report.SimSpeed:F1})");
                 }
-                GameStatics.ResetForTests();
                 Directory.Delete(runDir, recursive: true);
             }
             speeds.Sort();
@@ -53,7 +51,6 @@ public sealed class SimSpeedBench : IBenchSuite
         }
         finally
         {
-            GameStatics.ResetForTests();
             foreach (var d in new[] { dir + "-warm-up", dir + "-ride" })
             {
                 if (Directory.Exists(d))

@@ -1,7 +1,14 @@
 using Xunit;
 
-// Game components publish static Current instances and a static boss slot, and new objects join the
-// process's one current runtime: every class runs in the one assembly-wide collection, one test at a
-// time. A class that touches none of that (the crash kills play in processes of their own) names a
-// collection of its own and runs beside it.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, DisableTestParallelization = false)]
+// Every runtime keeps its game state to itself, so test classes run side by side. The classes that
+// swap the process's console writers share one collection and take turns.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
+
+namespace WebRail.Game.Tests;
+
+/// <summary>Collections of the classes that use something the whole process has only once.</summary>
+internal static class SharedProcess
+{
+    /// <summary>Console.Out and Console.Error, swapped for writers of the test's own.</summary>
+    public const string Console = "Process console";
+}

@@ -1,13 +1,14 @@
 using Xunit;
 
-// The runtime that new objects join is process-wide, and the window tests share one GL thread:
-// every class runs in the one assembly-wide collection, one test at a time, except the classes that
-// make no runtime, no scene object and no window; they name the runtime-free collection and run beside it.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, DisableTestParallelization = false)]
+// Every runtime is its own (the active one is per thread), so test classes run side by side. A
+// process has one window and one GL context: the window tests share one collection and take turns.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
 
 namespace WebRail.Platform.Tests;
 
-internal static class RuntimeFree
+/// <summary>Collections of the classes that use something the whole process has only once.</summary>
+internal static class SharedProcess
 {
-    public const string Collection = "Runtime-free";
+    /// <summary>The window and its GL context.</summary>
+    public const string Window = "Process window";
 }

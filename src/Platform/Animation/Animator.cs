@@ -10,19 +10,19 @@ namespace WebRail.Platform.Animation;
 /// </summary>
 public sealed partial class Animator : Component
 {
-    public AnimatorGraph? Graph;
+    public AnimatorGraph? Graph { get; set; }
 
     /// <summary>Multiplies every state's speed.</summary>
-    public float Speed = 1f;
+    public float Speed { get; private set; } = 1f;
 
-    public bool UseUnscaledTime;
+    public bool UseUnscaledTime { get; private set; }
 
     /// <summary>
     /// Beyond this distance from the main camera the animator keeps its time, transitions and
     /// events but stops posing bones (0: never). Far bodies then cost nothing to draw-move, and
     /// bones with physics bodies stop churning the broad phase.
     /// </summary>
-    public float CullDistance;
+    public float CullDistance { get; set; }
 
     [NotCopied]
     private Dictionary<string, float>? _values;

@@ -14,7 +14,7 @@ public sealed partial class GameRuntime
     {
         if (!float.IsFinite(frameSeconds) || frameSeconds < 0f)
             throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "frame time must be finite and not negative");
-        Current = this;
+        _active = this;
         var ledger = AllocationLedger;
         ledger?.BeginFrame();
         var clock = Clock;

@@ -37,6 +37,7 @@ public sealed partial class GameRuntime
 
     private SceneObject CopyHierarchy(SceneObject original, out Dictionary<object, object> map)
     {
+        _active = this;
         if (original.IsDestroyed)
             throw new InvalidOperationException($"cannot instantiate destroyed object '{original.Name}'");
         // Booked to the template's name up to the copy waking; what waking costs goes to whoever made it.

@@ -10,7 +10,9 @@ namespace WebRail.Platform.Hosting;
 /// <summary>
 /// The running game: the scene's objects and components, time, routines, the log, the random
 /// source, stored settings and the seams (physics, input, drawing) that a host plugs in.
-/// One runtime runs at a time; <see cref="Current"/> is the one new scene objects join.
+/// Several runtimes may live in one process, each on its own thread or taking turns on one:
+/// <see cref="Current"/> is the runtime active on the calling thread, the one new scene objects
+/// join and the one whose state the game's static shortcuts read.
 /// </summary>
 public sealed partial class GameRuntime : IDisposable
 {
@@ -43,11 +45,21 @@ public sealed partial class GameRuntime : IDisposable
             Settings.StopSavingForAnotherCopy();
             Log.Warning($"another running copy of the game holds the progress in {DataDirectory}; this one reads it but does not save");
         }
-        Current = this;
+        MakeCurrent();
     }
 
-    /// <summary>The runtime that new scene objects join.</summary>
-    public static GameRuntime? Current { get; private set; }
+    /// <summary>
+    /// The runtime active on this thread: the one made last on it, or the one that last ran a
+    /// frame, a load or a copy on it. Thread-local, so runtimes on two threads never meet.
+    /// </summary>
+    public static GameRuntime? Current => _active;
+
+    // The one piece of process state the runtimes have: which of them is running on this thread.
+    [ThreadStatic]
+    private static GameRuntime? _active;
+
+    /// <summary>Makes this runtime the active one on the calling thread (each frame, load and copy does so itself).</summary>
+    public void MakeCurrent() => _active = this;
 
     public RuntimeOptions Options { get; }
 
@@ -160,7 +172,7 @@ public sealed partial class GameRuntime : IDisposable
         _folderLock?.Dispose();
         foreach (var sink in Options.LogSinks)
             (sink as IDisposable)?.Dispose();
-        if (Current == this)
-            Current = null;
+        if (_active == this)
+            _active = null;
     }
 }

@@ -10,22 +10,22 @@ namespace WebRail.Platform.Input;
 public sealed class InputSample
 {
     /// <summary>Window size in pixels; zero leaves the known size unchanged.</summary>
-    public Vector2 ScreenSize;
+    public Vector2 ScreenSize { get; set; }
 
-    public Vector2 MousePosition;
+    public Vector2 MousePosition { get; set; }
 
     /// <summary>Held state of mouse buttons 0 (primary), 1 (secondary) and 2 (middle).</summary>
-    public readonly bool[] MouseButtons = new bool[InputState.MouseButtonCount];
+    public bool[] MouseButtons { get; } = new bool[InputState.MouseButtonCount];
 
-    public float WheelDelta;
+    public float WheelDelta { get; set; }
 
     /// <summary>Real touches held now, by finger id. Empty on desktop: the mouse then stands in.</summary>
-    public readonly List<(int FingerId, Vector2 Position)> Touches = [];
+    public List<(int FingerId, Vector2 Position)> Touches { get; } = [];
 
-    public readonly HashSet<Key> KeysHeld = [];
+    public HashSet<Key> KeysHeld { get; } = [];
 
     /// <summary>The system took the touches away (focus lost): held touches end as cancelled.</summary>
-    public bool CancelTouches;
+    public bool CancelTouches { get; set; }
 
     /// <summary>Clears the per-frame parts; held buttons, keys and the position carry over.</summary>
     public void BeginFrame()

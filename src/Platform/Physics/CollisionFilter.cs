@@ -46,7 +46,7 @@ internal sealed class CollisionFilter(PhysicsWorld world) : IBroadPhaseFilter, I
 
     public bool Allowed(Collider ca, Collider cb, RigidBodyShape sa, RigidBodyShape sb)
     {
-        if (!PhysicsLayers.GetCollision(ca.SceneObject.Layer, cb.SceneObject.Layer))
+        if (!world.Layers.GetCollision(ca.SceneObject.Layer, cb.SceneObject.Layer))
             return false;
         if (ca.Owner is { DetectCollisions: false } || cb.Owner is { DetectCollisions: false })
             return false;

@@ -1,46 +1,19 @@
 namespace WebRail.Platform.Physics;
 
 /// <summary>
-/// Names of the 32 physics layers, process-wide like the layer matrix. "Default" is 0, the
-/// built-in ones follow the usual numbering, "Ground" is 8; more can be defined at start-up.
+/// Names of the 32 physics layers in the physics world of the runtime running on this thread (see
+/// <see cref="LayerTable"/>); outside every runtime, the built-in names alone.
 /// </summary>
 public static class LayerNames
 {
-    private static readonly string[] Names = new string[32];
-
-    static LayerNames()
-    {
-        Names[0] = "Default";
-        Names[1] = "TransparentFX";
-        Names[2] = "Ignore Raycast";
-        Names[4] = "Water";
-        Names[5] = "UI";
-        Names[8] = "Ground";
-    }
-
     /// <summary>Gives <paramref name="layer"/> a name; a name names one layer only.</summary>
-    public static void Define(string name, int layer)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        if ((uint)layer > 31)
-            throw new ArgumentOutOfRangeException(nameof(layer), layer, "layer must be 0..31");
-        int existing = NameToLayer(name);
-        if (existing >= 0 && existing != layer)
-            throw new ArgumentException($"layer name '{name}' already names layer {existing}", nameof(name));
-        Names[layer] = name;
-    }
+    public static void Define(string name, int layer) => PhysicsWorld.Current.Layers.Define(name, layer);
 
     /// <summary>Index of the named layer, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name)
-    {
-        for (int i = 0; i < Names.Length; i++)
-        {
-            if (string.Equals(Names[i], name, StringComparison.Ordinal))
-                return i;
-        }
-        return -1;
-    }
+    public static int NameToLayer(string name) =>
+        PhysicsLayers.OfCurrentWorld() is { } table ? table.NameToLayer(name) : LayerTable.BuiltInNameToLayer(name);
 
     /// <summary>Name of the layer, or "" when it has none.</summary>
-    public static string LayerToName(int layer) => (uint)layer > 31 ? "" : Names[layer] ?? "";
+    public static string LayerToName(int layer) =>
+        PhysicsLayers.OfCurrentWorld() is { } table ? table.LayerToName(layer) : LayerTable.BuiltInLayerToName(layer);
 }

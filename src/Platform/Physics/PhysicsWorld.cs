@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         World.BroadPhaseFilter = _filter;
         World.NarrowPhaseFilter = _filter;
         runtime.Physics = this;
+        runtime.Scenes.Cleared += Layers.Reset;
     }
 
     /// <summary>The runtime's world, made and plugged in on first use.</summary>
@@ -49,6 +50,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     public static PhysicsWorld Current => For(GameRuntime.Current ?? throw new InvalidOperationException("no game runtime is running"));
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>This world's layer names and collision matrix, started afresh by every scene load.</summary>
+    public LayerTable Layers { get; } = new();
 
     internal World World { get; }
 

@@ -5,10 +5,10 @@ namespace WebRail.Platform.Rendering;
 /// <summary>One live particle, in world space.</summary>
 public struct Particle
 {
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float StartSize;
-    public Color StartColor;
+    public Vector3 Position { get; set; }
+    public Vector3 Velocity { get; set; }
+    public float Age { get; set; }
+    public float Lifetime { get; set; }
+    public float StartSize { get; set; }
+    public Color StartColor { get; set; }
 }

@@ -20,6 +20,9 @@ public sealed class SceneLoader
     /// <summary>Loads so far, counting reloads.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Raised when the old scene's objects are gone and before the new scene's builder runs.</summary>
+    public event Action? Cleared;
+
     /// <summary>Raised after a scene's builder has run.</summary>
     public event Action<string>? Loaded;
 
@@ -50,6 +53,7 @@ public sealed class SceneLoader
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"no scene named '{name}'", nameof(name));
         _pending = null;
+        _runtime.MakeCurrent();
         foreach (var root in _runtime.RootObjects())
         {
             if (!root.SurvivesFlag)
@@ -57,6 +61,7 @@ public sealed class SceneLoader
         }
         _runtime.FlushDestroyed();
         _runtime.Settings.Flush();
+        Cleared?.Invoke();
         ActiveScene = name;
         LoadCount++;
         build(_runtime);

@@ -4,23 +4,34 @@ namespace WebRail.Platform.Scene;
 
 /// <summary>
 /// Object templates by resource path ("Prefabs/MovingPoint"). The table of builders is code, the
-/// same for every runtime; the templates built from it belong to the runtime that loaded them (kept
-/// in its services, across its scene loads): a change to a template's materials reaches every later
-/// copy in that runtime and none in another.
+/// same for every runtime; a runtime may stand a builder of its own in for a path, which no other
+/// runtime sees. The templates built belong to the runtime that loaded them (kept in its services,
+/// across its scene loads, for its whole life): a change to a template's materials reaches every
+/// later copy in that runtime and none in another, and registering the table again (every scene
+/// registration does) never rebuilds what a running runtime already has.
 /// </summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Builder> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
-    private static long _lastVersion;
 
-    /// <summary>Registers the builder of a resource path; a second registration of the same path replaces it, and the next load builds anew.</summary>
+    /// <summary>Registers the builder of a resource path; a second registration replaces it for the runtimes that have not built that template yet.</summary>
     public static void Register(string path, Func<SceneObject> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(builder);
         lock (Gate)
-            Builders[path] = new Builder(builder, ++_lastVersion);
+            Builders[path] = builder;
+    }
+
+    /// <summary>Stands <paramref name="builder"/> in for the shared builder of <paramref name="path"/> in <paramref name="runtime"/> alone, for the rest of its life; its next load builds it.</summary>
+    public static void Register(GameRuntime runtime, string path, Func<SceneObject> builder)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(builder);
+        runtime.Services.GetOrAdd(static () => new OwnBuilders())[path] = builder;
+        runtime.Services.Find<BuiltTemplates>()?.Remove(path);
     }
 
     public static bool IsRegistered(string path)
@@ -44,40 +55,43 @@ public static class Templates
     /// <summary>The template of <paramref name="path"/> as <paramref name="runtime"/> keeps it; with no runtime, a template built for the caller alone.</summary>
     public static SceneObject Load(GameRuntime? runtime, string path)
     {
-        Builder? builder;
-        lock (Gate)
-        {
-            if (!Builders.TryGetValue(path, out builder))
-                throw new TemplateNotFoundException(path);
-        }
-        if (runtime == null)
-            return builder.BuildChecked(path);
-        var built = runtime.Services.GetOrAdd(static () => new BuiltTemplates());
-        if (built.TryGetValue(path, out var kept) && kept.Version == builder.Version)
-            return kept.Template;
-        var template = builder.BuildChecked(path);
-        built[path] = (template, builder.Version);
+        var built = runtime?.Services.GetOrAdd(static () => new BuiltTemplates());
+        if (built != null && built.TryGetValue(path, out var kept))
+            return kept;
+        var template = BuildChecked(path, BuilderOf(runtime, path));
+        if (built != null)
+            built[path] = template;
         return template;
     }
 
     /// <summary>The template, or null when the path has no builder.</summary>
     public static SceneObject? TryLoad(string path) => IsRegistered(path) ? Load(path) : null;
 
-    /// <summary>Forgets the templates the current runtime built, so the next load builds them anew (tests that change templates).</summary>
-    public static void ForgetBuilt() => GameRuntime.Current?.Services.Remove<BuiltTemplates>();
-
-    private sealed record Builder(Func<SceneObject> Build, long Version)
+    private static Func<SceneObject> BuilderOf(GameRuntime? runtime, string path)
     {
-        public SceneObject BuildChecked(string path)
+        if (runtime?.Services.Find<OwnBuilders>() is { } own && own.TryGetValue(path, out var builder))
+            return builder;
+        lock (Gate)
+            return Builders.TryGetValue(path, out builder) ? builder : throw new TemplateNotFoundException(path);
+    }
+
+    private static SceneObject BuildChecked(string path, Func<SceneObject> build)
+    {
+        var t = build();
+        if (!t.IsTemplate)
+            throw new InvalidOperationException($"builder of '{path}' returned a scene object; use SceneObject.CreateTemplate");
+        return t;
+    }
+
+    private sealed class OwnBuilders : Dictionary<string, Func<SceneObject>>
+    {
+        public OwnBuilders()
+            : base(StringComparer.Ordinal)
         {
-            var t = Build();
-            if (!t.IsTemplate)
-                throw new InvalidOperationException($"builder of '{path}' returned a scene object; use SceneObject.CreateTemplate");
-            return t;
         }
     }
 
-    private sealed class BuiltTemplates : Dictionary<string, (SceneObject Template, long Version)>
+    private sealed class BuiltTemplates : Dictionary<string, SceneObject>
     {
         public BuiltTemplates()
             : base(StringComparer.Ordinal)

@@ -11,12 +11,12 @@ namespace WebRail.Platform.Widgets;
 /// </summary>
 public sealed class Button : Widget
 {
-    public bool Interactable = true;
-    public WidgetColor HighlightedTint = new(0.94f, 0.94f, 0.94f);
-    public WidgetColor PressedTint = new(0.8f, 0.8f, 0.8f);
+    public bool Interactable { get; set; } = true;
+    public WidgetColor HighlightedTint { get; private set; } = new(0.94f, 0.94f, 0.94f);
+    public WidgetColor PressedTint { get; private set; } = new(0.8f, 0.8f, 0.8f);
 
     /// <summary>Scale of the button while held down.</summary>
-    public float PressedScale = 0.94f;
+    public float PressedScale { get; private set; } = 0.94f;
 
     [NotCopied]
     private ButtonClickedEvent? _onClick;

@@ -12,9 +12,9 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceSize = new(1080f, 1920f);
 
-    public int SortOrder;
-    public CanvasScaleMode ScaleMode = CanvasScaleMode.Fit;
-    public Vector2 ReferenceSize = DefaultReferenceSize;
+    public int SortOrder { get; set; }
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
+    public Vector2 ReferenceSize { get; private set; } = DefaultReferenceSize;
 
     /// <summary>Window pixels per canvas unit for a window of <paramref name="screenSize"/>.</summary>
     public float ScaleFor(Vector2 screenSize)

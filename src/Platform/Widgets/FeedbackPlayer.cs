@@ -12,30 +12,30 @@ namespace WebRail.Platform.Widgets;
 public sealed class FeedbackPlayer : Component
 {
     /// <summary>The widget moved; its own rect when not set.</summary>
-    public RectLayout? Target;
+    public RectLayout? Target { get; set; }
 
     /// <summary>Largest sideways offset in canvas units; 0 turns the shake off.</summary>
-    public float ShakeAmplitude = 18f;
+    public float ShakeAmplitude { get; set; } = 18f;
 
-    public float ShakeFrequency = 22f;
+    public float ShakeFrequency { get; private set; } = 22f;
 
-    public float ShakeDuration = 0.35f;
+    public float ShakeDuration { get; private set; } = 0.35f;
 
     /// <summary>Extra scale at the punch's peak (0.15 grows the widget by 15 %); 0 turns it off.</summary>
-    public float PunchScale = 0.15f;
+    public float PunchScale { get; set; } = 0.15f;
 
-    public float PunchDuration = 0.3f;
+    public float PunchDuration { get; set; } = 0.3f;
 
     /// <summary>Starts playing whenever the component is enabled.</summary>
-    public bool PlayOnEnable;
+    public bool PlayOnEnable { get; set; }
 
     /// <summary>Plays again after <see cref="LoopPause"/> seconds, until stopped.</summary>
-    public bool Loop;
+    public bool Loop { get; set; }
 
-    public float LoopPause = 1f;
+    public float LoopPause { get; set; } = 1f;
 
     /// <summary>Phone vibration; no device vibrates on desktop, so this is kept and ignored.</summary>
-    public bool Haptics;
+    public bool Haptics { get; private set; }
 
     [NotCopied]
     private SceneObject? _owner;

@@ -8,20 +8,20 @@ public class Image : Widget
 {
     private float _fillAmount = 1f;
 
-    public WidgetSprite? Sprite;
+    public WidgetSprite? Sprite { get; set; }
 
     /// <summary>Corner radius in canvas units; 0 gives square corners.</summary>
-    public float CornerRadius;
+    public float CornerRadius { get; set; }
 
-    public FillMethod FillMethod = FillMethod.None;
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>Fill from the right (horizontal), top (vertical) or anticlockwise (radial).</summary>
-    public bool FillFromEnd;
+    public bool FillFromEnd { get; private set; }
 
-    public WidgetColor BorderColor = WidgetColor.Clear;
+    public WidgetColor BorderColor { get; set; } = WidgetColor.Clear;
 
     /// <summary>Border thickness in canvas units; 0 draws none.</summary>
-    public float BorderWidth;
+    public float BorderWidth { get; set; }
 
     /// <summary>Shown part, 0 to 1; used when <see cref="FillMethod"/> is not None.</summary>
     public float FillAmount

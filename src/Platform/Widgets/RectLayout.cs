@@ -13,11 +13,11 @@ namespace WebRail.Platform.Widgets;
 /// </summary>
 public sealed class RectLayout : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition;
-    public Vector2 SizeDelta = new(100f, 100f);
+    public Vector2 AnchorMin { get; private set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; private set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>Offset and scale played by feedbacks; drawn but not used for hit tests.</summary>
     internal Vector2 EffectOffset;

@@ -12,9 +12,9 @@ public sealed class Slider : Widget
     private float _value;
 
     /// <summary>The image whose fill amount shows the value.</summary>
-    public Image? FillImage;
+    public Image? FillImage { get; set; }
 
-    public bool WholeNumbers;
+    public bool WholeNumbers { get; private set; }
 
     public float MinValue
     {

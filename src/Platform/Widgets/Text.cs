@@ -6,19 +6,19 @@ namespace WebRail.Platform.Widgets;
 /// </summary>
 public sealed class Text : Widget
 {
-    public string Value = "";
-    public float FontSize = 48f;
-    public TextAlignment Alignment = TextAlignment.MiddleCenter;
-    public bool Bold;
+    public string Value { get; set; } = "";
+    public float FontSize { get; set; } = 48f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+    public bool Bold { get; set; }
 
     /// <summary>Shrinks the font until the text fits the rect's width.</summary>
-    public bool ShrinkToFit;
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>A drop shadow below and right of the text; clear draws none.</summary>
-    public WidgetColor ShadowColor = WidgetColor.Clear;
+    public WidgetColor ShadowColor { get; set; } = WidgetColor.Clear;
 
     /// <summary>Shadow offset in canvas units.</summary>
-    public float ShadowOffset = 4f;
+    public float ShadowOffset { get; set; } = 4f;
 
     internal override void Draw(IWidgetPainter painter, in WidgetQuad quad, WidgetTint tint)
     {

@@ -8,10 +8,10 @@ namespace WebRail.Platform.Widgets;
 /// </summary>
 public abstract class Widget : Component
 {
-    public WidgetColor Color = WidgetColor.White;
+    public WidgetColor Color { get; set; } = WidgetColor.White;
 
     /// <summary>Presses on this widget belong to the interface (a modal backdrop, say) even when it is no button.</summary>
-    public bool RaycastTarget;
+    public bool RaycastTarget { get; set; }
 
     /// <summary>The widget's rect, added on first use when the object has none.</summary>
     public RectLayout Layout => GetComponent<RectLayout>() ?? SceneObject.AddComponent<RectLayout>();

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace WebRail.Game.Tests.Desktop;
 
+[Collection(SharedProcess.Console)]
 public class DesktopOptionsParserTests
 {
     [Fact]

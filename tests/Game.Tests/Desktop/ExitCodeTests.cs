@@ -5,6 +5,7 @@ using Xunit;
 namespace WebRail.Game.Tests.Desktop;
 
 /// <summary>What a script sees: 0 played or passed, 1 content or run failure, 2 a bad argument, each with a message naming what is wrong.</summary>
+[Collection(SharedProcess.Console)]
 public sealed class ExitCodeTests : IDisposable
 {
     private readonly ContentFolder _content = new("level01.json");

@@ -1,5 +1,6 @@
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
+using WebRail.Platform.Hosting;
 using Xunit;
 
 namespace WebRail.Game.Tests.Regression;
@@ -10,12 +11,8 @@ namespace WebRail.Game.Tests.Regression;
 /// started next in the process woke the probe's boss at its finale instead of its own and stood
 /// there for good (a generated misterio level checked, then played, was never won).
 /// </summary>
-public sealed class WallProbeLeftItsBossInTheStatics : IDisposable
+public sealed class WallProbeLeftItsBossInTheStatics
 {
-    public WallProbeLeftItsBossInTheStatics() => GameStatics.ResetForTests();
-
-    public void Dispose() => GameStatics.ResetForTests();
-
     [Fact]
     public void AfterTheProbe_NoBossIsRegistered()
     {
@@ -23,8 +20,12 @@ public sealed class WallProbeLeftItsBossInTheStatics : IDisposable
         Assert.Equal("Misterio", plan.FinaleSet);
         var level = LevelGenerator.Generate(1, 1, 4);
 
+        using var game = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f });
+
         Assert.Empty(LevelProbe.WallFaults(level.Asset));
 
+        // The game that asked is the active runtime again, and it never met the probe's boss.
+        Assert.Same(game.Runtime, GameRuntime.Current);
         Assert.Null(MainGameController.BossContainter);
         Assert.Null(MainGameController.Current);
     }

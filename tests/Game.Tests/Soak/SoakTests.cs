@@ -17,29 +17,21 @@ public sealed class SoakTests
     [Fact]
     public void HundredLevels_NoExceptionNoError_ObjectsAndMemoryFlatAcrossReloads()
     {
-        GameStatics.ResetForTests();
         var dir = Path.Combine(Path.GetTempPath(), "webrail-soak-" + Guid.NewGuid().ToString("N"));
         var samples = new List<(string Level, int Objects, long Bytes)>();
-        try
-        {
-            using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false, Seed = 7 });
-            var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 7, ShippedGame.Load, (rt, _) => samples.Add((LevelKey(rt), rt.ObjectCount, GC.GetTotalMemory(forceFullCollection: true))));
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false, Seed = 7 });
+        var report = HeadlessAutoplay.Run(host, Levels, accuracy: 0.9f, seed: 7, ShippedGame.Load, (rt, _) => samples.Add((LevelKey(rt), rt.ObjectCount, GC.GetTotalMemory(forceFullCollection: true))));
 
-            string log = string.Join('\n', host.LogLines.Lines.Where(l => l.Level != Platform.Logging.LogLevel.Info).Select(l => l.Line).Take(20));
-            Assert.Equal(Levels, report.Levels);
-            Assert.True(report.Exceptions == 0, log);
-            Assert.True(report.ErrorsLogged == 0, log);
-            Assert.True(report.Won > 0, $"no level won in {Levels}");
-            // Compare scenes of the same level, so that a bigger level is not taken for a leak.
-            var last = samples[^1];
-            var first = samples.First(s => s.Level == last.Level);
-            Assert.True(Math.Abs(last.Objects - first.Objects) <= first.Objects * 0.05, $"objects after reloads: {string.Join(", ", samples.Select(s => $"{s.Level}:{s.Objects}"))}");
-            Assert.True(last.Bytes - first.Bytes < 10L * 1024 * 1024, $"managed memory grew from {first.Bytes / 1048576.0:F1} MB to {last.Bytes / 1048576.0:F1} MB");
-        }
-        finally
-        {
-            GameStatics.ResetForTests();
-        }
+        string log = string.Join('\n', host.LogLines.Lines.Where(l => l.Level != Platform.Logging.LogLevel.Info).Select(l => l.Line).Take(20));
+        Assert.Equal(Levels, report.Levels);
+        Assert.True(report.Exceptions == 0, log);
+        Assert.True(report.ErrorsLogged == 0, log);
+        Assert.True(report.Won > 0, $"no level won in {Levels}");
+        // Compare scenes of the same level, so that a bigger level is not taken for a leak.
+        var last = samples[^1];
+        var first = samples.First(s => s.Level == last.Level);
+        Assert.True(Math.Abs(last.Objects - first.Objects) <= first.Objects * 0.05, $"objects after reloads: {string.Join(", ", samples.Select(s => $"{s.Level}:{s.Objects}"))}");
+        Assert.True(last.Bytes - first.Bytes < 10L * 1024 * 1024, $"managed memory grew from {first.Bytes / 1048576.0:F1} MB to {last.Bytes / 1048576.0:F1} MB");
     }
 
     /// <summary>Which level a freshly loaded scene plays: a bonus kind, or the stored next level.</summary>

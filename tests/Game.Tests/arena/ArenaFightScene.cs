@@ -22,10 +22,8 @@ internal sealed class ArenaFightScene : IDisposable
     /// <param name="roundLevel">The pool level the level being played names (a generated level's), if any.</param>
     public ArenaFightScene(int levels = 1, int storedLevel = 0, GroundType ground = GroundType.Round, int? roundLevel = null, params EnemyWaveSO[] waves)
     {
-        GameStatics.ResetForTests();
-        FreeShooterDesignController.ResetForTests();
-        EnemyLayers.Ensure();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 3 });
+        EnemyLayers.Ensure();
         Input = new SyntheticInputSource(new Vector2(540, 960));
         Host.Runtime.InputSource = Input;
         GameContent.RegisterAll();
@@ -51,7 +49,7 @@ internal sealed class ArenaFightScene : IDisposable
         Shooter = Hero.AddComponent<WebShooter>();
         Shooter.WebSpeed = 0.01f;
         var pool = new SceneObject("WebPool");
-        Shooter._webSpherePoolObjects = [.. Enumerable.Range(0, 12).Select(_ => (SceneObject?)Host.Runtime.Instantiate(Templates.Load(HeroTemplates.WebSpherePath), pool.Transform))];
+        Shooter.UsePool([.. Enumerable.Range(0, 12).Select(_ => (SceneObject?)Host.Runtime.Instantiate(Templates.Load(HeroTemplates.WebSpherePath), pool.Transform))]);
         Shooter.ActivateWebShooter();
         Hero.SetActive(true);
         var readers = new SceneObject("Input");
@@ -105,7 +103,5 @@ internal sealed class ArenaFightScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetForTests();
-        FreeShooterDesignController.ResetForTests();
     }
 }

@@ -20,9 +20,8 @@ internal sealed class ArenaTestScene : IDisposable
 
     public ArenaTestScene(float groundY = 0f, int projectiles = 3, params ShelterPlacement[] shelters)
     {
-        GameStatics.ResetForTests();
-        EnemyLayers.Ensure();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 7 });
+        EnemyLayers.Ensure();
         GameContent.RegisterAll();
         ArenaTemplates.Register();
         GroundY = groundY;
@@ -114,6 +113,5 @@ internal sealed class ArenaTestScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetForTests();
     }
 }

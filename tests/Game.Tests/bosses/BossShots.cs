@@ -102,7 +102,6 @@ internal static class BossShots
     /// <summary>The level's finale in a real window, played by the built-in player at <paramref name="accuracy"/>.</summary>
     private static void Play(string dir, string level, float accuracy, Action<Player> script)
     {
-        GameStatics.ResetForTests();
         string data = Path.Combine(Path.GetTempPath(), "webrail-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         using var runtime = new GameRuntime(new RuntimeOptions { Seed = 1, DataDirectory = data });

@@ -20,7 +20,6 @@ internal sealed class LevelSceneHost : IDisposable
 {
     public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, bool heroStartsAtFinale = false, string? dataDirectory = null)
     {
-        GameStatics.ResetForTests();
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed, DataDirectory = dataDirectory });
         Levels = levels;
         // A fixed day whose move tutorial was already seen: its panel would freeze the game at the first start.
@@ -76,14 +75,13 @@ internal sealed class LevelSceneHost : IDisposable
     {
         if (Bonus.BonusPartStarted)
             return "B";
-        int points = Player._movementPoints.Length;
+        int points = Player.Route.Count;
         return "L" + TestLevels.IndexOfRouteLength(points);
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetForTests();
     }
 }
 

@@ -27,7 +27,7 @@ internal sealed class EnemyTestScene : IDisposable
         _scene.Load();
         _scene.PressStart();
         // The hero stays at the origin: these cases are about the enemies, not the ride.
-        _scene.Player._needToMove = false;
+        _scene.Player.StopMoving();
         // The built level's street lies flush with this roof and counts as falling off ("Bottom"):
         // a body nudged on the roof would touch it anew. These cases stand on the roof alone.
         RemoveStreet();

@@ -47,7 +47,7 @@ internal static class InterfaceShots
             UIController.Current!.SetGradientsAlpha(1f, 1f);
             scene.Game.PlayerWin();
             Shot("06-win-arrow", 75);
-            UIController.Current!.WinMenu!._btnGetMoreCoins!.Click();
+            UIController.Current!.WinMenu!.GetMoreCoinsButton!.Click();
             Shot("07-advert-overlay", 30);
             ads.Close();
             UIEvents.Current!.ButtonNextLevel();

@@ -48,7 +48,7 @@ internal sealed class UiScene : IDisposable
     /// <summary>The hero's web shooter of the loaded scene.</summary>
     public WebRail.Game.Player.WebShooter WebShooter => WebRail.Game.Player.WebShooter.Current!;
 
-    public bool ShooterActive => WebShooter._isActivated;
+    public bool ShooterActive => WebShooter.IsActivated;
 
     public GameRuntime Runtime => Scene.Runtime;
 

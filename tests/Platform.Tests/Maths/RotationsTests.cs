@@ -4,7 +4,6 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Maths;
 
-[Collection(RuntimeFree.Collection)]
 public sealed class RotationsTests
 {
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>

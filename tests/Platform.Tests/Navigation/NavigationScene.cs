@@ -63,7 +63,6 @@ internal sealed class NavigationScene : IDisposable
 
     public void Dispose()
     {
-        PhysicsLayers.Reset();
         Host.Dispose();
     }
 }

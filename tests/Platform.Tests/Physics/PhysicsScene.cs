@@ -42,7 +42,6 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Dispose()
     {
-        PhysicsLayers.Reset();
         Host.Dispose();
     }
 }

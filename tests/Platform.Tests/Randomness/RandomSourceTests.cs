@@ -3,7 +3,6 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Randomness;
 
-[Collection(RuntimeFree.Collection)]
 public sealed class RandomSourceTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Rendering;
 
-[Collection(RuntimeFree.Collection)]
 public class CameraViewTests
 {
     private static CameraView Perspective(Vector3 position, Quaternion rotation) => new()

@@ -9,6 +9,7 @@ using Color = WebRail.Platform.Rendering.Color;
 namespace WebRail.Platform.Tests.Rendering;
 
 /// <summary>The developers' overlay in a real window (./test gives it a virtual display).</summary>
+[Collection(SharedProcess.Window)]
 public class FrameOverlayWindowTests
 {
     [Fact]

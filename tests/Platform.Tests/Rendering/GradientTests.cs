@@ -3,7 +3,6 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Rendering;
 
-[Collection(RuntimeFree.Collection)]
 public class GradientTests
 {
     // Red at 0, yellow at 0.5, green at 1 with alpha 1 throughout: the power colour of a throw meter.

@@ -10,6 +10,7 @@ using Material = WebRail.Platform.Rendering.Material;
 namespace WebRail.Platform.Tests.Rendering;
 
 /// <summary>A small lit city drawn one shape at a time and merged, in a real window (./test gives it a virtual display).</summary>
+[Collection(SharedProcess.Window)]
 public class StaticBatchingWindowTests
 {
     [Fact]

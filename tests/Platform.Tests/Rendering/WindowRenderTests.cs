@@ -10,6 +10,7 @@ using Material = WebRail.Platform.Rendering.Material;
 namespace WebRail.Platform.Tests.Rendering;
 
 /// <summary>Opens a real window (./test gives it a virtual display) and checks the saved picture.</summary>
+[Collection(SharedProcess.Window)]
 public class WindowRenderTests
 {
     private static MeshRenderer Box(Vector3 at, Vector3 size, Color color)

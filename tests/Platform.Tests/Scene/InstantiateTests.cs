@@ -163,13 +163,28 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
-    public void Templates_RegisteredAgain_NextLoadBuildsTheNewOne()
+    public void Templates_RegisteredAgain_ARuntimeKeepsWhatItBuilt_ANewOneBuildsTheNewBuilder()
     {
         Templates.Register("Tests/Swapped", () => SceneObject.CreateTemplate("old"));
         Assert.Equal("old", Templates.Load(_host.Runtime, "Tests/Swapped").Name);
 
         Templates.Register("Tests/Swapped", () => SceneObject.CreateTemplate("new"));
+        using var next = new HeadlessHost();
 
-        Assert.Equal("new", Templates.Load(_host.Runtime, "Tests/Swapped").Name);
+        Assert.Equal("old", Templates.Load(_host.Runtime, "Tests/Swapped").Name);
+        Assert.Equal("new", Templates.Load(next.Runtime, "Tests/Swapped").Name);
+    }
+
+    [Fact]
+    public void Templates_OwnBuilderOfARuntime_IsWhatItLoads_AndNoOtherRuntimeSeesIt()
+    {
+        Templates.Register("Tests/StoodIn", () => SceneObject.CreateTemplate("shared"));
+        Assert.Equal("shared", Templates.Load(_host.Runtime, "Tests/StoodIn").Name);
+        using var other = new HeadlessHost();
+
+        Templates.Register(_host.Runtime, "Tests/StoodIn", () => SceneObject.CreateTemplate("own"));
+
+        Assert.Equal("own", Templates.Load(_host.Runtime, "Tests/StoodIn").Name);
+        Assert.Equal("shared", Templates.Load(other.Runtime, "Tests/StoodIn").Name);
     }
 }

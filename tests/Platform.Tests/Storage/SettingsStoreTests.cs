@@ -4,7 +4,6 @@ using Xunit;
 
 namespace WebRail.Platform.Tests.Storage;
 
-[Collection(RuntimeFree.Collection)]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "webrail-store-" + Guid.NewGuid().ToString("N"));

@@ -9,6 +9,7 @@ using Xunit;
 namespace WebRail.Platform.Tests.Widgets;
 
 /// <summary>Draws through raylib in a real window (Xvfb in CI); every raylib call stays inside the one test method's thread.</summary>
+[Collection(SharedProcess.Window)]
 public sealed class WidgetWindowTests
 {
     [Fact]

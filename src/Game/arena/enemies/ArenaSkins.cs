@@ -136,15 +136,8 @@ internal static class ArenaSkins
         return parts;
     }
 
-    private static readonly Dictionary<string, Material> SharedMaterials = [];
+    // One material a colour for every runtime; runtimes on two threads may build skins at once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Material> SharedMaterials = new(StringComparer.Ordinal);
 
-    private static Material Shared(string colour)
-    {
-        if (!SharedMaterials.TryGetValue(colour, out var m))
-        {
-            m = new Material("ArenaPart_" + colour, Colours[colour]);
-            SharedMaterials[colour] = m;
-        }
-        return m;
-    }
+    private static Material Shared(string colour) => SharedMaterials.GetOrAdd(colour, static c => new Material("ArenaPart_" + c, Colours[c]));
 }

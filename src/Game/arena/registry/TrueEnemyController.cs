@@ -23,7 +23,11 @@ public sealed partial class TrueEnemyController : Component
     private EnemyView? _nearestEnemy;
     private NavigationSurface? _surface;
 
-    public static TrueEnemyController? Current { get; private set; }
+    public static TrueEnemyController? Current
+    {
+        get => GameContext.Active?.EnemyRegistry;
+        private set => GameContext.Require().EnemyRegistry = value;
+    }
 
     /// <summary>The hero's transform: the object tagged "Player" at creation.</summary>
     public Transform? Player => _player;
@@ -131,6 +135,4 @@ public sealed partial class TrueEnemyController : Component
             NearestEnemyTransform(_nearestEnemy);
         }
     }
-
-    internal static void ResetForTests() => Current = null;
 }

@@ -6,7 +6,7 @@ namespace WebRail.Game.Arena;
 /// <summary>
 /// Dresses the arena in a design theme: the theme's floor on the ground, glowing faintly with its
 /// sky, and, once the fight begins, the theme's light, sky and fog (<see cref="ArenaThemeLooks"/>).
-/// The table of themes is built once per process, by the first arena.
+/// The table of themes is built once per runtime, by its first arena.
 /// </summary>
 public sealed class FreeShooterDesignController : Component
 {
@@ -15,8 +15,12 @@ public sealed class FreeShooterDesignController : Component
     private DesignTheme _theme;
     private bool _themed;
 
-    /// <summary>Themes by name, kept for the life of the process.</summary>
-    public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes { get; private set; }
+    /// <summary>Themes by name, kept for the life of the runtime.</summary>
+    public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes
+    {
+        get => Core.GameContext.Active?.DesignThemes;
+        private set => Core.GameContext.Require().DesignThemes = value;
+    }
 
     /// <summary>The theme set last, if any was found in the table.</summary>
     public DesignTheme? Theme => _themed ? _theme : null;
@@ -60,6 +64,4 @@ public sealed class FreeShooterDesignController : Component
         foreach (var theme in _themes)
             DesignThemes.TryAdd(theme.Name, theme);
     }
-
-    internal static void ResetForTests() => DesignThemes = null;
 }

@@ -17,13 +17,16 @@ namespace WebRail.Game.Bosses;
 public sealed partial class FinalZoneView : Component, IBoss
 {
     /// <summary>
-    /// The win multiplier of the process: 2 until the first final zone sets it, then the value of the
+    /// The win multiplier of the runtime: 2 until the first final zone sets it, then the value of the
     /// most recent final zone, also in later levels.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211:Non-constant fields should not be visible", Justification = "The multiplier survives scene loads here until it moves into the per-runtime game context.")]
-    public static float Multiplier = StartMultiplier;
+    public static float Multiplier
+    {
+        get => Core.GameContext.Active?.Multiplier ?? StartMultiplier;
+        set => Core.GameContext.Require().Multiplier = value;
+    }
 
-    private const float StartMultiplier = 2f;
+    internal const float StartMultiplier = 2f;
 
     private const float MultiplierPerPower = 0.035f;
 
@@ -160,8 +163,6 @@ public sealed partial class FinalZoneView : Component, IBoss
     public static float LeastPowerShowing(float multiplier) => (multiplier - 0.05f - 2f) / MultiplierPerPower;
 
     internal static float RoundOneDecimal(float value) => MathF.Round(value, 1, MidpointRounding.ToEven);
-
-    internal static void ResetForTests() => Multiplier = StartMultiplier;
 
     public VirtualCamera? VirtCameraGlobal => _virtCameraGlobal;
 

@@ -27,7 +27,11 @@ public sealed class MisterioController
         _model[MisterioState.Transporting] = new TransportingMisterioStateModel();
     }
 
-    public static MisterioController? Current { get; set; }
+    public static MisterioController? Current
+    {
+        get => Core.GameContext.Active?.Misterio;
+        set => Core.GameContext.Require().Misterio = value;
+    }
 
     public int MisteriosCount => _misterios.Count;
 
@@ -94,6 +98,4 @@ public sealed class MisterioController
     }
 
     public void RemoveAllMisterio() => _misterios.Clear();
-
-    internal static void ResetForTests() => Current = null;
 }

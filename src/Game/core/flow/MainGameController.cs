@@ -15,17 +15,21 @@ namespace WebRail.Game.Core;
 public sealed partial class MainGameController : Component
 {
     /// <summary>
-    /// The boss of the current level, or empty. Static, so not cleared by a scene load: each boss
-    /// registers itself at creation and clears the slot itself. Read it through <see cref="HasBoss"/>,
-    /// which treats a destroyed boss as none.
+    /// The boss of the current level, or empty. Kept in the runtime's <see cref="GameContext"/>, so
+    /// not cleared by a scene load: each boss registers itself at creation and clears the slot
+    /// itself. Read it through <see cref="HasBoss"/>, which treats a destroyed boss as none.
     /// </summary>
-    public static IBoss? BossContainter;
+    public static IBoss? BossContainter
+    {
+        get => GameContext.Active?.Boss;
+        set => GameContext.Require().Boss = value;
+    }
 
     /// <summary>The normal levels in play order.</summary>
-    public LevelCreator[] AvailableLevels = [];
+    public LevelCreator[] AvailableLevels { get; set; } = [];
 
     /// <summary>Enemies (and bosses) still to be beaten before the hero may move on.</summary>
-    public int AmountOfEnemyes;
+    public int AmountOfEnemyes { get; set; }
 
     private PlayerMovement? _playerMovement;
     private ArtController? _artController;
@@ -42,10 +46,10 @@ public sealed partial class MainGameController : Component
     private bool _lvlLost;
 
     /// <summary>The first live instance; after a scene load the new scene's controller takes over.</summary>
-    public static MainGameController? Current { get; private set; }
+    public static MainGameController? Current => GameContext.Active?.MainGameController;
 
     /// <summary>A boss is registered and not destroyed.</summary>
-    public static bool HasBoss => BossContainter is not null && !(BossContainter is Component c && c.IsNone());
+    public static bool HasBoss => BossContainter is { } boss && !(boss is Component c && c.IsNone());
 
     /// <summary>The hero is at the last point; the next clearing of the count wins the level.</summary>
     public bool IsFinal => _isFinal;
@@ -112,10 +116,10 @@ public sealed partial class MainGameController : Component
     }
 
     /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
-    public bool HeroStartsOnFirstRoof;
+    public bool HeroStartsOnFirstRoof { get; set; }
 
     /// <summary>Scene value: stand the hero just before the route's final point, the points before it skipped.</summary>
-    public bool HeroStartsAtFinale;
+    public bool HeroStartsAtFinale { get; set; }
 
     /// <summary>Distance behind the first point at which the hero stands when a level starts.</summary>
     public const float StartBehindFirstPoint = 2f;
@@ -131,8 +135,9 @@ public sealed partial class MainGameController : Component
 
     protected override void OnCreated()
     {
-        if (Current.IsNone())
-            Current = this;
+        var context = GameContext.Of(Runtime);
+        if (context.MainGameController.IsNone())
+            context.MainGameController = this;
         _wallController = Find<WallController>();
         _bonusLvlController = Find<BonusLvlController>();
         _playerMovement = Find<PlayerMovement>();
@@ -157,11 +162,5 @@ public sealed partial class MainGameController : Component
         if (found == null)
             Log.Error($"MainGameController: no {typeof(T).Name} in the scene");
         return found;
-    }
-
-    internal static void ResetForTests()
-    {
-        Current = null;
-        BossContainter = null;
     }
 }

@@ -11,24 +11,22 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class GameEvents : Component
 {
-    private static GameEvents? _current;
-
-    public Action? OnLevelLoaded;
-    public Action<int>? OnLevelStart;
-    public Action? OnLevelEnd;
-    public Action? OnLevelComplete;
-    public Action? OnLevelFailed;
-    public Action<GlovesSkinModel>? OnUnlockGloves;
-    public Action<GlovesSkinModel>? OnSelectGloves;
-    public Action<WebSkinModel>? OnUnlockWeb;
-    public Action<WebSkinModel>? OnSelectWeb;
-    public Action<IGetReward>? OnAskingRewardedVideo;
-    public Action<SceneObject>? OnThrowingBomb;
-    public Action<int>? OnIncreaseCoins;
-    public Action? OnInterstitialAsked;
+    public event Action? OnLevelLoaded;
+    public event Action<int>? OnLevelStart;
+    public event Action? OnLevelEnd;
+    public event Action? OnLevelComplete;
+    public event Action? OnLevelFailed;
+    public event Action<GlovesSkinModel>? OnUnlockGloves;
+    public event Action<GlovesSkinModel>? OnSelectGloves;
+    public event Action<WebSkinModel>? OnUnlockWeb;
+    public event Action<WebSkinModel>? OnSelectWeb;
+    public event Action<IGetReward>? OnAskingRewardedVideo;
+    public event Action<SceneObject>? OnThrowingBomb;
+    public event Action<int>? OnIncreaseCoins;
+    public event Action? OnInterstitialAsked;
 
     /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
-    public static GameEvents? Current => _current;
+    public static GameEvents? Current => GameContext.Active?.GameEvents;
 
     /// <summary>The aim ring was webbed or tapped. A subscription lasts for exactly one raise.</summary>
     public event Action<SceneObject>? OnGetClickFromWebTrigger;
@@ -78,7 +76,9 @@ public sealed class GameEvents : Component
 
     public void EnemyDefeated(EnemyDefeat defeat) => OnEnemyDefeated?.Invoke(defeat);
 
-    protected override void OnCreated() => PersistentSingleton.Claim(this, ref _current, o => Destroy(o));
-
-    internal static void ResetForTests() => _current = null;
+    protected override void OnCreated()
+    {
+        var context = GameContext.Of(Runtime);
+        PersistentSingleton.Claim(this, context.GameEvents, h => context.GameEvents = h, o => Destroy(o));
+    }
 }

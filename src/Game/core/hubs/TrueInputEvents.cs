@@ -9,10 +9,10 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class TrueInputEvents
 {
-    public TrueInputEvents() => Current = this;
+    public TrueInputEvents() => GameContext.Require().TrueInputEvents = this;
 
-    /// <summary>The hub constructed last; null until a touch reader exists.</summary>
-    public static TrueInputEvents? Current { get; private set; }
+    /// <summary>The hub constructed last in the running runtime; null until a touch reader exists.</summary>
+    public static TrueInputEvents? Current => GameContext.Active?.TrueInputEvents;
 
     public event Action<Vector2>? OnTouchBegan;
 
@@ -38,6 +38,4 @@ public sealed class TrueInputEvents
     public void TouchStationary(Vector2 position) => OnTouchStationary?.Invoke(position);
 
     public void BossRaise() => OnBossRaise?.Invoke();
-
-    internal static void ResetForTests() => Current = null;
 }

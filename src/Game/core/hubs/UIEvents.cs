@@ -9,27 +9,25 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class UIEvents : Component
 {
-    private static UIEvents? _current;
-
-    public Action? OnButtonLevelStart;
-    public Action? OnButtonShop;
-    public Action? OnButtonMainMenu;
-    public Action? OnButtonPause;
-    public Action? OnButtonResume;
-    public Action? OnButtonRestart;
-    public Action? OnButtonNextLevel;
-    public Action<GlovesSkinModel>? OnButtonSelectSkinGloves;
-    public Action<GlovesSkinModel>? OnButtonBuySkinGloves;
-    public Action<WebSkinModel>? OnButtonSelectSkinWeb;
-    public Action<WebSkinModel>? OnButtonBuySkinNet;
-    public Action? OnUpdateShop;
-    public Action<GlovesSkinModel>? OnButtonGetSkinGloves;
-    public Action<WebSkinModel>? OnButtonGetSkinNet;
-    public Action<int>? OnButtonGetMoreCoins;
-    public Action<bool>? OnRewardedVideoAvailabilityChanged;
+    public event Action? OnButtonLevelStart;
+    public event Action? OnButtonShop;
+    public event Action? OnButtonMainMenu;
+    public event Action? OnButtonPause;
+    public event Action? OnButtonResume;
+    public event Action? OnButtonRestart;
+    public event Action? OnButtonNextLevel;
+    public event Action<GlovesSkinModel>? OnButtonSelectSkinGloves;
+    public event Action<GlovesSkinModel>? OnButtonBuySkinGloves;
+    public event Action<WebSkinModel>? OnButtonSelectSkinWeb;
+    public event Action<WebSkinModel>? OnButtonBuySkinNet;
+    public event Action? OnUpdateShop;
+    public event Action<GlovesSkinModel>? OnButtonGetSkinGloves;
+    public event Action<WebSkinModel>? OnButtonGetSkinNet;
+    public event Action<int>? OnButtonGetMoreCoins;
+    public event Action<bool>? OnRewardedVideoAvailabilityChanged;
 
     /// <summary>The live hub; a duplicate brought by a reloaded scene destroys itself.</summary>
-    public static UIEvents? Current => _current;
+    public static UIEvents? Current => GameContext.Active?.UIEvents;
 
     public void ButtonLevelStart() => OnButtonLevelStart?.Invoke();
 
@@ -63,7 +61,9 @@ public sealed class UIEvents : Component
 
     public void RewardedVideoAvailabilityChanged(bool availability) => OnRewardedVideoAvailabilityChanged?.Invoke(availability);
 
-    protected override void OnCreated() => PersistentSingleton.Claim(this, ref _current, o => Destroy(o));
-
-    internal static void ResetForTests() => _current = null;
+    protected override void OnCreated()
+    {
+        var context = GameContext.Of(Runtime);
+        PersistentSingleton.Claim(this, context.UIEvents, h => context.UIEvents = h, o => Destroy(o));
+    }
 }

@@ -10,7 +10,7 @@ namespace WebRail.Game.Core;
 public sealed class SaveController : Component
 {
     /// <summary>Normal wins after which the bonus level is due; at least 1.</summary>
-    public int AmountOfLvlsBeforeBonus;
+    public int AmountOfLvlsBeforeBonus { get; set; }
 
     private readonly string _roundForPlaying = StoredKeys.LvlNum;
     private readonly string _allRoundsForPlaying = StoredKeys.LvlBase;

@@ -19,13 +19,13 @@ public sealed class ParticlesController : Component
 
     private static readonly Vector3 ParkingPosition = new(0f, 0f, -20f);
 
-    public ParticleSystem? SmallExplosinParticles;
-    public ParticleSystem? MagicExplosinParticles;
-    public ParticleSystem? SpeedyWindParticles;
-    public ParticleSystem? StarsExplosionParticles;
-    public ParticleSystem? EvilLaugh;
-    public ParticleSystem? Glow;
-    public ParticleSystem? ShieldBroke;
+    public ParticleSystem? SmallExplosinParticles { get; set; }
+    public ParticleSystem? MagicExplosinParticles { get; set; }
+    public ParticleSystem? SpeedyWindParticles { get; set; }
+    public ParticleSystem? StarsExplosionParticles { get; set; }
+    public ParticleSystem? EvilLaugh { get; set; }
+    public ParticleSystem? Glow { get; set; }
+    public ParticleSystem? ShieldBroke { get; set; }
 
     private ParticleSystem? _evilLaughObject;
     private ParticleSystem? _glowObject;
@@ -37,7 +37,7 @@ public sealed class ParticlesController : Component
     private SceneObject? _main;
 
     /// <summary>The last created instance.</summary>
-    public static ParticlesController? Current { get; private set; }
+    public static ParticlesController? Current => GameContext.Active?.Particles;
 
     internal IReadOnlyList<ParticleSystem?> SmallPool => _smallExplosinObject;
 
@@ -84,7 +84,7 @@ public sealed class ParticlesController : Component
     protected override void OnCreated()
     {
         _main = FindFirst<MainGameController>()?.SceneObject;
-        Current = this;
+        GameContext.Of(Runtime).Particles = this;
         _glowObject = MakeCopy(Glow, null);
         _shieldBroke = MakeCopy(ShieldBroke, null);
         _evilLaughObject = MakeCopy(EvilLaugh, null);
@@ -96,11 +96,10 @@ public sealed class ParticlesController : Component
 
     protected override void OnDestroyed()
     {
-        if (Current == this)
-            Current = null;
+        var context = GameContext.Of(Runtime);
+        if (context.Particles == this)
+            context.Particles = null;
     }
-
-    internal static void ResetForTests() => Current = null;
 
     private ParticleSystem?[] MakePool(ParticleSystem? template, int size)
     {

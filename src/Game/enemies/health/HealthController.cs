@@ -15,19 +15,19 @@ public sealed class HealthController : Component
     /// <summary>Share of <see cref="MaxHealth"/> a bomb takes.</summary>
     public const float BombShare = 0.45f;
 
-    public float MaxHealth = 1f;
+    public float MaxHealth { get; private set; } = 1f;
 
     /// <summary>Health drained per physics step by each attacking enemy.</summary>
-    public float EnemyHitPower = 0.004f;
+    public float EnemyHitPower { get; private set; } = 0.004f;
 
     /// <summary>Health regained per physics step while nobody attacks.</summary>
-    public float HealingPower = 0.002f;
+    public float HealingPower { get; private set; } = 0.002f;
 
     /// <summary>Stickmen handed over on activation; never cleared, inactive ones simply stop counting.</summary>
-    public List<EnemyController> ActiveEnemycontrollers = [];
+    public List<EnemyController> ActiveEnemycontrollers { get; private set; } = [];
 
     /// <summary>Bomb throwers handed over on activation.</summary>
-    public List<ThrowingEnemyController> ActiveThrowingEnemycontrollers = [];
+    public List<ThrowingEnemyController> ActiveThrowingEnemycontrollers { get; private set; } = [];
 
     private readonly HeroHealth _health = new(loseAtZero: true);
 
@@ -39,10 +39,10 @@ public sealed class HealthController : Component
     }
 
     /// <summary>Attackers counted in the last physics step.</summary>
-    public int AmountOfEnemyesAttacking;
+    public int AmountOfEnemyesAttacking { get; set; }
 
     /// <summary>The instance created last.</summary>
-    public static HealthController? Current { get; private set; }
+    public static HealthController? Current => GameContext.Active?.Health;
 
     public void AddEnemyToList(EnemyController enemy) => ActiveEnemycontrollers.Add(enemy);
 
@@ -59,7 +59,7 @@ public sealed class HealthController : Component
 
     protected override void OnCreated()
     {
-        Current = this;
+        GameContext.Of(Runtime).Health = this;
         // The interface outlives the scene: its live instance is the one to show the tint on, not
         // a duplicate that came with this load and is about to go.
         _health.Connect(MaxHealth, UIController.Current, FindFirst<MainGameController>());
@@ -91,6 +91,4 @@ public sealed class HealthController : Component
             _health.Heal(HealingPower);
         }
     }
-
-    internal static void ResetForTests() => Current = null;
 }

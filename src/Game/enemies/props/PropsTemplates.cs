@@ -38,8 +38,7 @@ public static class PropsTemplates
         shell.Radius = 0.55f;
         shell.Center = new Vector3(0f, 0.6f, 0f);
         var view = o.AddComponent<SimpleBarrelView>();
-        view._collider = shell;
-        view._rigidbody = rb;
+        view.Wire(rb, shell);
         EnemyBodyBuilder.AddPart(o, "Drum", PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), BarrelPaint);
         EnemyBodyBuilder.AddPart(o, "BandLow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.84f, 0.05f, 0.84f), BarrelBand);
         EnemyBodyBuilder.AddPart(o, "BandHigh", PrimitiveMesh.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.84f, 0.05f, 0.84f), BarrelBand);

@@ -12,9 +12,19 @@ public sealed class SimpleBarrelView : Component
     public const float LifeAfterBurst = 2.5f;
 
     /// <summary>Switched on by the burst only.</summary>
-    internal Collider? _collider;
+    private Collider? _collider;
 
-    internal Rigidbody? _rigidbody;
+    private Rigidbody? _rigidbody;
+
+    /// <summary>The burst's shell collider.</summary>
+    public Collider? Shell => _collider;
+
+    /// <summary>The barrel's body and the shell that the burst switches on; its template's builder hands them in.</summary>
+    public void Wire(Rigidbody body, Collider shell)
+    {
+        _rigidbody = body;
+        _collider = shell;
+    }
 
     private bool _exploded;
 

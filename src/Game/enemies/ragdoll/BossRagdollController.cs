@@ -28,18 +28,18 @@ public sealed class BossRagdollController : Component, IRagdollWallContact
     /// <summary>A boss thrown at victory: its capsule, the trigger the web entered, is switched off at the throw.</summary>
     public static readonly RagdollBodySettings VictoryBody = RagdollBodySettings.Stickman with { CapsuleWhenLimp = LimpCapsule.DisableAndHold };
 
-    public Rigidbody? HipsRigidBody;
-    public Rigidbody? HeadRigidBody;
-    public Rigidbody? SpineRigidBody;
+    public Rigidbody? HipsRigidBody { get; set; }
+    public Rigidbody? HeadRigidBody { get; set; }
+    public Rigidbody? SpineRigidBody { get; set; }
 
     /// <summary>The splat template.</summary>
-    public SceneObject? SpiderWeb;
+    public SceneObject? SpiderWeb { get; set; }
 
     /// <summary>A body with its own capsule that stays out of the ragdoll from the start.</summary>
-    public bool IsGoblin;
+    public bool IsGoblin { get; set; }
 
-    public bool IsEnemyActive;
-    public bool IsEnemyAttacking;
+    public bool IsEnemyActive { get; private set; }
+    public bool IsEnemyAttacking { get; private set; }
 
     private RagdollBody? _body;
     private bool _isEnemyWebbed;

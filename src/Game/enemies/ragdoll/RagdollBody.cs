@@ -28,35 +28,35 @@ public sealed partial class RagdollBody : Component
     /// <summary>The hips take this many times the throw on top of their share.</summary>
     public const float HipsPushFactor = 4f;
 
-    public Rigidbody? HipsRigidBody;
-    public Rigidbody? HeadRigidBody;
-    public Rigidbody? SpineRigidBody;
+    public Rigidbody? HipsRigidBody { get; set; }
+    public Rigidbody? HeadRigidBody { get; set; }
+    public Rigidbody? SpineRigidBody { get; set; }
 
     /// <summary>The splat template placed where the body is pinned.</summary>
-    public SceneObject? SpiderWeb;
+    public SceneObject? SpiderWeb { get; set; }
 
     /// <summary>Offset of the splat from the bone that met the wall, world axes.</summary>
-    public Vector3 CustomWebPosition = new(0f, 0f, -0.3f);
+    public Vector3 CustomWebPosition { get; set; } = new(0f, 0f, -0.3f);
 
     /// <summary>How far (units) a contact may lie beyond the reference along z and still count as a side wall.</summary>
-    public float DepthTolerance = 0.05f;
+    public float DepthTolerance { get; set; } = 0.05f;
 
     /// <summary>The side-wall test measures depth and the right side from the body's origin; else from the bone.</summary>
-    public bool SideFromBodyOrigin = true;
+    public bool SideFromBodyOrigin { get; set; } = true;
 
     /// <summary>Pinning also stops every bone, not only the held hips and spine.</summary>
-    public bool StopBonesWhenPinned = true;
+    public bool StopBonesWhenPinned { get; set; } = true;
 
-    public LimpCapsule CapsuleWhenLimp = LimpCapsule.KeepSolid;
+    public LimpCapsule CapsuleWhenLimp { get; set; } = LimpCapsule.KeepSolid;
 
     /// <summary>Move the own object to <see cref="EnemyLayers.LimpBody"/> when going limp, so its capsule ignores the bones.</summary>
-    public bool LimpLayer = true;
+    public bool LimpLayer { get; set; } = true;
 
     /// <summary>A body so marked is pinned without a splat (knocked down by another enemy).</summary>
-    public bool NoSplat;
+    public bool NoSplat { get; set; }
 
     /// <summary>The hero, for freezing a body left behind; none keeps every body until it lies still.</summary>
-    public Transform? Hero;
+    public Transform? Hero { get; set; }
 
     private Animator? _animator;
     private CapsuleCollider? _capsule;

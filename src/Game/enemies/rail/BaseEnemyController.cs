@@ -21,24 +21,24 @@ public abstract partial class BaseEnemyController : Component, IRagdollWallConta
     /// <summary>Falling faster than this (units per second, downward) counts as falling off.</summary>
     protected const float FallingSpeed = -5f;
 
-    public Rigidbody? HipsRigidBody;
-    public Rigidbody? HeadRigidBody;
-    public Rigidbody? SpineRigidBody;
+    public Rigidbody? HipsRigidBody { get; set; }
+    public Rigidbody? HeadRigidBody { get; set; }
+    public Rigidbody? SpineRigidBody { get; set; }
 
     /// <summary>The splat template placed where the body is pinned.</summary>
-    public SceneObject? SpiderWeb;
+    public SceneObject? SpiderWeb { get; set; }
 
     /// <summary>Largest distance moved toward the hero per physics step (not per second).</summary>
-    public float EnemySpeed;
+    public float EnemySpeed { get; set; }
 
     /// <summary>Attack range, units.</summary>
-    public float MaxDistanceToPlayer;
+    public float MaxDistanceToPlayer { get; set; }
 
     /// <summary>In the fight.</summary>
-    public bool IsEnemyActive;
+    public bool IsEnemyActive { get; set; }
 
     /// <summary>In range and attacking; not cleared on defeat, so read <see cref="IsEnemyActive"/> first.</summary>
-    public bool IsEnemyAttacking;
+    public bool IsEnemyAttacking { get; private set; }
 
     private protected Transform? _playerTransform;
     private protected Animator? _animator;

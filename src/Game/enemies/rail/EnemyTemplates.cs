@@ -72,7 +72,7 @@ public static class EnemyTemplates
         enemy.SpiderWeb = Templates.Load(WebSplatPath);
         enemy.EnemySpeed = StickmanSpeed;
         enemy.MaxDistanceToPlayer = AttackRange;
-        enemy._enemyType = kind;
+        enemy.BeA(kind);
         EnemyBossMasks.AddTo(ragdoll.Bone("Head"));
         if (kind == EnemyType.Shield)
             enemy.Shield = EnemyDecorations.Shield(ragdoll.Bone("Spine"));

@@ -14,17 +14,20 @@ namespace WebRail.Game.Enemies;
 public sealed partial class EnemyController : BaseEnemyController
 {
     /// <summary>The shield of the Shield kind.</summary>
-    public SceneObject? Shield;
+    public SceneObject? Shield { get; set; }
 
-    internal EnemyType _enemyType;
+    private EnemyType _enemyType;
 
     /// <summary>Glow of a Dodge stickman that has not dodged yet.</summary>
-    public ParticleSystem? DodgeEnemyGlowParticles;
+    public ParticleSystem? DodgeEnemyGlowParticles { get; set; }
 
     private bool _isShieldBroken;
     private bool _isDodged;
 
     public EnemyType Kind => _enemyType;
+
+    /// <summary>Which kind of stickman this is; its template's builder says so.</summary>
+    public void BeA(EnemyType kind) => _enemyType = kind;
 
     public bool IsShieldBroken => _isShieldBroken;
 

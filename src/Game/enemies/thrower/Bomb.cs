@@ -16,7 +16,7 @@ public sealed class Bomb : Component
     public const float BlastRadius = 8f;
 
     /// <summary>The layers whose colliders the blast reaches.</summary>
-    internal int _enemyLayer = EnemyLayers.BlastMask;
+    private readonly int _enemyLayer = EnemyLayers.BlastMask;
 
     private Rigidbody? _rigidbody;
     private ParticlesController? _particlesController;

@@ -18,22 +18,22 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     private const float WalkDelay = 2f;
 
     /// <summary>Seconds from the start of the throwing animation to the release.</summary>
-    public float ThrowingAnimationLenght;
+    public float ThrowingAnimationLenght { get; set; }
 
     /// <summary>The bomb held in the hand (carries a <see cref="Enemies.Bomb"/>).</summary>
-    public SceneObject? Bomb;
+    public SceneObject? Bomb { get; set; }
 
     /// <summary>Handed to the bomb with the throw; the flight does not use it.</summary>
-    public float[] MovementCurve = [];
+    public float[] MovementCurve { get; private set; } = [];
 
-    public float BombSpeed;
-    public float BombMaxHeight;
+    public float BombSpeed { get; set; }
+    public float BombMaxHeight { get; set; }
 
     /// <summary>
     /// Seconds the thrower waits, once activated, before it starts its throw; set by the flow
     /// controller so that throwers of one stop do not release together.
     /// </summary>
-    public float ThrowDelay;
+    public float ThrowDelay { get; set; }
 
     private Collider? _bombCollider;
     private bool _needToWalk;

@@ -7,7 +7,7 @@ namespace WebRail.Game.Levels;
 /// <summary>
 /// Applies the stored art preset to the object templates at every rail scene start, and moves the
 /// stored preset on by one when a bonus level starts (effective from the next scene). The templates
-/// keep the materials for the rest of the process, so every later copy shows the preset.
+/// keep the materials for the rest of the runtime, so every later copy in it shows the preset.
 /// </summary>
 public sealed class ArtController : Component
 {
@@ -30,10 +30,10 @@ public sealed class ArtController : Component
     public const int BankRenderersRecoloured = 5;
 
     /// <summary>The presets, in cycling order.</summary>
-    public ArtPreset[] ArtPresets = [];
+    public ArtPreset[] ArtPresets { get; set; } = [];
 
     /// <summary>Also recolour the decorations.</summary>
-    public bool NeedTochangeDecorativeObjects;
+    public bool NeedTochangeDecorativeObjects { get; set; }
 
     private readonly string _presetNumPlayerPref = StoredKeys.PresetNum;
     private int _presetNum = 2;

@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace WebRail.Game.Levels;
 
 /// <summary>
-/// Typed reads of one content JSON file (a level asset, an arena file), each failure a
-/// <see cref="LevelLoadException"/> naming the file and the field's path. Fields a record does not
-/// have are refused: a typo would silently drop a value.
+/// Typed reads of one content JSON file (a level asset, an arena file): the one reader of the
+/// game's content, each failure a <see cref="LevelLoadException"/> naming the file and the field's
+/// path. Every field must be there with its type, numbers must be finite, and fields a record does
+/// not have are refused: a typo would silently drop a value.
 /// </summary>
 internal sealed class JsonFieldReader
 {
@@ -51,7 +52,10 @@ internal sealed class JsonFieldReader
 
     public static JsonFieldReader For(string file) => new(file);
 
-    public Dictionary<string, JsonElement> Object(JsonElement e, string path, params string[] known)
+    public Dictionary<string, JsonElement> Object(JsonElement e, string path, params string[] known) => Object(e, path, known, []);
+
+    /// <summary>The fields of an object that must have every one of <paramref name="required"/> and may have those of <paramref name="optional"/>.</summary>
+    public Dictionary<string, JsonElement> Object(JsonElement e, string path, string[] required, string[] optional)
     {
         if (e.ValueKind != JsonValueKind.Object)
             throw Wrong(path, "an object", e);
@@ -59,12 +63,12 @@ internal sealed class JsonFieldReader
         foreach (var p in e.EnumerateObject())
         {
             string name = JsonText.NameOf(p, File, path);
-            if (System.Array.IndexOf(known, name) < 0)
+            if (System.Array.IndexOf(required, name) < 0 && System.Array.IndexOf(optional, name) < 0)
                 throw new LevelLoadException(File, Join(path, name), "not a field of this record");
             if (!fields.TryAdd(name, p.Value))
                 throw new LevelLoadException(File, Join(path, name), "given twice");
         }
-        foreach (string name in known)
+        foreach (string name in required)
         {
             if (!fields.ContainsKey(name))
                 throw new LevelLoadException(File, Join(path, name), "missing");
@@ -105,6 +109,13 @@ internal sealed class JsonFieldReader
         float f = Number(e, path);
         return f >= min && f <= max ? f : throw new LevelLoadException(File, path, $"{f} is outside {min} … {max}");
     }
+
+    public bool Bool(JsonElement e, string path) => e.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Wrong(path, "true or false", e),
+    };
 
     public int Int(JsonElement e, string path) =>
         e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? v : throw Wrong(path, "a whole number", e);

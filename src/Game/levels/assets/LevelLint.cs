@@ -141,7 +141,7 @@ public static class LevelLint
     /// along +z from their chest: a body thrown from there meets nothing and is never pinned.
     /// The level must be built in <paramref name="runtime"/> and have run one physics step.
     /// </summary>
-    public static List<string> CheckWallsBehind(GameRuntime runtime, MovementPoints?[] route)
+    public static List<string> CheckWallsBehind(GameRuntime runtime, IReadOnlyList<MovementPoints?> route)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(route);

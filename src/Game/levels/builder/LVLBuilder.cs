@@ -14,7 +14,7 @@ public sealed class LVLBuilder : Component
     public const float SamePositionSquared = 1e-10f;
 
     /// <summary>The route of the last build, ordered by point number; a number no point has leaves an empty place.</summary>
-    public MovementPoints?[] PlayerMovementPoints = [];
+    public MovementPoints?[] PlayerMovementPoints { get; private set; } = [];
 
     /// <summary>Builds <paramref name="lvl"/> into the scene and returns its route.</summary>
     public MovementPoints?[] BuildLvlAndReturnMovementPoints(LevelCreator lvl)

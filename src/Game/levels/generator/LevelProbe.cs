@@ -11,12 +11,12 @@ public static class LevelProbe
 {
     /// <summary>The faults of walls behind enemies: the level is built and stepped once so its colliders are in the world.</summary>
     /// <remarks>
-    /// The built level's boss registers itself in the game's statics; they are cleared after the
-    /// probe, so a game started next in this process does not meet the probe's boss.
+    /// The level is built in a runtime of its own, so its boss registers with that runtime's game
+    /// context only; the caller's runtime is made active on the thread again after.
     /// </remarks>
     public static List<string> WallFaults(LevelCreator lvl)
     {
-        Core.GameStatics.ResetForTests();
+        var caller = GameRuntime.Current;
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f });
@@ -28,7 +28,7 @@ public static class LevelProbe
         }
         finally
         {
-            Core.GameStatics.ResetForTests();
+            caller?.MakeCurrent();
         }
     }
 }

@@ -65,9 +65,9 @@ public static class LevelPlayCheck
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(name);
         GameContent.RegisterAll();
-        // Every level starts from the state of a fresh process: the game's Current instances and
-        // the boss slot are static.
-        GameStatics.ResetForTests();
+        // The level plays in a runtime of its own, which becomes the one active on this thread; the
+        // caller's runtime, if any, is made active again after.
+        var caller = GameRuntime.Current;
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { Seed = Seed, RethrowExceptions = false });
@@ -124,7 +124,7 @@ public static class LevelPlayCheck
         }
         finally
         {
-            GameStatics.ResetForTests();
+            caller?.MakeCurrent();
         }
     }
 }

@@ -7,26 +7,26 @@ namespace WebRail.Game.Levels;
 public sealed class MovementPoints : Component
 {
     /// <summary>Place on the route.</summary>
-    public int PointNum;
+    public int PointNum { get; set; }
 
     /// <summary>The point's enemies, one per slot of the asset; a slot no enemy matched stays empty.</summary>
-    public SceneObject?[] Enemyes = [];
+    public SceneObject?[] Enemyes { get; set; } = [];
 
-    public bool NeedToCountEnemy;
+    public bool NeedToCountEnemy { get; set; }
 
-    public bool IsFinalPoint;
+    public bool IsFinalPoint { get; set; }
 
-    public bool IsBossBattle;
+    public bool IsBossBattle { get; set; }
 
-    public bool NeedToFly;
+    public bool NeedToFly { get; set; }
 
-    public bool NeedToRotate;
+    public bool NeedToRotate { get; set; }
 
     /// <summary>Degrees about the hero's own x, y and z axes.</summary>
-    public Vector3 RotationVector;
+    public Vector3 RotationVector { get; set; }
 
-    public bool NeedToChangeSpeed;
+    public bool NeedToChangeSpeed { get; set; }
 
     /// <summary>Distance per physics step.</summary>
-    public float NewSpeed;
+    public float NewSpeed { get; set; }
 }

@@ -15,10 +15,10 @@ public sealed class Wall : Component
     public const float SplatLifetime = 5f;
 
     /// <summary>The splat template; set by whoever adds the component.</summary>
-    public SceneObject? Web;
+    public SceneObject? Web { get; set; }
 
     /// <summary>Set by the bonus level driver on its houses.</summary>
-    public bool IsBonusLvlWall;
+    public bool IsBonusLvlWall { get; set; }
 
     private BonusLvlController? _bonusLvlController;
 

@@ -9,7 +9,7 @@ public sealed class WallController : Component
     private SceneObject[] _wallObjects = [];
 
     /// <summary>The splat template given to each new <see cref="Wall"/>.</summary>
-    public SceneObject? Web;
+    public SceneObject? Web { get; set; }
 
     /// <summary>The surfaces found by the last preparation.</summary>
     public IReadOnlyList<SceneObject> WallObjects => _wallObjects;

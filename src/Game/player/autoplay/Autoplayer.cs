@@ -19,13 +19,13 @@ namespace WebRail.Game.Player;
 public sealed partial class Autoplayer : Component
 {
     /// <summary>Share of in-game taps aimed true, 0 to 1.</summary>
-    public float Accuracy = 0.9f;
+    public float Accuracy { get; set; } = 0.9f;
 
     /// <summary>False leaves the hero idle: only the screens' buttons are pressed, never a target, so a level shows whether it can be lost.</summary>
-    public bool PlaysLevels = true;
+    public bool PlaysLevels { get; set; } = true;
 
     /// <summary>Real seconds between two taps: a person's reaction, and room for each press to be seen.</summary>
-    public float ReactionSeconds = 0.3f;
+    public float ReactionSeconds { get; private set; } = 0.3f;
 
     /// <summary>Real seconds before looking again when there was nothing to press or shoot: a person glances, not scans every frame.</summary>
     public const float LookAgainSeconds = 0.1f;

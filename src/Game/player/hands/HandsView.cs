@@ -8,12 +8,12 @@ namespace WebRail.Game.Player;
 public sealed class HandsView : Component, IGloveWearer
 {
     /// <summary>The glove mesh objects of the left and right hand (what a gloves skin switches on and off).</summary>
-    public SceneObject? LeftGlove;
-    public SceneObject? RightGlove;
+    public SceneObject? LeftGlove { get; set; }
+    public SceneObject? RightGlove { get; set; }
 
     /// <summary>The roots of the two hands under the camera, hidden while another view drives the camera.</summary>
-    public SceneObject? LeftHand;
-    public SceneObject? RightHand;
+    public SceneObject? LeftHand { get; set; }
+    public SceneObject? RightHand { get; set; }
 
     /// <summary>The material the gloves are drawn with now.</summary>
     public Material? GloveMaterial { get; private set; }

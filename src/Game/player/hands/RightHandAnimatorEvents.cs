@@ -6,16 +6,21 @@ namespace WebRail.Game.Player;
 /// <summary>Animation events of the right hand's flight: a strand shot from the hand to the aim ring, then let go.</summary>
 public sealed class RightHandAnimatorEvents : Component
 {
-    /// <summary>The hand the strand starts from.</summary>
-    public Transform? _hand;
-
-    /// <summary>The strand template; it carries a <see cref="WebConnectScript"/>.</summary>
-    public SceneObject? _web;
+    // The hand the strand starts from, and the strand template (it carries a WebConnectScript).
+    private Transform? _hand;
+    private SceneObject? _web;
 
     private SceneObject? _tempWeb;
 
     /// <summary>The strand created last.</summary>
     public SceneObject? TempWeb => _tempWeb;
+
+    /// <summary>The hand the strands start from and the strand template; the hero's builder hands them in.</summary>
+    public void Connect(Transform hand, SceneObject strandTemplate)
+    {
+        _hand = hand;
+        _web = strandTemplate;
+    }
 
     public void ThrowMovementWeb()
     {

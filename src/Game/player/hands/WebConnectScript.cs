@@ -26,15 +26,21 @@ public sealed class WebConnectScript : Component
     /// <summary>How far beyond the ring the far end is pinned, along world +z.</summary>
     private static readonly Vector3 BeyondRing = new(0f, 0f, 10f);
 
-    public Transform? ThrowingJoint;
-    public Transform? SavedJoint;
-    public StrandRenderer? _render;
+    public Transform? ThrowingJoint { get; set; }
+    public Transform? SavedJoint { get; set; }
+    private StrandRenderer? _render;
+
+    /// <summary>The renderer that draws the strand.</summary>
+    public StrandRenderer? Render => _render;
     private Transform? _connectedHand;
     private Vector3 _myStaticPosition;
     private bool _connected;
 
-    /// <summary>A flight strand: moves its far end at creation and dies after <see cref="FlyingLifetime"/>.</summary>
-    public bool _isFlyingType = true;
+    // A flight strand: moves its far end at creation and dies after FlyingLifetime.
+    private readonly bool _isFlyingType = true;
+
+    /// <summary>The renderer that draws the strand; its template's builder hands it in.</summary>
+    public void DrawWith(StrandRenderer render) => _render = render;
 
     public bool IsConnected => _connected;
 

@@ -60,8 +60,7 @@ public static class HeroBuilder
         hands.LeftHand = left.Animator.SceneObject;
         hands.RightHand = right.Animator.SceneObject;
         var events = right.Animator.SceneObject.AddComponent<RightHandAnimatorEvents>();
-        events._hand = right.Glove.Transform;
-        events._web = Templates.Load(HeroTemplates.WebModelPath);
+        events.Connect(right.Glove.Transform, Templates.Load(HeroTemplates.WebModelPath));
 
         var movement = hero.AddComponent<PlayerMovement>();
         movement.RightHandAnimator = right.Animator;
@@ -75,8 +74,7 @@ public static class HeroBuilder
         shooter.LeftHandTransform = left.Launch;
         shooter.StuckedWeb = Templates.Load(HeroTemplates.StuckedWebPath);
         shooter.ShootingChainingWeb = Templates.Load(ChainingWebTemplate.Path);
-        shooter._webSpherePoolObjects = BuildPool();
-        shooter._webSphereSkinnedMeshRenderer = shooter._webSpherePoolObjects[0]!.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        shooter.UsePool(BuildPool());
 
         var input = new SceneObject("Input");
         input.AddComponent<InputController>();

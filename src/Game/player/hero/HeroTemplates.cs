@@ -78,7 +78,7 @@ public static class HeroTemplates
         strand.Enabled = false;
         connect.ThrowingJoint = throwing.Transform;
         connect.SavedJoint = saved.Transform;
-        connect._render = strand;
+        connect.DrawWith(strand);
         return root;
     }
 
@@ -107,9 +107,7 @@ public static class HeroTemplates
         target.Size = new Vector2(2.2f, 2.2f);
         target.Color = new Color(1f, 1f, 1f, 0.95f);
 
-        view._aimRound = round;
-        view._aimCenter = center;
-        view._spriteRenderer = ring;
+        view.Wire(round, center, ring);
         return root;
     }
 

@@ -13,10 +13,10 @@ public sealed class InputController : Component
     private WebShooter? _webShooter;
 
     /// <summary>Screen position of the last press, in pixels from the lower-left corner; z is 0.</summary>
-    public Vector3 TouchPosition;
+    public Vector3 TouchPosition { get; private set; }
 
     /// <summary>True during the frame of a press, false on other frames.</summary>
-    public bool DragingStarted;
+    public bool DragingStarted { get; private set; }
 
     protected override void OnStarted() => _webShooter = FindFirst<WebShooter>();
 

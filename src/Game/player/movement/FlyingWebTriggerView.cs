@@ -17,9 +17,9 @@ public sealed class FlyingWebTriggerView : Component
     /// <summary>Distance the ring backs away from a wall per physics step, along world −z.</summary>
     private const float BackOffPerStep = 0.33f;
 
-    public SceneObject? _aimCenter;
-    public SceneObject? _aimRound;
-    public SpriteRenderer? _spriteRenderer;
+    private SceneObject? _aimCenter;
+    private SceneObject? _aimRound;
+    private SpriteRenderer? _spriteRenderer;
 
     private float _scalePower;
 
@@ -32,16 +32,30 @@ public sealed class FlyingWebTriggerView : Component
     private readonly float _minScalePower = 0f;
     private Vector3 _tempScale;
 
-    /// <summary>The hero, which the ring faces; found in the scene when not set.</summary>
-    public Transform? player;
+    // The hero, which the ring faces; found in the scene at creation.
+    private Transform? _player;
+
+    /// <summary>The pulsing round part.</summary>
+    public SceneObject? AimRound => _aimRound;
+
+    /// <summary>The ring's sprite, tinted by the pulse.</summary>
+    public SpriteRenderer? RingSprite => _spriteRenderer;
+
+    /// <summary>The ring's parts; its template's builder hands them in.</summary>
+    public void Wire(SceneObject round, SceneObject center, SpriteRenderer ring)
+    {
+        _aimRound = round;
+        _aimCenter = center;
+        _spriteRenderer = ring;
+    }
 
     /// <summary>Pulse value, 0 to 100.</summary>
     public float ScalePower => _scalePower;
 
     protected override void OnCreated()
     {
-        if (player.IsNone())
-            player = FindFirst<PlayerMovement>()?.Transform;
+        if (_player.IsNone())
+            _player = FindFirst<PlayerMovement>()?.Transform;
         FacePlayer();
     }
 
@@ -110,7 +124,7 @@ public sealed class FlyingWebTriggerView : Component
 
     private void FacePlayer()
     {
-        if (!player.IsNone())
-            Transform.LookAt(player!.Position);
+        if (!_player.IsNone())
+            Transform.LookAt(_player!.Position);
     }
 }

@@ -13,7 +13,7 @@ namespace WebRail.Game.Player;
 public sealed class HeroLens : Component
 {
     /// <summary>The vertical angle at the portrait window the levels are judged in (9:16).</summary>
-    public float PortraitVerticalAngle = 80f;
+    public float PortraitVerticalAngle { get; set; } = 80f;
 
     /// <summary>Past this a tall phone's view bends too much at the top and bottom.</summary>
     public const float MaxVerticalAngle = 100f;

@@ -123,18 +123,18 @@ public sealed partial class PlayerMovement
     /// </summary>
     public void RotatePlayer(Vector3 rotatingVector)
     {
-        SetAxis(rotatingVector.X, ref RotationSideX, ref TimesOfRotateX);
-        SetAxis(rotatingVector.Y, ref RotationSideY, ref TimesOfRotateY);
-        SetAxis(rotatingVector.Z, ref RotationSideZ, ref TimesOfRotateZ);
+        SetAxis(rotatingVector.X, ref _turnSide.X, ref _turnSteps.X);
+        SetAxis(rotatingVector.Y, ref _turnSide.Y, ref _turnSteps.Y);
+        SetAxis(rotatingVector.Z, ref _turnSide.Z, ref _turnSteps.Z);
         StopAllRoutines();
-        StartRoutine(Turn(TimesOfRotateX, TimesOfRotateY, TimesOfRotateZ));
+        StartRoutine(Turn(_turnSteps.X, _turnSteps.Y, _turnSteps.Z));
     }
 
-    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * RotationSideX, 0f, 0f);
+    public void RotateALittleX() => Transform.Rotate(_rotationSpeed * _turnSide.X, 0f, 0f);
 
-    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * RotationSideY, 0f);
+    public void RotateALittleY() => Transform.Rotate(0f, _rotationSpeed * _turnSide.Y, 0f);
 
-    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * RotationSideZ);
+    public void RotateALittleZ() => Transform.Rotate(0f, 0f, _rotationSpeed * _turnSide.Z);
 
     private void SetAxis(float v, ref float side, ref int times)
     {

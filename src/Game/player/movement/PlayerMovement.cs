@@ -17,63 +17,65 @@ namespace WebRail.Game.Player;
 public sealed partial class PlayerMovement : Component
 {
     /// <summary>The aim ring created last; the right hand's flight strand connects to it.</summary>
-    public static SceneObject? CurrentFlyingTrigger;
+    public static SceneObject? CurrentFlyingTrigger
+    {
+        get => GameContext.Active?.FlyingTrigger;
+        set => GameContext.Require().FlyingTrigger = value;
+    }
 
     /// <summary>Normal speed: distance moved toward the target point per physics step.</summary>
-    public float MaxSpeed = 0.25f;
+    public float MaxSpeed { get; private set; } = 0.25f;
 
     /// <summary>The hero's turn speed unless a scene sets another; the content check turns by it too.</summary>
     public const float DefaultRotationSpeed = 4f;
 
     /// <summary>Degrees turned per physics step during a point's turn.</summary>
-    public float MaxRotationSpeed = DefaultRotationSpeed;
+    public float MaxRotationSpeed { get; private set; } = DefaultRotationSpeed;
 
-    public Animator? LeftHandAnimator;
+    public Animator? LeftHandAnimator { get; set; }
 
-    public Animator? RightHandAnimator;
+    public Animator? RightHandAnimator { get; set; }
 
     /// <summary>The aim ring template.</summary>
-    public SceneObject? FlyingWebTrigger;
+    public SceneObject? FlyingWebTrigger { get; set; }
 
     /// <summary>The route; written by the game flow controller after the build.</summary>
-    internal MovementPoints?[] _movementPoints = [];
+    private MovementPoints?[] _movementPoints = [];
 
     private MainGameController? _mainGameController;
 
-    /// <summary>Direction of the current turn per axis: 1, −1 or 0.</summary>
-    public float RotationSideX;
-    public float RotationSideY;
-    public float RotationSideZ;
+    // Direction of the current turn per axis: 1, −1 or 0.
+    private Vector3 _turnSide;
 
     private float _speed;
     private float _rotationSpeed;
 
     /// <summary>Index in the route of the point the hero is heading for or has just reached.</summary>
-    internal int _currentPointNum;
+    private int _currentPointNum;
+
+    private (int X, int Y, int Z) _turnSteps;
 
     /// <summary>Physics steps of the current turn per axis.</summary>
-    public int TimesOfRotateX;
-    public int TimesOfRotateY;
-    public int TimesOfRotateZ;
+    public (int X, int Y, int Z) TurnSteps => _turnSteps;
 
     /// <summary>The hero advances on physics steps.</summary>
-    internal bool _needToMove;
+    private bool _needToMove;
 
     /// <summary>The aim ring that released the last flight.</summary>
-    public SceneObject? resultOfClick;
+    public SceneObject? resultOfClick { get; private set; }
 
     private Rigidbody? _rigidbody;
 
     /// <summary>Bobbing value.</summary>
-    public float t;
+    public float t { get; private set; }
 
     private bool _tGoingUp;
-    private readonly float _flyingAmplitudeDelta = 0.01f;
-    private readonly float _goingAmplitudeDelta = 0.06f;
-    private readonly float _minAmplitude = 0f;
-    private readonly float _minFlyAmplitude = 0f;
-    private readonly float _maxAmplitude = 0.5f;
-    private readonly float _maxFlyAmplitude = 1.5f;
+    private const float FlyingAmplitudeDelta = 0.01f;
+    private const float GoingAmplitudeDelta = 0.06f;
+    private const float MinAmplitude = 0f;
+    private const float MinFlyAmplitude = 0f;
+    private const float MaxAmplitude = 0.5f;
+    private const float MaxFlyAmplitude = 1.5f;
     private float _currentMinAmplitude;
     private float _currentMaxAmplitude;
     private bool _flyMovement;
@@ -113,6 +115,9 @@ public sealed partial class PlayerMovement : Component
     }
 
     public void StartMoving() => _needToMove = true;
+
+    /// <summary>The hero holds where it is until <see cref="StartMoving"/> or <see cref="ContinueMoving"/>.</summary>
+    public void StopMoving() => _needToMove = false;
 
     public void SetMovementPoints(MovementPoints?[] points)
     {
@@ -165,9 +170,9 @@ public sealed partial class PlayerMovement : Component
         var prev = _movementPoints[Math.Clamp(_currentPointNum - 1, 0, _movementPoints.Length - 1)];
         bool fly = prev != null && prev.NeedToFly;
         _flyMovement = fly;
-        _currentMinAmplitude = fly ? _minFlyAmplitude : _minAmplitude;
-        _currentMaxAmplitude = fly ? _maxFlyAmplitude : _maxAmplitude;
-        Bob(fly ? _flyingAmplitudeDelta : _goingAmplitudeDelta);
+        _currentMinAmplitude = fly ? MinFlyAmplitude : MinAmplitude;
+        _currentMaxAmplitude = fly ? MaxFlyAmplitude : MaxAmplitude;
+        Bob(fly ? FlyingAmplitudeDelta : GoingAmplitudeDelta);
         if (_grounded || fly)
             Transform.Position += Vector3.UnitY * (0.1f * t);
         Transform.Position = MathUtil.MoveTowards(Transform.Position, target!.Transform.Position, _speed);
@@ -200,6 +205,4 @@ public sealed partial class PlayerMovement : Component
             t = _currentMinAmplitude;
         }
     }
-
-    internal static void ResetForTests() => CurrentFlyingTrigger = null;
 }

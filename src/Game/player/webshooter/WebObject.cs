@@ -9,11 +9,11 @@ namespace WebRail.Game.Player;
 public sealed class WebObject
 {
     private SceneObject? _webSceneObject;
-    public TrailRenderer? Trail;
+    public TrailRenderer? Trail { get; set; }
     private Vector3 _goalPosition;
 
     /// <summary>Idle and hidden.</summary>
-    public bool inPool;
+    public bool inPool { get; private set; } = true;
 
     /// <summary>The shot was aimed at something, so reaching the goal is a hit.</summary>
     internal bool AimedAtTarget;
@@ -35,6 +35,9 @@ public sealed class WebObject
     public Vector3 Position => _webSceneObject?.Transform.Position ?? Vector3.Zero;
 
     public Vector3 LocalPosition => _webSceneObject?.Transform.LocalPosition ?? Vector3.Zero;
+
+    /// <summary>Out of the pool, about to fly.</summary>
+    public void LeavePool() => inPool = false;
 
     /// <summary>Back to the pool: hidden, trail off, goal cleared, parked at its parent's origin, its collider solid.</summary>
     public void Reset()

@@ -8,6 +8,7 @@ using WebRail.Platform.Rendering;
 using WebRail.Platform.Routines;
 using WebRail.Platform.Scene;
 
+using WebRail.Game.Core;
 using WebRail.Game.UI;
 
 namespace WebRail.Game.Player;
@@ -28,25 +29,32 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     private const float ArrivalDistance = 0.002f;
 
     /// <summary>Distance a projectile moves per physics step.</summary>
-    public float WebSpeed = 0.5f;
+    public float WebSpeed { get; set; } = 0.5f;
 
     /// <summary>The web splat object; its children are the web skins.</summary>
-    public SceneObject? StuckedWeb;
+    public SceneObject? StuckedWeb { get; set; }
 
     /// <summary>The chaining web; no operation here launches it.</summary>
-    public SceneObject? ShootingChainingWeb;
+    public SceneObject? ShootingChainingWeb { get; set; }
 
-    public Animator? RightHandAnimator;
-    public Animator? LeftHandAnimator;
-    public Transform? RightHandTransform;
-    public Transform? LeftHandTransform;
+    public Animator? RightHandAnimator { get; set; }
+    public Animator? LeftHandAnimator { get; set; }
+    public Transform? RightHandTransform { get; set; }
+    public Transform? LeftHandTransform { get; set; }
 
-    public SceneObject?[] _webSpherePoolObjects = [];
+    private SceneObject?[] _webSpherePoolObjects = [];
 
-    /// <summary>The projectiles' sphere mesh, given the web material.</summary>
-    public MeshRenderer? _webSphereSkinnedMeshRenderer;
+    private MeshRenderer? _webSphereSkinnedMeshRenderer;
 
-    internal Material? _webMaterial;
+    /// <summary>The web spheres to shoot, made by the hero's builder; the first one's renderer takes the web skin.</summary>
+    public void UsePool(SceneObject?[] pool)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        _webSpherePoolObjects = pool;
+        _webSphereSkinnedMeshRenderer = pool.Length > 0 ? pool[0]?.GetComponentInChildren<MeshRenderer>(includeInactive: true) : null;
+    }
+
+    private Material? _webMaterial;
 
     private Queue<WebObject> _webObjects = new();
     private RaycastHit _objectHit;
@@ -55,12 +63,12 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     private float _halfOfScreenWidth;
 
     /// <summary>Taps shoot only while true; the interface switches it.</summary>
-    internal bool _isActivated;
+    private bool _isActivated;
 
     private string _shootingTag = "";
 
     /// <summary>The first live shooter; after a scene load the new scene's one takes over.</summary>
-    public static WebShooter? Current { get; private set; }
+    public static WebShooter? Current => GameContext.Active?.WebShooter;
 
     public bool IsActivated => _isActivated;
 
@@ -96,9 +104,10 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     protected override void OnCreated()
     {
-        if (Current.IsLive())
+        var context = GameContext.Of(Runtime);
+        if (context.WebShooter.IsLive())
             return;
-        Current = this;
+        context.WebShooter = this;
         _halfOfScreenWidth = Screen.Width * 0.5f;
         _webObjects = new Queue<WebObject>();
     }
@@ -107,7 +116,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
     // (stored into _webMaterial when the skin set is enabled) already dresses it.
     protected override void OnStarted()
     {
-        if (Current == this)
+        if (GameContext.Of(Runtime).WebShooter == this)
             InitializeWeb(_webSpherePoolObjects);
     }
 
@@ -125,7 +134,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         {
             if (o.IsNone())
                 continue;
-            var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>(), inPool = true };
+            var web = new WebObject { Trail = o!.GetComponent<TrailRenderer>() };
             web.SetSceneObject(o);
             web.SetGoalPosition(Vector3.Zero);
             Dress(web);
@@ -204,7 +213,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         web.SetActive(true);
         web.SetGoalPosition(goalPosition);
         web.SetPosition(spawnPos);
-        web.inPool = false;
+        web.LeavePool();
         web.AimedAtTarget = _shootingTag.Length > 0;
         web.AimedAt = web.AimedAtTarget ? _objectHit.Rigidbody?.Transform : null;
         if (web.Trail != null)
@@ -257,9 +266,8 @@ public sealed partial class WebShooter : Component, IWebShooterControl
 
     protected override void OnDestroyed()
     {
-        if (Current == this)
-            Current = null;
+        var context = GameContext.Of(Runtime);
+        if (context.WebShooter == this)
+            context.WebShooter = null;
     }
-
-    internal static void ResetForTests() => Current = null;
 }

@@ -15,9 +15,9 @@ namespace WebRail.Game.Services;
 public sealed partial class SDKController : Component
 {
     /// <summary>App keys and the attribution key; configuration, filled from <see cref="ServiceKeys"/> when empty.</summary>
-    public string IosAppKey = "";
-    public string AndroidAppKey = "";
-    public string AttributionApiKey = "";
+    public string IosAppKey { get; private set; } = "";
+    public string AndroidAppKey { get; private set; } = "";
+    public string AttributionApiKey { get; private set; } = "";
 
     private string _currentAppKey = "";
     private float _interstitialDelay = 30f;
@@ -34,13 +34,25 @@ public sealed partial class SDKController : Component
     private IAnalyticsService? _analytics;
 
     /// <summary>Last conversion value sent to the attribution service, 0 to 63.</summary>
-    public static int ConversationValue;
+    public static int ConversationValue
+    {
+        get => GameContext.Active?.ConversationValue ?? 0;
+        set => GameContext.Require().ConversationValue = value;
+    }
 
     /// <summary>The reward that the rewarded video now showing will pay.</summary>
-    public static IGetReward? RewardInstance { get; private set; }
+    public static IGetReward? RewardInstance
+    {
+        get => GameContext.Active?.Reward;
+        private set => GameContext.Require().Reward = value;
+    }
 
     /// <summary>The connected attribution service object.</summary>
-    public static IAttributionClient? AttributionInstance { get; private set; }
+    public static IAttributionClient? AttributionInstance
+    {
+        get => GameContext.Active?.Attribution;
+        private set => GameContext.Require().Attribution = value;
+    }
 
     /// <summary>Minimum unscaled seconds between two interstitials.</summary>
     public float InterstitialDelay
@@ -91,12 +103,5 @@ public sealed partial class SDKController : Component
             return;
         ConversationValue++;
         AttributionInstance?.UpdateConversionValue(ConversationValue);
-    }
-
-    internal static void ResetForTests()
-    {
-        ConversationValue = 0;
-        RewardInstance = null;
-        AttributionInstance = null;
     }
 }

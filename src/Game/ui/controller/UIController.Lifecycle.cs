@@ -7,7 +7,8 @@ public partial class UIController
 {
     protected override void OnCreated()
     {
-        if (!PersistentSingleton.Claim(this, ref _current, o => Destroy(o)))
+        var context = GameContext.Of(Runtime);
+        if (!PersistentSingleton.Claim(this, context.UIController, c => context.UIController = c, o => Destroy(o)))
         {
             _isDuplicate = true;
             return;

@@ -7,14 +7,14 @@ public partial class UIController
 {
     private int _coinsMultiplier = 3;
     private int _currentCoins;
-    private readonly int _lowMultiplier = 2;
-    private readonly int _midMultiplier = 3;
-    private readonly int _highMultiplier = 5;
+    private const int LowMultiplier = 2;
+    private const int MidMultiplier = 3;
+    private const int HighMultiplier = 5;
     private float _arrowSpeed = 100f;
-    private readonly float _leftArrowAngle = 45f;
-    private readonly float _firstArrowAngle = 0f;
-    private readonly float _secondArrowAngle = 330f;
-    private readonly float _rightArrowAngle = 314f;
+    private const float LeftArrowAngle = 45f;
+    private const float FirstArrowAngle = 0f;
+    private const float SecondArrowAngle = 330f;
+    private const float RightArrowAngle = 314f;
     private bool _isMovingRight;
     private bool _arrowHeld;
 
@@ -43,12 +43,12 @@ public partial class UIController
         float z = arrow.Transform.EulerAngles.Z;
         ReadSector(z);
         menu.UpdateButtonMultiplierText(_currentCoins, _coinsMultiplier);
-        if (!_isMovingRight && _leftArrowAngle <= z && z < 2f * _leftArrowAngle)
+        if (!_isMovingRight && LeftArrowAngle <= z && z < 2f * LeftArrowAngle)
         {
             _isMovingRight = true;
             _arrowSpeed = -_arrowSpeed;
         }
-        if (_isMovingRight && _rightArrowAngle * 0.5f < z && z <= _rightArrowAngle)
+        if (_isMovingRight && RightArrowAngle * 0.5f < z && z <= RightArrowAngle)
         {
             _isMovingRight = false;
             _arrowSpeed = -_arrowSpeed;
@@ -58,12 +58,12 @@ public partial class UIController
 
     private void ReadSector(float z)
     {
-        if (_firstArrowAngle < z && z <= _leftArrowAngle)
-            _coinsMultiplier = _lowMultiplier;
-        if (z > _secondArrowAngle)
-            _coinsMultiplier = _midMultiplier;
-        else if (_rightArrowAngle <= z && z < _secondArrowAngle)
-            _coinsMultiplier = _highMultiplier;
+        if (FirstArrowAngle < z && z <= LeftArrowAngle)
+            _coinsMultiplier = LowMultiplier;
+        if (z > SecondArrowAngle)
+            _coinsMultiplier = MidMultiplier;
+        else if (RightArrowAngle <= z && z < SecondArrowAngle)
+            _coinsMultiplier = HighMultiplier;
     }
 
     /// <summary>

@@ -11,10 +11,8 @@ namespace WebRail.Game.UI;
 /// </summary>
 public partial class UIController : Component
 {
-    private static UIController? _current;
-
     /// <summary>The screen-edge damage-tint images.</summary>
-    public Image[] Gradients = [];
+    public Image[] Gradients { get; set; } = [];
 
     private MainMenu? _mainMenu;
     private ShopMenu? _shopMenu;
@@ -32,7 +30,7 @@ public partial class UIController : Component
     private bool _subscribed;
 
     /// <summary>The live instance.</summary>
-    public static UIController? Current => _current;
+    public static UIController? Current => GameContext.Active?.UIController;
 
     /// <summary>Coins of the level just won.</summary>
     public int CurrentCoins => _currentCoins;
@@ -159,6 +157,4 @@ public partial class UIController : Component
         else
             menu.Hide();
     }
-
-    internal static void ResetForTests() => _current = null;
 }

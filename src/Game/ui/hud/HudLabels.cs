@@ -8,8 +8,8 @@ namespace WebRail.Game.UI;
 /// <summary>Keeps a screen's coin count and level number current while the screen is shown.</summary>
 public sealed class HudLabels : Component
 {
-    internal Text? _coinsText;
-    internal Text? _levelText;
+    private Text? _coinsText;
+    private Text? _levelText;
     private int _shownCoins = int.MinValue;
     private int _shownLevel = int.MinValue;
     private Levels.GeneratedPlay? _generated;
@@ -19,6 +19,16 @@ public sealed class HudLabels : Component
 
     /// <summary>What a bonus level is called on the level pill, in place of a level number it does not have.</summary>
     public const string BonusLabel = "BONUS";
+
+    /// <summary>The labels to keep current: the level's and the coins'.</summary>
+    /// <summary>The level pill's text, as the player reads it.</summary>
+    public Text? LevelText => _levelText;
+
+    public void Show(Text level, Text coins)
+    {
+        _levelText = level;
+        _coinsText = coins;
+    }
 
     protected override void OnEnabled() => Refresh();
 

@@ -13,9 +13,16 @@ namespace WebRail.Game.UI;
 /// </summary>
 public sealed class ScaleBandLabels : Component
 {
-    /// <summary>One label per band, in band order, each in a slot placed from the lower-left corner; more bands than labels go unnamed.</summary>
-    internal Text[] _labels = [];
-    internal RectLayout[] _slots = [];
+    // One label per band, in band order, each in a slot placed from the lower-left corner; more bands than labels go unnamed.
+    private Text[] _labels = [];
+    private RectLayout[] _slots = [];
+
+    /// <summary>The labels and their slots, one each per band, made by the builder.</summary>
+    public void Wire(Text[] labels, RectLayout[] slots)
+    {
+        _labels = labels;
+        _slots = slots;
+    }
 
     private Canvas? _canvas;
 

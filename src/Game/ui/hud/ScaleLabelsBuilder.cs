@@ -25,7 +25,6 @@ internal static class ScaleLabelsBuilder
             slots[i].Pivot = Center;
         }
         var view = root.AddComponent<ScaleBandLabels>();
-        view._labels = labels;
-        view._slots = slots;
+        view.Wire(labels, slots);
     }
 }

@@ -6,7 +6,9 @@ namespace WebRail.Game.UI;
 /// <summary>The lose screen: restart.</summary>
 public sealed class LoseMenu : PanelMenu
 {
-    internal Button? _btnRestart;
+    private Button? _btnRestart;
+
+    public void Wire(Button restart) => _btnRestart = restart;
 
     protected override void WireButtons() => Bind(_btnRestart, () => UIEvents.Current?.ButtonRestart());
 }

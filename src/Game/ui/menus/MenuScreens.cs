@@ -13,18 +13,17 @@ internal static class MenuScreens
         var screen = Stretch(ui, "MainMenu");
         var panel = ScreenPanel(screen, new WidgetColor(0.04f, 0.07f, 0.16f, 0.45f));
         var menu = screen.AddComponent<MainMenu>();
-        menu._panel = panel;
+        menu.ShowAndHide(panel);
 
         var title = PlacedLabel(panel, "Title", Top, new Vector2(0, -300), new Vector2(1000, 220), "WEBRAIL", 190, WidgetColor.White);
         title.ShadowColor = UiKit.Red.Shade(0.6f);
         title.ShadowOffset = 12f;
         PlacedLabel(panel, "Subtitle", Top, new Vector2(0, -450), new Vector2(900, 90), "Swing. Web. Save the city.", 56, WidgetColor.FromHex("#BFD4FF"));
         var hud = panel.AddComponent<HudLabels>();
-        hud._levelText = PlacedLabel(panel, "Level", Top, new Vector2(0, -620), new Vector2(600, 110), "LEVEL 1", 84, WidgetColor.Gold);
-        hud._coinsText = CoinCounter(panel, new Vector2(-40, -40));
+        hud.Show(PlacedLabel(panel, "Level", Top, new Vector2(0, -620), new Vector2(600, 110), "LEVEL 1", 84, WidgetColor.Gold), CoinCounter(panel, new Vector2(-40, -40)));
 
-        menu._btnStartGame = BigButton(panel, "Start", Center, new Vector2(0, -260), new Vector2(680, 210), "PLAY", UiKit.Green, 110);
-        var shaker = menu._btnStartGame.SceneObject.AddComponent<FeedbackPlayer>();
+        var start = BigButton(panel, "Start", Center, new Vector2(0, -260), new Vector2(680, 210), "PLAY", UiKit.Green, 110);
+        var shaker = start.SceneObject.AddComponent<FeedbackPlayer>();
         shaker.ShakeAmplitude = 0f;
         shaker.PunchScale = 0.06f;
         shaker.PunchDuration = 0.6f;
@@ -32,8 +31,7 @@ internal static class MenuScreens
         shaker.LoopPause = 1.2f;
         shaker.PlayOnEnable = true;
         shaker.Enabled = false;
-        menu._buttonShaker = shaker;
-        menu._btnShop = BigButton(panel, "Shop", Center, new Vector2(0, -520), new Vector2(560, 170), "SHOP", UiKit.Orange, 88);
+        menu.Wire(start, shaker, BigButton(panel, "Shop", Center, new Vector2(0, -520), new Vector2(560, 170), "SHOP", UiKit.Orange, 88));
         ModeButtonsBuilder.Build(screen, panel);
         PlacedLabel(panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 80), "Tap enemies to web them", 50, WidgetColor.White.WithAlpha(0.85f));
         ProgressNoticeLayout.Build(panel);
@@ -44,13 +42,12 @@ internal static class MenuScreens
         var screen = Stretch(ui, "InGameUI");
         var panel = ScreenPanel(screen, null);
         var menu = screen.AddComponent<InGameUI>();
-        menu._panel = panel;
-        menu._btnPause = BigButton(panel, "Pause", TopLeft, new Vector2(40, -40), new Vector2(130, 130), "II", UiKit.Navy.WithAlpha(0.85f), 70);
+        menu.ShowAndHide(panel);
+        menu.Wire(BigButton(panel, "Pause", TopLeft, new Vector2(40, -40), new Vector2(130, 130), "II", UiKit.Navy.WithAlpha(0.85f), 70));
         var hud = panel.AddComponent<HudLabels>();
         var levelPill = Place(panel, "LevelPill", Top, new Vector2(-20, -52), new Vector2(300, 105));
         ImageOn(levelPill, new WidgetColor(0f, 0f, 0f, 0.45f), null, 52f);
-        hud._levelText = Label(levelPill, "LEVEL 1", 62);
-        hud._coinsText = CoinCounter(panel, new Vector2(-40, -50));
+        hud.Show(Label(levelPill, "LEVEL 1", 62), CoinCounter(panel, new Vector2(-40, -50)));
         Arena.ArenaHud.Build(panel);
     }
 
@@ -59,12 +56,12 @@ internal static class MenuScreens
         var screen = Stretch(ui, "PauseMenu");
         var panel = ScreenPanel(screen, UiKit.Shade);
         var menu = screen.AddComponent<PauseMenu>();
-        menu._panel = panel;
+        menu.ShowAndHide(panel);
         var icon = Place(panel, "Icon", Center, new Vector2(0, 420), new Vector2(300, 300));
         ImageOn(icon, UiKit.Blue, WidgetSprite.Circle);
         Label(icon, "II", 150);
         PlacedLabel(panel, "Title", Center, new Vector2(0, 170), new Vector2(900, 160), "PAUSED", 140);
-        menu._btnResume = BigButton(panel, "Resume", Center, new Vector2(0, -150), new Vector2(640, 200), "RESUME", UiKit.Green, 100);
+        menu.Wire(BigButton(panel, "Resume", Center, new Vector2(0, -150), new Vector2(640, 200), "RESUME", UiKit.Green, 100));
     }
 
     public static void BuildLose(SceneObject ui)
@@ -72,13 +69,13 @@ internal static class MenuScreens
         var screen = Stretch(ui, "LoseMenu");
         var panel = ScreenPanel(screen, new WidgetColor(0.2f, 0.02f, 0.05f, 0.75f));
         var menu = screen.AddComponent<LoseMenu>();
-        menu._panel = panel;
+        menu.ShowAndHide(panel);
         PlacedLabel(panel, "Title", Center, new Vector2(0, 480), new Vector2(1000, 170), "LEVEL FAILED", 130, WidgetColor.FromHex("#FF6B6B"));
         PlacedLabel(panel, "Caption", Center, new Vector2(0, 340), new Vector2(900, 90), "The city still needs you!", 58);
         var badge = Place(panel, "Badge", Center, new Vector2(0, 80), new Vector2(320, 320));
         ImageOn(badge, UiKit.Red.Shade(0.8f), WidgetSprite.Circle);
         var web = Stretch(badge, "Web", 50);
         ImageOn(web, WidgetColor.White.WithAlpha(0.9f), WidgetSprite.Web);
-        menu._btnRestart = BigButton(panel, "Restart", Center, new Vector2(0, -260), new Vector2(640, 200), "TRY AGAIN", UiKit.Orange, 96);
+        menu.Wire(BigButton(panel, "Restart", Center, new Vector2(0, -260), new Vector2(640, 200), "TRY AGAIN", UiKit.Orange, 96));
     }
 }

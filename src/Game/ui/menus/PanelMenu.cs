@@ -8,10 +8,13 @@ namespace WebRail.Game.UI;
 /// </summary>
 public abstract class PanelMenu : BaseMenu
 {
-    internal SceneObject? _panel;
-    internal UIController? _controller;
+    private SceneObject? _panel;
+    private UIController? _controller;
 
     public SceneObject? Panel => _panel;
+
+    /// <summary>The panel the screen switches; its builder hands it in.</summary>
+    public void ShowAndHide(SceneObject panel) => _panel = panel;
 
     public override void Show()
     {

@@ -6,11 +6,19 @@ namespace WebRail.Game.UI;
 /// <summary>The two tutorial panels: how to move and shoot, and how to beat a boss.</summary>
 public sealed class TutorialMenu : Component
 {
-    internal SceneObject? _panelMoveTutorial;
-    internal SceneObject? _panelBossTutorial;
+    private SceneObject? _panelMoveTutorial;
+    private SceneObject? _panelBossTutorial;
+
+    /// <summary>The panels of the two tutorials, made by the builder.</summary>
+    public void Wire(SceneObject moveTutorial, SceneObject bossTutorial, Text[] moveTexts)
+    {
+        _moveTexts = moveTexts;
+        _panelMoveTutorial = moveTutorial;
+        _panelBossTutorial = bossTutorial;
+    }
 
     /// <summary>The first panel's title and lines, rewritten for the kind of level it opens on.</summary>
-    internal Text[] _moveTexts = [];
+    private Text[] _moveTexts = [];
 
     public bool IsMoveTutorialOpen => _panelMoveTutorial?.ActiveSelf ?? false;
 

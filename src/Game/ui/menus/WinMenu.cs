@@ -13,13 +13,33 @@ namespace WebRail.Game.UI;
 /// </summary>
 public sealed class WinMenu : BaseMenu
 {
-    internal SceneObject? _panel;
-    internal Button? _btnNextLevel;
-    internal Button? _btnGetMoreCoins;
-    internal Text? _textCoins;
-    internal Text? _textScale;
-    internal SceneObject? _multiplier;
-    internal SceneObject? _multiplierArrow;
+    private SceneObject? _panel;
+    private Button? _btnNextLevel;
+    private Button? _btnGetMoreCoins;
+    private Text? _textCoins;
+    private Text? _textScale;
+    private SceneObject? _multiplier;
+    private SceneObject? _multiplierArrow;
+
+    /// <summary>The screen's parts, made by its builder.</summary>
+    public void Wire(SceneObject panel, Text caption, Text coins, SceneObject dial, SceneObject arrow, Button getMoreCoins, Button nextLevel)
+    {
+        _panel = panel;
+        _textScale = caption;
+        _textCoins = coins;
+        _multiplier = dial;
+        _multiplierArrow = arrow;
+        _btnGetMoreCoins = getMoreCoins;
+        _btnNextLevel = nextLevel;
+    }
+
+    /// <summary>The counted coins' label.</summary>
+    public Text? CoinsLabel => _textCoins;
+
+    /// <summary>The button that multiplies the win for a video.</summary>
+    public Button? GetMoreCoinsButton => _btnGetMoreCoins;
+
+    public Button? NextLevelButton => _btnNextLevel;
     private UIController? _controller;
     private Text? _buttonMultilyText;
     // The dial asks for the label every frame; it is only rebuilt when the sum it shows changes.

@@ -20,32 +20,29 @@ internal static class WinScreenBuilder
         var screen = Stretch(ui, "WinMenu");
         var panel = ScreenPanel(screen, new WidgetColor(0.03f, 0.08f, 0.18f, 0.7f));
         var menu = screen.AddComponent<WinMenu>();
-        menu._panel = panel;
 
         var title = PlacedLabel(panel, "Title", Center, new Vector2(0, 760), new Vector2(1000, 170), "LEVEL COMPLETE", 120, WidgetColor.Gold);
         title.ShadowColor = WidgetColor.FromHex("#7A4A00");
-        menu._textScale = PlacedLabel(panel, "Caption", Center, new Vector2(0, 630), new Vector2(900, 100), "Great", 76);
+        var caption = PlacedLabel(panel, "Caption", Center, new Vector2(0, 630), new Vector2(900, 100), "Great", 76);
 
         var coins = Place(panel, "CoinsRow", Center, new Vector2(0, 500), new Vector2(520, 140));
         var icon = Place(coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(120, 120));
         ImageOn(icon, WidgetColor.Gold, WidgetSprite.Coin);
         var count = Stretch(coins, "Count");
         count.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(70, 0);
-        menu._textCoins = Label(count, "+0", 110, WidgetColor.Gold);
+        var coinsLabel = Label(count, "+0", 110, WidgetColor.Gold);
 
         var dial = Place(panel, "Multiplier", Center, new Vector2(0, -10), new Vector2(2 * DialRadius, 2 * DialRadius));
         BuildDial(dial);
-        menu._multiplier = dial;
         var arrow = Place(dial, "Arrow", Center, Vector2.Zero, new Vector2(70, DialRadius - 40));
         arrow.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0f);
         ImageOn(arrow, WidgetColor.White, WidgetSprite.Arrow).BorderColor = UiKit.Ink;
         var hub = Place(dial, "Hub", Center, Vector2.Zero, new Vector2(90, 90));
         ImageOn(hub, WidgetColor.White, WidgetSprite.Circle);
-        menu._multiplierArrow = arrow;
 
-        menu._btnGetMoreCoins = BigButton(panel, "GetMoreCoins", Center, new Vector2(0, -120), new Vector2(600, 180), "GET 0", UiKit.Blue, 92);
-        VideoIcon(menu._btnGetMoreCoins);
-        menu._btnNextLevel = BigButton(panel, "NextLevel", Center, new Vector2(0, -330), new Vector2(460, 140), "NEXT", UiKit.Green, 76);
+        var getMoreCoins = BigButton(panel, "GetMoreCoins", Center, new Vector2(0, -120), new Vector2(600, 180), "GET 0", UiKit.Blue, 92);
+        VideoIcon(getMoreCoins);
+        menu.Wire(panel, caption, coinsLabel, dial, arrow, getMoreCoins, BigButton(panel, "NextLevel", Center, new Vector2(0, -330), new Vector2(460, 140), "NEXT", UiKit.Green, 76));
 
         BuildSlider(ui, panel);
     }
@@ -105,13 +102,12 @@ internal static class WinScreenBuilder
         ImageOn(bar, new WidgetColor(0f, 0f, 0f, 0.35f), null, 40f);
         PlacedLabel(bar, "Caption", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(380, 200), "NEW GLOVES", 64).Alignment = TextAlignment.MiddleLeft;
         var pic = Place(bar, "Picture", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(240, 240));
-        slider._sliderUnfilled = ImageOn(Stretch(pic, "Unfilled"), SkinLook.LockedColor, WidgetSprite.Glove);
+        var unfilled = ImageOn(Stretch(pic, "Unfilled"), SkinLook.LockedColor, WidgetSprite.Glove);
         var filled = ImageOn(Stretch(pic, "Filled"), WidgetColor.White, WidgetSprite.Glove);
         filled.FillMethod = FillMethod.Vertical;
         filled.FillAmount = 0f;
-        slider._sliderFilled = filled;
         bar.SetActive(false);
-        slider._slider = bar;
+        slider.WireProgress(bar, unfilled, filled);
 
         var offer = Stretch(host, "Offer");
         var back = offer.AddComponent<Panel>();
@@ -120,14 +116,13 @@ internal static class WinScreenBuilder
         PlacedLabel(offer, "Title", Center, new Vector2(0, 640), new Vector2(1000, 160), "NEW GLOVES!", 130, WidgetColor.Gold);
         var ring = Place(offer, "Ring", Center, new Vector2(0, 180), new Vector2(680, 680));
         ImageOn(ring, WidgetColor.Gold.WithAlpha(0.5f), WidgetSprite.Star);
-        slider._rotatingCircle = ring;
         var picture = Place(offer, "Picture", Center, new Vector2(0, 180), new Vector2(420, 420));
-        slider._offerPicture = ImageOn(picture, WidgetColor.White, WidgetSprite.Glove);
+        var offerPicture = ImageOn(picture, WidgetColor.White, WidgetSprite.Glove);
         // Below the win screen's GET and NEXT, so a tap meant for either never lands on the offer's buttons.
-        slider._btnGet = BigButton(offer, "Get", Center, new Vector2(0, -560), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
-        VideoIcon(slider._btnGet);
-        slider._btnNo = BigButton(offer, "No", Center, new Vector2(0, -770), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
+        var get = BigButton(offer, "Get", Center, new Vector2(0, -560), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
+        VideoIcon(get);
+        var no = BigButton(offer, "No", Center, new Vector2(0, -770), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
         offer.SetActive(false);
-        slider._panel = offer;
+        slider.WireOffer(offer, ring, offerPicture, get, no);
     }
 }

@@ -7,11 +7,21 @@ namespace WebRail.Game.UI;
 /// <summary>One skin tile of the shop: picture, lock overlay, selection frame with its feedback, and the select button.</summary>
 public sealed class ShopItem : Component
 {
-    internal SkinPictureView? _image;
-    internal SceneObject? _locker;
-    internal SceneObject? _frameSelected;
-    internal Button? _btnSelect;
-    internal FeedbackPlayer? _frameSelectedFeedback;
+    private SkinPictureView? _image;
+    private SceneObject? _locker;
+    private SceneObject? _frameSelected;
+    private Button? _btnSelect;
+    private FeedbackPlayer? _frameSelectedFeedback;
+
+    /// <summary>The tile's parts, made by the shop's builder.</summary>
+    public void Wire(SkinPictureView picture, SceneObject locker, SceneObject frame, FeedbackPlayer frameFeedback, Button select)
+    {
+        _image = picture;
+        _locker = locker;
+        _frameSelected = frame;
+        _frameSelectedFeedback = frameFeedback;
+        _btnSelect = select;
+    }
 
     /// <summary>The skin the tile shows since its last refresh.</summary>
     public SkinModel? Skin { get; private set; }

@@ -21,12 +21,12 @@ public sealed partial class ShopMenu
             return;
         _wired = true;
         Bind(_btnExit, () => UIEvents.Current?.ButtonMainMenu());
-        Bind(_btnGloves, OpenGlovesPanel);
-        Bind(_btnNets, OpenNetsPanel);
-        Bind(_btnBuyGloves, () => Raise(GetRandomGloves(), s => UIEvents.Current?.ButtonBuySkinGloves(s)));
-        Bind(_btnGetGloves, () => Raise(GetFreeRandomGloves(), s => UIEvents.Current?.ButtonGetSkinGloves(s)));
-        Bind(_btnBuyNet, () => Raise(GetRandomWeb(), s => UIEvents.Current?.ButtonBuySkinNet(s)));
-        Bind(_btnGetNet, () => Raise(GetRandomWeb(), s => UIEvents.Current?.ButtonGetSkinNet(s)));
+        Bind(_gloves.TabButton, OpenGlovesPanel);
+        Bind(_nets.TabButton, OpenNetsPanel);
+        Bind(_gloves.Buy, () => Raise(GetRandomGloves(), s => UIEvents.Current?.ButtonBuySkinGloves(s)));
+        Bind(_gloves.Get, () => Raise(GetFreeRandomGloves(), s => UIEvents.Current?.ButtonGetSkinGloves(s)));
+        Bind(_nets.Buy, () => Raise(GetRandomWeb(), s => UIEvents.Current?.ButtonBuySkinNet(s)));
+        Bind(_nets.Get, () => Raise(GetRandomWeb(), s => UIEvents.Current?.ButtonGetSkinNet(s)));
         var hub = UIEvents.Current;
         if (hub == null)
             return;

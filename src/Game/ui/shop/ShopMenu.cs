@@ -12,24 +12,33 @@ namespace WebRail.Game.UI;
 /// </summary>
 public sealed partial class ShopMenu : BaseMenu
 {
-    internal SceneObject? _panel;
-    internal Button? _btnExit;
-    internal Text? _coinsText;
-    internal SceneObject? _panelGloves;
-    internal ShopItem[] _glovesItems = [];
-    internal Button? _btnGloves;
-    internal Button? _btnBuyGloves;
-    internal Button? _btnGetGloves;
-    internal SkinPictureView? _selectedGloves;
-    internal SceneObject? _panelNets;
-    internal ShopItem[] _netItems = [];
-    internal Button? _btnNets;
-    internal Button? _btnBuyNet;
-    internal Button? _btnGetNet;
-    internal SkinPictureView? _selectedNet;
-    internal Text? _buyHintGloves;
-    internal Text? _buyHintNet;
-    internal WidgetColor _colorBack = WidgetColor.Grey;
+    private SceneObject? _panel;
+    private Button? _btnExit;
+    private Text? _coinsText;
+    private ShopTab _gloves = ShopTab.None;
+    private ShopTab _nets = ShopTab.None;
+    private WidgetColor _colorBack = WidgetColor.Grey;
+
+    /// <summary>The shop's parts, made by its builder: the panel, the exit button, the coin label, the closed tab's colour and the two tabs.</summary>
+    public void Wire(SceneObject panel, Button exit, Text coins, WidgetColor closedTab, ShopTab gloves, ShopTab nets)
+    {
+        _panel = panel;
+        _btnExit = exit;
+        _coinsText = coins;
+        _colorBack = closedTab;
+        _gloves = gloves;
+        _nets = nets;
+    }
+
+    /// <summary>The coin label.</summary>
+    public Text? CoinsLabel => _coinsText;
+
+    /// <summary>The colour of the tab button of the closed tab.</summary>
+    public WidgetColor ClosedTabColor => _colorBack;
+
+    public ShopTab Gloves => _gloves;
+
+    public ShopTab Nets => _nets;
     private UIController? _uiController;
     private GlovesSkinManager? _glovesManager;
     private WebSkinManager? _webManager;
@@ -43,19 +52,19 @@ public sealed partial class ShopMenu : BaseMenu
 
     public int CurrentCoins => _currentCoins;
 
-    public Button? BuyGlovesButton => _btnBuyGloves;
+    public Button? BuyGlovesButton => _gloves.Buy;
 
-    public Button? GetGlovesButton => _btnGetGloves;
+    public Button? GetGlovesButton => _gloves.Get;
 
-    public Button? BuyNetButton => _btnBuyNet;
+    public Button? BuyNetButton => _nets.Buy;
 
-    public Button? GetNetButton => _btnGetNet;
+    public Button? GetNetButton => _nets.Get;
 
-    public IReadOnlyList<ShopItem> GlovesItems => _glovesItems;
+    public IReadOnlyList<ShopItem> GlovesItems => _gloves.Items;
 
-    public IReadOnlyList<ShopItem> NetItems => _netItems;
+    public IReadOnlyList<ShopItem> NetItems => _nets.Items;
 
-    public bool IsGlovesTabOpen => _panelGloves?.ActiveSelf ?? false;
+    public bool IsGlovesTabOpen => _gloves.Panel?.ActiveSelf ?? false;
 
     public override void Show()
     {
@@ -85,28 +94,28 @@ public sealed partial class ShopMenu : BaseMenu
     /// <summary>Refreshes tiles, pictures, the coin count and the four buy and get buttons.</summary>
     public void SetShop()
     {
-        SetButtons(false, _btnBuyGloves, _btnGetGloves, _btnBuyNet, _btnGetNet);
+        SetButtons(false, _gloves.Buy, _gloves.Get, _nets.Buy, _nets.Get);
         _glovesManager = FindFirst<GlovesSkinManager>();
         _webManager = FindFirst<WebSkinManager>();
-        bool glovesLocked = FillTiles(_glovesItems, _glovesManager?.Skins ?? [], _selectedGloves, (item, s) => item.SetItem(s));
-        bool netsLocked = FillTiles(_netItems, _webManager?.Skins ?? [], _selectedNet, (item, s) => item.SetItem(s));
+        bool glovesLocked = FillTiles(_gloves.Items, _glovesManager?.Skins ?? [], _gloves.Selected, (item, s) => item.SetItem(s));
+        bool netsLocked = FillTiles(_nets.Items, _webManager?.Skins ?? [], _nets.Selected, (item, s) => item.SetItem(s));
         _currentCoins = _uiController?.CoinsStore?.GetCoinsAmount() ?? 0;
         if (_coinsText != null)
             _coinsText.Value = _currentCoins.ToString(CultureInfo.InvariantCulture);
         if (glovesLocked)
         {
-            SetButtons(true, _btnGetGloves);
-            SetButtons(_currentCoins >= _skinPrice, _btnBuyGloves);
+            SetButtons(true, _gloves.Get);
+            SetButtons(_currentCoins >= _skinPrice, _gloves.Buy);
         }
         if (netsLocked)
         {
-            SetButtons(true, _btnGetNet);
-            SetButtons(_currentCoins >= _skinPrice, _btnBuyNet);
+            SetButtons(true, _nets.Get);
+            SetButtons(_currentCoins >= _skinPrice, _nets.Buy);
         }
         if (!RewardedVideoQuery.IsAvailable(Runtime))
-            SetButtons(false, _btnGetGloves, _btnGetNet);
-        SetHint(_buyHintGloves, glovesLocked);
-        SetHint(_buyHintNet, netsLocked);
+            SetButtons(false, _gloves.Get, _nets.Get);
+        SetHint(_gloves.BuyHint, glovesLocked);
+        SetHint(_nets.BuyHint, netsLocked);
     }
 
     /// <summary>A greyed buy button says why: how many coins are missing, or that every skin is owned.</summary>
@@ -120,11 +129,11 @@ public sealed partial class ShopMenu : BaseMenu
     }
 
     /// <summary>What the buy button of the gloves tab says under it.</summary>
-    public string GlovesBuyHint => _buyHintGloves?.Value ?? "";
+    public string GlovesBuyHint => _gloves.BuyHint?.Value ?? "";
 
-    public void OpenGlovesPanel() => OpenTab(_panelGloves, _panelNets, _btnGloves, _btnNets);
+    public void OpenGlovesPanel() => OpenTab(_gloves.Panel, _nets.Panel, _gloves.TabButton, _nets.TabButton);
 
-    public void OpenNetsPanel() => OpenTab(_panelNets, _panelGloves, _btnNets, _btnGloves);
+    public void OpenNetsPanel() => OpenTab(_nets.Panel, _gloves.Panel, _nets.TabButton, _gloves.TabButton);
 
     private void OpenTab(SceneObject? open, SceneObject? close, Button? openButton, Button? closeButton)
     {

@@ -20,29 +20,30 @@ internal static class ShopScreenBuilder
         var screen = Stretch(ui, "ShopMenu");
         var panel = ScreenPanel(screen, WidgetColor.FromHex("#101A33F0"));
         var shop = screen.AddComponent<ShopMenu>();
-        shop._panel = panel;
-        shop._colorBack = TabBack;
 
         PlacedLabel(panel, "Title", Top, new Vector2(-20, -55), new Vector2(320, 130), "SHOP", 100);
-        shop._btnExit = BigButton(panel, "Exit", TopLeft, new Vector2(40, -50), new Vector2(150, 120), "<", UiKit.Red, 80);
-        shop._coinsText = CoinCounter(panel, new Vector2(-40, -55));
+        var exit = BigButton(panel, "Exit", TopLeft, new Vector2(40, -50), new Vector2(150, 120), "<", UiKit.Red, 80);
+        var coins = CoinCounter(panel, new Vector2(-40, -55));
 
         var worn = Place(panel, "Worn", Center, new Vector2(0, 560), new Vector2(640, 330));
         ImageOn(worn, new WidgetColor(1f, 1f, 1f, 0.08f), null, 50f);
         PlacedLabel(worn, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 60), "EQUIPPED", 44, WidgetColor.White.WithAlpha(0.8f));
 
-        shop._panelGloves = TabPanel(panel, "GlovesPanel", GlovesTab, out shop._glovesItems, out shop._btnBuyGloves, out shop._btnGetGloves);
-        shop._buyHintGloves = BuyHint(shop._panelGloves);
-        shop._panelNets = TabPanel(panel, "NetsPanel", NetsTab, out shop._netItems, out shop._btnBuyNet, out shop._btnGetNet);
-        shop._buyHintNet = BuyHint(shop._panelNets);
-        shop._panelNets.SetActive(false);
+        var panelGloves = TabPanel(panel, "GlovesPanel", GlovesTab, out var glovesItems, out var buyGloves, out var getGloves);
+        var hintGloves = BuyHint(panelGloves);
+        var panelNets = TabPanel(panel, "NetsPanel", NetsTab, out var netItems, out var buyNet, out var getNet);
+        var hintNet = BuyHint(panelNets);
+        panelNets.SetActive(false);
 
         // Each tab shows the skin of its own set worn now; only the open tab's picture is visible.
-        shop._selectedGloves = Picture(Place(shop._panelGloves, "Selected", Center, new Vector2(0, 920), new Vector2(250, 250)));
-        shop._selectedNet = Picture(Place(shop._panelNets, "Selected", Center, new Vector2(0, 920), new Vector2(250, 250)));
+        var selectedGloves = Picture(Place(panelGloves, "Selected", Center, new Vector2(0, 920), new Vector2(250, 250)));
+        var selectedNet = Picture(Place(panelNets, "Selected", Center, new Vector2(0, 920), new Vector2(250, 250)));
 
-        shop._btnGloves = BigButton(panel, "GlovesTab", Center, new Vector2(-235, 300), new Vector2(440, 130), "GLOVES", GlovesTab, 70);
-        shop._btnNets = BigButton(panel, "NetsTab", Center, new Vector2(235, 300), new Vector2(440, 130), "WEBS", TabBack, 70);
+        var glovesButton = BigButton(panel, "GlovesTab", Center, new Vector2(-235, 300), new Vector2(440, 130), "GLOVES", GlovesTab, 70);
+        var netsButton = BigButton(panel, "NetsTab", Center, new Vector2(235, 300), new Vector2(440, 130), "WEBS", TabBack, 70);
+        shop.Wire(panel, exit, coins, TabBack,
+            new ShopTab(panelGloves, glovesItems, glovesButton, buyGloves, getGloves, selectedGloves, hintGloves),
+            new ShopTab(panelNets, netItems, netsButton, buyNet, getNet, selectedNet, hintNet));
     }
 
     public static void BuildPopUp(SceneObject ui)
@@ -59,10 +60,10 @@ internal static class ShopScreenBuilder
         PlacedLabel(card, "Title", Top, new Vector2(0, -110), new Vector2(740, 140), "NEW SKIN!", 110, WidgetColor.Gold);
         var glow = Place(card, "Glow", Center, new Vector2(0, 60), new Vector2(560, 560));
         ImageOn(glow, WidgetColor.Gold.WithAlpha(0.35f), WidgetSprite.Star);
-        popUp._shopItem = Tile(card, "Item", new Vector2(0, 60), 400f);
-        popUp._btnHide = BigButton(card, "Close", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 160), "AWESOME", UiKit.Green, 84);
+        var item = Tile(card, "Item", new Vector2(0, 60), 400f);
+        var close = BigButton(card, "Close", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 160), "AWESOME", UiKit.Green, 84);
         panel.SetActive(false);
-        popUp._panel = panel;
+        popUp.Wire(item, close, panel);
     }
 
     private static SceneObject TabPanel(SceneObject shopPanel, string name, WidgetColor color, out ShopItem[] items, out Button buy, out Button get)
@@ -92,14 +93,13 @@ internal static class ShopScreenBuilder
         var tile = Place(parent, name, Center, position, new Vector2(size, size));
         ImageOn(tile, TileColor, WidgetSprite.RoundedTile, size * 0.16f);
         var item = tile.AddComponent<ShopItem>();
-        item._image = Picture(Stretch(tile, "Picture", size * 0.1f));
+        var picture = Picture(Stretch(tile, "Picture", size * 0.1f));
 
         // A padlock badge in the corner: the skin's silhouette above it shows what there is to win.
         float badge = size * 0.36f;
         var locker = Place(tile, "Locker", new Vector2(1f, 0f), new Vector2(-size * 0.04f, size * 0.04f), new Vector2(badge, badge));
         ImageOn(locker, WidgetColor.FromHex("#2A3350"), WidgetSprite.Circle);
         ImageOn(Stretch(locker, "Lock", badge * 0.2f), WidgetColor.FromHex("#C9D1E4"), WidgetSprite.Lock);
-        item._locker = locker;
 
         var frame = Stretch(tile, "Frame", -10f);
         var frameImage = ImageOn(frame, WidgetColor.Clear, null, size * 0.18f);
@@ -110,11 +110,9 @@ internal static class ShopScreenBuilder
         feedback.ShakeAmplitude = 0f;
         feedback.PunchScale = 0.1f;
         frame.SetActive(false);
-        item._frameSelected = frame;
-        item._frameSelectedFeedback = feedback;
 
         // An invisible press area above the tile: a tile that cannot be pressed is not greyed.
-        item._btnSelect = Stretch(tile, "Select").AddComponent<Button>();
+        item.Wire(picture, locker, frame, feedback, Stretch(tile, "Select").AddComponent<Button>());
         return item;
     }
 
@@ -122,10 +120,10 @@ internal static class ShopScreenBuilder
     {
         var view = o.AddComponent<SkinPictureView>();
         var back = Stretch(o, "Back");
-        view._back = ImageOn(back, WidgetColor.Clear, WidgetSprite.Circle);
-        view._main = ImageOn(Stretch(o, "Shape", 14f), WidgetColor.White, WidgetSprite.Glove);
+        var backImage = ImageOn(back, WidgetColor.Clear, WidgetSprite.Circle);
+        var main = ImageOn(Stretch(o, "Shape", 14f), WidgetColor.White, WidgetSprite.Glove);
         var badge = Place(o, "Badge", new Vector2(1f, 0f), new Vector2(4, -4), new Vector2(70, 70));
-        view._badge = ImageOn(badge, WidgetColor.White, WidgetSprite.Star);
+        view.Wire(backImage, main, ImageOn(badge, WidgetColor.White, WidgetSprite.Star));
         return view;
     }
 }

@@ -7,9 +7,17 @@ namespace WebRail.Game.UI;
 /// <summary>The pop-up that shows a newly unlocked skin until its close button is pressed.</summary>
 public sealed class PopUpSkinMenu : BaseMenu
 {
-    internal SceneObject? _panel;
-    internal ShopItem? _shopItem;
-    internal Button? _btnHide;
+    private SceneObject? _panel;
+    private ShopItem? _shopItem;
+    private Button? _btnHide;
+
+    /// <summary>The shown tile and the close button, then the panel they are on.</summary>
+    public void Wire(ShopItem item, Button hide, SceneObject panel)
+    {
+        _shopItem = item;
+        _btnHide = hide;
+        _panel = panel;
+    }
     private bool _isActive;
     private GameEvents? _hub;
 

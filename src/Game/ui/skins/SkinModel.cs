@@ -9,7 +9,7 @@ namespace WebRail.Game.UI;
 public abstract class SkinModel : Component
 {
     /// <summary>Colours and pattern; set by the scene.</summary>
-    public SkinLook Look = SkinLook.Default;
+    public SkinLook Look { get; set; } = SkinLook.Default;
 
     private SkinState _state;
 

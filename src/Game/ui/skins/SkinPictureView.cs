@@ -6,9 +6,17 @@ namespace WebRail.Game.UI;
 /// <summary>Draws a <see cref="SkinPicture"/>: a disc in the accent colour, the skin's shape, and its pattern badge.</summary>
 public sealed class SkinPictureView : Component
 {
-    internal Image? _back;
-    internal Image? _main;
-    internal Image? _badge;
+    private Image? _back;
+    private Image? _main;
+    private Image? _badge;
+
+    /// <summary>The disc, the shape and the badge, made by the builder.</summary>
+    public void Wire(Image back, Image main, Image badge)
+    {
+        _back = back;
+        _main = main;
+        _badge = badge;
+    }
 
     public SkinPicture? Picture { get; private set; }
 

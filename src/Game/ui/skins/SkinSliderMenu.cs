@@ -19,14 +19,35 @@ public sealed partial class SkinSliderMenu : Component
     /// </summary>
     public const float OfferDelay = 1.2f;
 
-    internal SceneObject? _panel;
-    internal SceneObject? _slider;
-    internal Image? _sliderUnfilled;
-    internal Image? _sliderFilled;
-    internal SceneObject? _rotatingCircle;
-    internal Button? _btnGet;
-    internal Button? _btnNo;
-    internal Image? _offerPicture;
+    private SceneObject? _panel;
+    private SceneObject? _slider;
+    private Image? _sliderUnfilled;
+    private Image? _sliderFilled;
+    private SceneObject? _rotatingCircle;
+    private Button? _btnGet;
+    private Button? _btnNo;
+    private Image? _offerPicture;
+
+    /// <summary>The progress bar on the win screen: the bar, the skin's picture unfilled and filled.</summary>
+    public void WireProgress(SceneObject bar, Image unfilled, Image filled)
+    {
+        _slider = bar;
+        _sliderUnfilled = unfilled;
+        _sliderFilled = filled;
+    }
+
+    /// <summary>The offer: its panel, the turning ring, the skin's picture, get and no.</summary>
+    public void WireOffer(SceneObject panel, SceneObject ring, Image picture, Button get, Button no)
+    {
+        _panel = panel;
+        _rotatingCircle = ring;
+        _offerPicture = picture;
+        _btnGet = get;
+        _btnNo = no;
+    }
+
+    /// <summary>The filled picture on the progress bar.</summary>
+    public Image? ProgressFill => _sliderFilled;
     private GlovesSkinManager? _glovesManager;
     private float _currentSliderCount;
     private float _sliderGoal;

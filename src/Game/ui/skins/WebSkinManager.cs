@@ -12,7 +12,7 @@ namespace WebRail.Game.UI;
 public sealed class WebSkinManager : Component
 {
     /// <summary>Parent of the web skin objects; this manager's own object when not set.</summary>
-    public SceneObject? SkinsRoot;
+    public SceneObject? SkinsRoot { get; private set; }
 
     private WebSkinModel[] _skins = [];
     private GameEvents? _hub;

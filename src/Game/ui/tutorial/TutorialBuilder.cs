@@ -19,9 +19,9 @@ internal static class TutorialBuilder
         canvasObject.AddComponent<Canvas>().SortOrder = SortOrder;
         var menu = canvasObject.AddComponent<TutorialMenu>();
         var rail = TutorialLines.Rail;
-        menu._panelMoveTutorial = Panel(canvasObject, "MoveTutorial", rail.Title, $"{rail.First}\n{rail.Second}", WidgetSprite.Glove, UiKit.Blue, out var moveTexts);
-        menu._moveTexts = moveTexts;
-        menu._panelBossTutorial = Panel(canvasObject, "BossTutorial", "BOSS!", "Webs can't hurt it now.\nDrag sideways: the rope\nsqueezes; left winds it in.", WidgetSprite.Star, UiKit.Red, out _);
+        var move = Panel(canvasObject, "MoveTutorial", rail.Title, $"{rail.First}\n{rail.Second}", WidgetSprite.Glove, UiKit.Blue, out var moveTexts);
+        var boss = Panel(canvasObject, "BossTutorial", "BOSS!", "Webs can't hurt it now.\nDrag sideways: the rope\nsqueezes; left winds it in.", WidgetSprite.Star, UiKit.Red, out _);
+        menu.Wire(move, boss, moveTexts);
         root.SetActive(true);
         return controller;
     }

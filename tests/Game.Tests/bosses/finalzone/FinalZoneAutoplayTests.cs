@@ -22,7 +22,7 @@ public sealed class FinalZoneAutoplayTests : IDisposable
         _scene.Load();
         _scene.PressStart();
         // The hero stays at the zone's origin, its last stop.
-        _scene.Player._needToMove = false;
+        _scene.Player.StopMoving();
         new SceneObject("Bottom").AddComponent<BottomObjectView>();
         _zone = _scene.Runtime.Instantiate(Templates.Load(FinalZoneTemplates.Path)).GetComponent<FinalZoneView>()!;
         _scene.Host.RunFrames(1);

@@ -4,6 +4,7 @@ using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
 using WebRail.Game.UI;
+using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 using Xunit;
 
@@ -99,7 +100,7 @@ public sealed class EventHubTests
     [Fact]
     public void TrueInputEvents_NewHub_TakesOverAndOldHandlersHearNoMore()
     {
-        TrueInputEvents.ResetForTests();
+        using var host = new HeadlessHost();
         Assert.Null(TrueInputEvents.Current);
         var first = new TrueInputEvents();
         var heard = new List<Vector2>();
@@ -112,7 +113,6 @@ public sealed class EventHubTests
 
         Assert.Same(second, TrueInputEvents.Current);
         Assert.Equal([new Vector2(1f, 2f)], heard);
-        TrueInputEvents.ResetForTests();
     }
 
     [Theory]

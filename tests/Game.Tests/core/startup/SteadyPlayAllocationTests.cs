@@ -17,13 +17,9 @@ namespace WebRail.Game.Tests.Core;
 /// the interface laid out) without a single byte of garbage once it has warmed up. Counted bytes,
 /// not time, so a slow machine passes or fails alike.
 /// </summary>
-public sealed class SteadyPlayAllocationTests : IDisposable
+public sealed class SteadyPlayAllocationTests
 {
     private const int WarmupFrames = 400, WindowFrames = 300;
-
-    public SteadyPlayAllocationTests() => GameStatics.ResetForTests();
-
-    public void Dispose() => GameStatics.ResetForTests();
 
     [Theory]
     [InlineData(1)]

@@ -14,13 +14,9 @@ namespace WebRail.Game.Tests.Core;
 /// shipped level scene without an error or exception: a template that only breaks once something
 /// spawns it (a boss set of a level not yet shipped, a bonus house) shows up here first.
 /// </summary>
-public sealed class TemplateSpawnTests : IDisposable
+public sealed class TemplateSpawnTests
 {
     private const int Frames = 10;
-
-    public TemplateSpawnTests() => GameStatics.ResetForTests();
-
-    public void Dispose() => GameStatics.ResetForTests();
 
     public static TheoryData<string> TemplatePaths()
     {

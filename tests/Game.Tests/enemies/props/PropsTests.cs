@@ -22,11 +22,11 @@ public sealed class PropsTests : IDisposable
         var barrel = _scene.Runtime.Instantiate(Templates.Load(PropsTemplates.BarrelPath), new Vector3(0f, 0f, 6f), Quaternion.Identity);
         var view = barrel.GetComponent<SimpleBarrelView>()!;
         _scene.Host.RunFrames(5);
-        Assert.False(view._collider!.Enabled);
+        Assert.False(view.Shell!.Enabled);
 
         _scene.ShootAt(new Vector3(0f, 0.6f, 6f));
         Assert.True(_scene.Host.RunUntil(() => view.Exploded, 30));
-        Assert.True(view._collider.Enabled);
+        Assert.True(view.Shell!.Enabled);
         _scene.Host.RunFrames(3);
         Assert.True(barrel.GetComponent<Rigidbody>()!.Velocity.Y > 8f);
         _scene.RunSeconds(1f);

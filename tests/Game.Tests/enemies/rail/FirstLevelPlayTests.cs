@@ -13,14 +13,10 @@ using Xunit;
 namespace WebRail.Game.Tests.Enemies;
 
 /// <summary>The first shipped level, played headless as the game ships it: by the built-in player, and left alone.</summary>
-public sealed class FirstLevelPlayTests : IDisposable
+public sealed class FirstLevelPlayTests
 {
     /// <summary>Seconds of play in which the first level must come to an end either way.</summary>
     private const float LevelSeconds = 120f;
-
-    public FirstLevelPlayTests() => GameStatics.ResetForTests();
-
-    public void Dispose() => GameStatics.ResetForTests();
 
     [Theory]
     [InlineData(1UL)]

@@ -56,7 +56,7 @@ public sealed class ArtPresetTests
         using var scene = new LevelSceneHost([new LevelCreator()]);
         scene.Load();
         var face = new Material("OnlyFace");
-        using var swap = new TemplateSwap(PrefabAssetPath.LevelParts["EnemyFalling"], () =>
+        Templates.Register(scene.Runtime, PrefabAssetPath.LevelParts["EnemyFalling"], () =>
         {
             var o = SceneObject.CreateTemplate("OneMaterialBody");
             o.AddComponent<SkinnedMeshRenderer>().SharedMaterials = [face];

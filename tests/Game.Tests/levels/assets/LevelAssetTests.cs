@@ -94,6 +94,23 @@ public sealed class LevelAssetTests
         Assert.Contains(field, e.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>Level files and arena files are read by one reader and fail in its words.</summary>
+    [Theory]
+    [InlineData("remove:IsMinion", "missing")]
+    [InlineData("set:MovementPoints[0].Speed=1", "not a field of this record")]
+    [InlineData("set:BossSetParametrs.Name=\"x\"", "not a field of this record")]
+    [InlineData("set:IsGoblin=1", "expected true or false, found 1")]
+    [InlineData("set:MovementPoints[0].PointNum=\"two\"", "expected a whole number, found the string \"two\"")]
+    public void Read_BrokenField_SaysWhatIsWrongInTheContentReadersWords(string change, string problem)
+    {
+        var root = JsonNode.Parse(LevelJsonWriter.Write(Sample))!;
+        Apply(root, change);
+
+        var e = Assert.Throws<LevelLoadException>(() => Read(root.ToJsonString()));
+
+        Assert.Equal(problem, e.Problem);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{ \"IsMinion\": tru")]

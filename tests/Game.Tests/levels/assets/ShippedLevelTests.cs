@@ -27,15 +27,15 @@ public sealed class ShippedLevelTests
         // The menu holds time still; one step puts the scaled buildings' colliders where they are drawn.
         scene.PressStart();
         scene.Host.RunFrames(1);
-        var route = scene.Player._movementPoints;
+        var route = scene.Player.Route;
 
-        Assert.Equal(lvl.MovementPoints.Length, route.Length);
+        Assert.Equal(lvl.MovementPoints.Length, route.Count);
         Assert.All(route, p => Assert.NotNull(p));
         Assert.True(route[^1]!.IsFinalPoint);
         Assert.Single(route, p => p!.IsFinalPoint);
         Assert.Contains(route, p => p!.NeedToFly);
         Assert.Contains(route, p => p!.NeedToCountEnemy && p.Enemyes.Length > 0);
-        for (int i = 0; i < route.Length; i++)
+        for (int i = 0; i < route.Count; i++)
         {
             var p = route[i]!;
             Assert.InRange(p.Enemyes.Length, 0, 5);
@@ -85,7 +85,7 @@ public sealed class ShippedLevelTests
         scene.PressStart();
         scene.Host.RunFrames(1);
 
-        Assert.Single(LevelLint.CheckWallsBehind(scene.Runtime, scene.Player._movementPoints));
+        Assert.Single(LevelLint.CheckWallsBehind(scene.Runtime, scene.Player.Route));
     }
 
     private static void CheckFinale(LevelCreator lvl, MovementPoints final)

@@ -4,6 +4,7 @@ using AuthoringProgram = WebRail.Authoring.Program;
 namespace WebRail.Game.Tests.Levels;
 
 /// <summary>The authoring lint runs the game's own content check, on a level file or on a whole content folder.</summary>
+[Collection(SharedProcess.Console)]
 public sealed class AuthoringLintTests
 {
     private static (int Code, string Out) Lint(params string[] paths)

@@ -51,7 +51,7 @@ public sealed class AuthoringScanTests
 
         using var scene = new LevelSceneHost([lvl]);
         scene.Load();
-        var enemies = scene.Player._movementPoints[0]!.Enemyes;
+        var enemies = scene.Player.Route[0]!.Enemyes;
 
         Assert.Equal(["ThrowingEnemy", "SimpleEnemy"], enemies.Select(e => e!.Tag));
     }

@@ -114,7 +114,6 @@ public sealed class LevelBuilderTests
     [InlineData(false, false, false, true, null)]
     public void Build_MinionLevel_ShowsOneMaskOfTheStrongestBossKind(bool minion, bool joker, bool misterio, bool goblin, string? expected)
     {
-        using var templates = new TestEnemyTemplates();
         var lvl = new LevelCreator
         {
             IsMinion = minion,
@@ -129,8 +128,8 @@ public sealed class LevelBuilderTests
         {
             foreach (var enemy in route[0]!.Enemyes)
             {
-                // The scene registers the game's own stickman over the stand-in, and the body's own
-                // parts render too: only the renderers under a mask tag tell which masks show.
+                // The stickman's own body parts render too: only the renderers under a mask tag
+                // tell which masks show.
                 var shown = TestEnemyTemplates.ShownMasks(enemy!).Where(IsMaskTag).ToArray();
                 if (expected == null)
                     Assert.Empty(shown);
@@ -162,7 +161,7 @@ public sealed class LevelBuilderTests
     [InlineData(true, 1)]
     public void Build_BossSet_IsPlacedOnlyWhenActive(bool active, int expected)
     {
-        using var templates = new TestEnemyTemplates();
+        TestEnemyTemplates.RegisterBossSet();
         var lvl = new LevelCreator
         {
             MovementPoints = [Point(0), Point(1)],

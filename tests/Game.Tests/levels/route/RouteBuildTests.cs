@@ -21,11 +21,11 @@ public sealed class RouteBuildTests
         using var scene = new LevelSceneHost([TestLevels.WithPointNums(pointNums)]);
         scene.Load();
 
-        var route = scene.Player._movementPoints;
+        var route = scene.Player.Route;
         var placed = scene.Runtime.FindAllWithTag("MovingPoint");
         Assert.Equal(pointNums.Length, placed.Length);
-        Assert.Equal(expectedAssetIndex.Length, route.Length);
-        for (int i = 0; i < route.Length; i++)
+        Assert.Equal(expectedAssetIndex.Length, route.Count);
+        for (int i = 0; i < route.Count; i++)
         {
             if (expectedAssetIndex[i] < 0)
                 Assert.Null(route[i]);

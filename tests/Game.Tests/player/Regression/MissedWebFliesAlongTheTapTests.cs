@@ -17,7 +17,7 @@ public sealed class MissedWebFliesAlongTheTapTests : IDisposable
 
     public MissedWebFliesAlongTheTapTests()
     {
-        _s.Hero._needToMove = false;
+        _s.Hero.StopMoving();
         _s.Shooter.ActivateWebShooter();
     }
 

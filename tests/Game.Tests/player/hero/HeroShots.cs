@@ -23,7 +23,6 @@ internal static class HeroShots
 {
     public static void Save(string dir)
     {
-        GameStatics.ResetForTests();
         string data = Path.Combine(Path.GetTempPath(), "webrail-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         using var runtime = new GameRuntime(new RuntimeOptions { Seed = 3, DataDirectory = data });
@@ -88,7 +87,6 @@ internal static class HeroShots
         finally
         {
             InteractiveLayer.Detach(runtime);
-            GameStatics.ResetForTests();
         }
         Assert.True(File.Exists(Path.Combine(dir, "05-flight-strand.png")));
     }

@@ -14,7 +14,7 @@ public sealed class InputReaderTests : IDisposable
 
     public InputReaderTests()
     {
-        _s.Hero._needToMove = false;
+        _s.Hero.StopMoving();
         _s.Shooter.ActivateWebShooter();
     }
 
@@ -76,7 +76,7 @@ public sealed class InputReaderTests : IDisposable
         var template = Platform.Scene.Templates.Load(global::WebRail.Game.Player.HeroTemplates.FlyingWebTriggerPath);
         var ring = _s.Scene.Runtime.Instantiate(template, new Vector3(0f, 5f, 20f), Quaternion.Identity);
         var view = ring.GetComponent<FlyingWebTriggerView>()!;
-        var round = view._aimRound!.Transform;
+        var round = view.AimRound!.Transform;
         // Facing the hero: the ring's forward points back at it.
         Assert.True(ring.Transform.Forward.Z < -0.9f);
 
@@ -84,6 +84,6 @@ public sealed class InputReaderTests : IDisposable
         Assert.Equal(0.9f - (0.0062f * 100f), round.LocalScale.X, 4);
         _s.Frames(51);
         Assert.Equal(0.9f, round.LocalScale.X, 4);
-        Assert.Equal(new Platform.Rendering.Color(0f, 1f, 0f, 1f), view._spriteRenderer!.Color);
+        Assert.Equal(new Platform.Rendering.Color(0f, 1f, 0f, 1f), view.RingSprite!.Color);
     }
 }

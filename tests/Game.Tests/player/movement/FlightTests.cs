@@ -68,7 +68,7 @@ public sealed class FlightTests
         Assert.True(s.RunUntil(() => ring.IsNone(), 60));
         var strand = s.Scene.Runtime.FindFirst<WebConnectScript>()!;
         Assert.Equal(ringAt + new Vector3(0f, 0f, 10f), strand.StaticPosition);
-        Assert.Equal(ringAt + new Vector3(0f, 0f, 10f), strand._render!.End);
+        Assert.Equal(ringAt + new Vector3(0f, 0f, 10f), strand.Render!.End);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class FlightTests
         Assert.True(PlayerMovement.CurrentFlyingTrigger.IsNone());
         Assert.True(strand.IsConnected);
         Assert.Equal(new Vector3(1f, 5f, 30f), strand.StaticPosition);
-        Assert.Equal(new Vector3(1f, 5f, 30f), strand._render!.End);
+        Assert.Equal(new Vector3(1f, 5f, 30f), strand.Render!.End);
         s.Scene.Host.RunSeconds(1.2f);
         Assert.True(events.TempWeb.IsLive());
         s.Scene.Host.RunSeconds(0.15f);
@@ -126,7 +126,7 @@ public sealed class FlightTests
         s.Frames(1);
 
         var hand = strand.ThrowingJoint!.Position;
-        var far = strand._render!.End;
+        var far = strand.Render!.End;
         Assert.True(far.Y - hand.Y >= WebConnectScript.LeastLead.X - 0.01f, $"far end {far} is not above the hand {hand}");
         Assert.True(far.Z - hand.Z >= WebConnectScript.LeastLead.Y - 0.01f, $"far end {far} is not ahead of the hand {hand}");
     }
@@ -135,7 +135,7 @@ public sealed class FlightTests
     public void RingSpawnedInsideABuilding_BacksOutTowardTheEye_KeepingItsPlaceOnScreen()
     {
         using var s = new HeroScene(Point(0, 500f));
-        s.Hero._needToMove = false;
+        s.Hero.StopMoving();
         var eye = s.Camera.Transform.Position;
         var at = eye + new Vector3(0f, 3.5f, 10f);
         var wall = new SceneObject("Building") { Tag = TagManager.GetTag(TagType.Wall) };

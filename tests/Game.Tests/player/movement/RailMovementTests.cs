@@ -47,7 +47,7 @@ public sealed class RailMovementTests
             s.Frames(1);
         }
 
-        Assert.Equal(steps, s.Hero.TimesOfRotateY);
+        Assert.Equal(steps, s.Hero.TurnSteps.Y);
         Assert.Equal(degrees, SignedYaw(s.Hero), 2);
         // One step of 4 degrees per physics step, the first at once.
         if (steps > 0)

@@ -2,7 +2,6 @@ using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Player;
 using WebRail.Platform.Physics;
-using WebRail.Platform.Randomness;
 using WebRail.Platform.Scene;
 using Xunit;
 using static WebRail.Game.Tests.Player.HeroScene;
@@ -16,7 +15,7 @@ public sealed class WebShooterTests : IDisposable
     public WebShooterTests()
     {
         // The hero stands still, so hand positions and flight distances stay put.
-        _s.Hero._needToMove = false;
+        _s.Hero.StopMoving();
         _s.Shooter.ActivateWebShooter();
     }
 
@@ -68,22 +67,33 @@ public sealed class WebShooterTests : IDisposable
         Assert.Empty(Flying);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Tap_OnAnEnemyPart_OneDrawInFiveOnlyAnimatesTheLeftHand(bool drawIsFour)
+    /// <summary>A tap on an enemy's part sends, one time in five, the left hand's chaining web instead of a web.</summary>
+    [Fact]
+    public void Tap_OnAnEnemyPart_AboutOneTimeInFiveOnlyTheLeftHandShoots()
     {
+        const int Taps = 300;
         var bone = Body("Bone", TagManager.GetTag(TagType.EnemyPart), new Vector3(0f, 1f, 15f));
+        Shooter.WebSpeed = 20f;
         _s.Frames(1);
-        ulong seed = SeedWhoseFirstDraw(d => (d >= 4) == drawIsFour);
-        _s.Scene.Runtime.Random.Reseed(seed);
+        var pixel = _s.PixelOf(bone.Transform.Position);
+        int leftOnly = 0;
 
-        Shooter.ShootWeb(new Vector3(400f, _s.PixelOf(bone.Transform.Position).Y, 0f) with { X = _s.PixelOf(bone.Transform.Position).X });
+        for (int i = 0; i < Taps; i++)
+        {
+            Shooter.LeftHandAnimator!.ResetTrigger(WebShooter.ShootTrigger);
+            Shooter.RightHandAnimator!.ResetTrigger(WebShooter.ShootTrigger);
+            Shooter.ShootWeb(new Vector3(pixel.X, pixel.Y, 0f));
+            if (Flying.Length == 0)
+            {
+                leftOnly++;
+                Assert.True(Shooter.LeftHandAnimator.IsTriggerSet(WebShooter.ShootTrigger));
+                Assert.False(Shooter.RightHandAnimator.IsTriggerSet(WebShooter.ShootTrigger));
+            }
+            Assert.True(_s.Scene.Host.RunUntil(() => Flying.Length == 0, 60));
+        }
 
-        Assert.Equal(drawIsFour ? 0 : 1, Flying.Length);
-        Assert.True(Shooter.LeftHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger) || Shooter.RightHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger));
-        if (drawIsFour)
-            Assert.False(Shooter.RightHandAnimator!.IsTriggerSet(WebShooter.ShootTrigger));
+        // One in five of 300 is 60; a fair draw lands within ±4 standard deviations (±28) of it.
+        Assert.InRange(leftOnly, 32, 88);
     }
 
     [Fact]
@@ -162,15 +172,5 @@ public sealed class WebShooterTests : IDisposable
         o.AddComponent<Rigidbody>().IsKinematic = true;
         o.AddComponent<BoxCollider>().Size = Vector3.One;
         return o;
-    }
-
-    private static ulong SeedWhoseFirstDraw(Func<int, bool> wanted)
-    {
-        for (ulong seed = 1; seed < 1000; seed++)
-        {
-            if (wanted(new RandomSource(seed).Range(0, 5)))
-                return seed;
-        }
-        throw new InvalidOperationException("no such seed");
     }
 }

@@ -18,7 +18,7 @@ public sealed class BonusLevelLabelsTests
     public void BonusLevel_NamedAsSuchOnEveryLevelPill_AndItsOwnFirstPanel(int kind, string title)
     {
         using var bonus = new BonusSceneHost(kind);
-        string[] Pills() => [.. bonus.Scene.Runtime.FindAll<HudLabels>().Where(h => h._levelText != null).Select(h => h._levelText!.Value)];
+        string[] Pills() => [.. bonus.Scene.Runtime.FindAll<HudLabels>().Where(h => h.LevelText != null).Select(h => h.LevelText!.Value)];
         bonus.Scene.Runtime.Scenes.LoadNow(WebRail.Game.Core.LevelScene.SceneName);
         bonus.Scene.Host.RunFrames(2);
         Assert.Equal([HudLabels.BonusLabel], Pills());
@@ -46,7 +46,7 @@ public sealed class BonusLevelLabelsTests
         bonus.Scene.Host.RunFrames(5);
 
         var win = bonus.Scene.Runtime.FindFirst<WinMenu>()!;
-        Assert.False(win._btnGetMoreCoins!.SceneObject.ActiveInHierarchy, "GET offered for nothing");
+        Assert.False(win.GetMoreCoinsButton!.SceneObject.ActiveInHierarchy, "GET offered for nothing");
         Assert.False(win.IsMultiply);
     }
 }

@@ -19,15 +19,15 @@ public sealed class InterfaceFlowTest
         ui.Scene.Game.LevelIsEnded(noEnemyes: true, IsBossBattle: false);
         int won = ui.UI.CurrentCoins;
         Assert.Equal(won, ui.StoredCoins);
-        Assert.True(ui.WinScreen._btnGetMoreCoins!.Interactable);
+        Assert.True(ui.WinScreen.GetMoreCoinsButton!.Interactable);
 
-        ui.WinScreen._btnGetMoreCoins.Click();
+        ui.WinScreen.GetMoreCoinsButton.Click();
         Assert.Equal(LocalAdKind.RewardedVideo, ads.Showing);
         ui.RunSeconds(1.1f);
         // The arrow kept swinging while the video played: its reading when the video paid counts.
         int multiplier = ui.UI.CoinsMultiplier;
         ads.Close();
-        ui.WinScreen._btnNextLevel!.Click();
+        ui.WinScreen.NextLevelButton!.Click();
         ui.RunFrames(2);
 
         Assert.Equal(UIState.MainMenu, ui.UI.State);

@@ -9,7 +9,7 @@ public sealed class WinArrowTests
 {
     private static void SetArrow(UiScene ui, float z) => ui.WinScreen.Arrow!.Transform.Rotation = Rotations.Euler(0f, 0f, z);
 
-    private static string GetText(UiScene ui) => ui.WinScreen._btnGetMoreCoins!.GetComponentInChildren<Text>()!.Value;
+    private static string GetText(UiScene ui) => ui.WinScreen.GetMoreCoinsButton!.GetComponentInChildren<Text>()!.Value;
 
     [Theory]
     [InlineData(20f, "GET 50")]

@@ -51,7 +51,7 @@ public sealed class ModeFlowTests : IDisposable
         var first = PressAndWait(PlayMode.Endless);
         Assert.Equal(PlayMode.Endless, Play.Mode);
         Assert.Equal(ModeRecords.EndlessDifficulty(0), first.Difficulty);
-        Assert.Equal(first.Asset.MovementPoints.Length, _scene.Player._movementPoints.Length);
+        Assert.Equal(first.Asset.MovementPoints.Length, _scene.Player.Route.Count);
         Assert.Equal("ENDLESS 1", ModeTitle.Of(Play));
 
         _scene.Game.PlayerWin();

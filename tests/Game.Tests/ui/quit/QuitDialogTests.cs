@@ -65,7 +65,7 @@ public sealed class QuitDialogTests
         var menu = ui.Runtime.FindFirst<WebRail.Game.UI.MainMenu>()!;
         // PLAY sits below the middle of the screen (260 of the 1920 reference pixels).
         var play = new Vector2(screen.X / 2f, screen.Y / 2f - 260f / 1920f * screen.Y);
-        Assert.Same(menu._btnStartGame, widgets.HitTest(play));
+        Assert.Same(menu.StartButton, widgets.HitTest(play));
 
         ui.PressKey(Key.Escape);
 

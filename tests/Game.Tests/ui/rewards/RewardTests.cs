@@ -24,14 +24,14 @@ public sealed class RewardTests
         using var ui = WinAtFive(25);
         int before = ui.StoredCoins;
 
-        ui.WinScreen._btnGetMoreCoins!.Click();
+        ui.WinScreen.GetMoreCoinsButton!.Click();
         ui.Ads.CompleteVideo();
         ui.RunSeconds(1f);
 
         Assert.Equal(1, ui.Ads.VideosShown);
         Assert.Equal(before + 100, ui.StoredCoins);
-        Assert.Equal("+125", ui.WinScreen._textCoins!.Value);
-        Assert.False(ui.WinScreen._btnGetMoreCoins.SceneObject.ActiveSelf);
+        Assert.Equal("+125", ui.WinScreen.CoinsLabel!.Value);
+        Assert.False(ui.WinScreen.GetMoreCoinsButton.SceneObject.ActiveSelf);
         Assert.Null(SDKController.RewardInstance);
     }
 
@@ -40,10 +40,10 @@ public sealed class RewardTests
     {
         using var ui = WinAtFive(25);
         int before = ui.StoredCoins;
-        var text = ui.WinScreen._btnGetMoreCoins!.GetComponentInChildren<WebRail.Platform.Widgets.Text>()!;
+        var text = ui.WinScreen.GetMoreCoinsButton!.GetComponentInChildren<WebRail.Platform.Widgets.Text>()!;
         Assert.Equal("GET 125", text.Value);
 
-        ui.WinScreen._btnGetMoreCoins!.Click();
+        ui.WinScreen.GetMoreCoinsButton!.Click();
         // The video plays for a while on the running win screen; the arrow must not wander off x5.
         ui.RunSeconds(1.5f);
         Assert.Equal("GET 125", text.Value);
@@ -59,7 +59,7 @@ public sealed class RewardTests
         using var ui = WinAtFive(25);
         int before = ui.StoredCoins;
 
-        ui.WinScreen._btnGetMoreCoins!.Click();
+        ui.WinScreen.GetMoreCoinsButton!.Click();
         ui.Ads.FailVideo();
         ui.Ads.CompleteVideo();
 
@@ -75,7 +75,7 @@ public sealed class RewardTests
         ui.Ads.VideoAvailable = false;
         UIEvents.Current!.ButtonLevelStart();
         ui.Win(25);
-        var get = ui.WinScreen._btnGetMoreCoins!;
+        var get = ui.WinScreen.GetMoreCoinsButton!;
         Assert.False(get.Interactable);
 
         ui.Ads.ChangeAvailability(true);
@@ -91,14 +91,14 @@ public sealed class RewardTests
         using var ui = WinAtFive(25);
         if (rewarded)
         {
-            ui.WinScreen._btnGetMoreCoins!.Click();
+            ui.WinScreen.GetMoreCoinsButton!.Click();
             ui.Ads.CompleteVideo();
         }
         var calls = new List<string>();
         UIEvents.Current!.OnButtonNextLevel += () => calls.Add("next");
         GameEvents.Current!.OnInterstitialAsked += () => calls.Add("interstitial");
 
-        ui.WinScreen._btnNextLevel!.Click();
+        ui.WinScreen.NextLevelButton!.Click();
 
         Assert.Equal(expected, string.Join(' ', calls));
     }
@@ -113,7 +113,7 @@ public sealed class RewardTests
         {
             UIEvents.Current!.ButtonLevelStart();
             ui.Win(20);
-            ui.WinScreen._btnNextLevel!.Click();
+            ui.WinScreen.NextLevelButton!.Click();
             ui.RunFrames(2);
         }
 

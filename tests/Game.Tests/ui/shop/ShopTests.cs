@@ -29,7 +29,7 @@ public sealed class ShopTests
         // A greyed buy button says how far the player is from it.
         Assert.Equal(buyOn ? "" : $"NEED {500 - coins} MORE", ui.Shop.GlovesBuyHint);
         Assert.Equal(getOn, ui.Shop.GetGlovesButton!.Interactable);
-        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.Shop._coinsText!.Value);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.Shop.CoinsLabel!.Value);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class ShopTests
         ui.Shop.OpenNetsPanel();
 
         Assert.False(ui.Shop.IsGlovesTabOpen);
-        Assert.True(ui.Shop._panelNets!.ActiveSelf);
-        Assert.Equal(ui.Shop._colorBack, ui.Shop._btnGloves!.GetComponent<WebRail.Platform.Widgets.Image>()!.Color);
+        Assert.True(ui.Shop.Nets.Panel!.ActiveSelf);
+        Assert.Equal(ui.Shop.ClosedTabColor, ui.Shop.Gloves.TabButton!.GetComponent<WebRail.Platform.Widgets.Image>()!.Color);
     }
 }

@@ -41,7 +41,7 @@ public sealed class SkinSliderTests
         WinAndGoOn(ui);
 
         Assert.True(ui.Slider.IsBarShown);
-        Assert.InRange(ui.Slider._sliderFilled!.FillAmount, shownAfter - 0.011f, shownAfter + 0.011f);
+        Assert.InRange(ui.Slider.ProgressFill!.FillAmount, shownAfter - 0.011f, shownAfter + 0.011f);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class SkinSliderTests
         ui.Win(20);
 
         ui.RunSeconds(1.05f);
-        Assert.Equal("+20", ui.WinScreen._textCoins!.Value);
+        Assert.Equal("+20", ui.WinScreen.CoinsLabel!.Value);
         Assert.False(ui.Slider.IsOfferOpen, "the offer waits for the count");
         ui.RunSeconds(SkinSliderMenu.OfferDelay - 1f);
         Assert.True(ui.Slider.IsOfferOpen);
@@ -88,7 +88,7 @@ public sealed class SkinSliderTests
         ui.RunSeconds(SkinSliderMenu.OfferDelay + 0.1f);
         Assert.True(ui.Slider.IsOfferOpen);
         var size = new System.Numerics.Vector2(width, height);
-        var buttons = new[] { ui.WinScreen._btnGetMoreCoins!, ui.WinScreen._btnNextLevel!, ui.Slider.GetButton!, ui.Slider.NoButton! }
+        var buttons = new[] { ui.WinScreen.GetMoreCoinsButton!, ui.WinScreen.NextLevelButton!, ui.Slider.GetButton!, ui.Slider.NoButton! }
             .Select(b => (b.SceneObject.Name, Rect: b.Layout.ScreenRect(size)))
             .ToList();
 
