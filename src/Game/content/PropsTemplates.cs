@@ -39,6 +39,7 @@ public static class PropsTemplates
         var shell = shellObject.AddComponent<SphereCollider>();
         shell.Radius = 0.55f;
         shell.Center = new Vector3(0f, 0.6f, 0f);
+        o.AddComponent<ShadowCaster>().Radius = 0.45f;
         var view = o.AddComponent<SimpleBarrelView>();
         view._collider = shell;
         view._rigidbody = rb;

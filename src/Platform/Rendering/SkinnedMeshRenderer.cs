@@ -22,6 +22,9 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public int BlendShapeCount => _blendShapes.Length;
 
+    /// <summary>Radius of the soft shadow under the body's root bone at unit scale; 0 casts none.</summary>
+    public float ShadowRadius { get; set; } = 0.45f;
+
     /// <summary>Sets the body's blend shapes; every weight starts at 0.</summary>
     public void SetBlendShapes(params BlendShape[] shapes)
     {
@@ -81,12 +84,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.Deform = m;
     }
 
-    // The body draws through its parts: registering it only keeps its enabled state meaningful.
-    private protected override void Register(RenderRegistry registry)
-    {
-    }
+    // The body draws through its parts; the list serves its shadow.
+    private protected override void Register(RenderRegistry registry) => registry.Bodies.Add(this);
 
-    private protected override void Unregister(RenderRegistry registry)
-    {
-    }
+    private protected override void Unregister(RenderRegistry registry) => registry.Bodies.Remove(this);
 }

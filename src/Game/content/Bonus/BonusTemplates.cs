@@ -99,6 +99,7 @@ public static class BonusTemplates
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         EnemyBodyBuilder.AddPart(root, "Face", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), CityMaterials.Gold, turn);
         EnemyBodyBuilder.AddPart(root, "Rim", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.14f, 0.7f), CoinRim, turn);
+        root.AddComponent<ShadowCaster>().Radius = CoinRadius;
         var coin = root.AddComponent<ThrowingObject>();
         coin.IsCoin = true;
         coin.SpiderWeb = CityTemplates.WebSplat;
