@@ -35,4 +35,10 @@ public static class StoredKeys
 
     /// <summary>int, 0: index of the next arena level.</summary>
     public const string FreeShooterLevel = "FreeShooterLevel";
+
+    /// <summary>int, 0: 1 when the player switched the music off (a file without it plays music).</summary>
+    public const string MusicOff = "MusicOff";
+
+    /// <summary>int, 0: 1 when the player switched the sound effects off.</summary>
+    public const string SoundOff = "SoundOff";
 }

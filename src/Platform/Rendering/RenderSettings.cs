@@ -50,5 +50,13 @@ public sealed class RenderSettings
 
     public Color EffectiveFogColor => FogColor ?? SkyHorizonColor;
 
+    /// <summary>
+    /// Light along the outline of every moving shape (the still city has none), so bodies read
+    /// against the buildings at any distance; null takes it from the sky.
+    /// </summary>
+    public Color? RimLight { get; set; }
+
+    public Color RimColor => RimLight ?? Color.Lerp(SkyHorizonColor, Color.White, 0.5f);
+
     public static RenderSettings Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new RenderSettings());
 }

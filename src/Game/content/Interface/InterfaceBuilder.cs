@@ -49,6 +49,7 @@ public static class InterfaceBuilder
         WinScreenBuilder.Build(ui);
         ShopScreenBuilder.BuildPopUp(ui);
         ui.AddComponent<InterfaceKeys>();
+        ui.AddComponent<MusicDirector>();
         ui.AddComponent<SDKController>();
         ui.SetActive(true);
     }

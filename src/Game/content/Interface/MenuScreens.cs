@@ -68,6 +68,20 @@ internal static class MenuScreens
         Label(icon, "II", 150);
         PlacedLabel(panel, "Title", Center, new Vector2(0, 170), new Vector2(900, 160), "PAUSED", 140);
         menu._btnResume = BigButton(panel, "Resume", Center, new Vector2(0, -150), new Vector2(640, 200), "RESUME", UiKit.Green, 100);
+        menu._buildOptions = BuildPauseOptions;
+    }
+
+    /// <summary>Home and the two switches under resume, on the pause screen's panel.</summary>
+    private static void BuildPauseOptions(PauseMenu menu)
+    {
+        var panel = menu.Panel;
+        if (panel == null)
+            return;
+        menu._btnHome = BigButton(panel, "Home", Center, new Vector2(0, -390), new Vector2(640, 170), "HOME", UiKit.Blue, 88);
+        menu._btnMusic = BigButton(panel, "Music", Center, new Vector2(-170, -600), new Vector2(320, 150), "MUSIC ON", UiKit.Purple, 52);
+        menu._musicText = menu._btnMusic.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        menu._btnSound = BigButton(panel, "Sound", Center, new Vector2(170, -600), new Vector2(320, 150), "SOUND ON", UiKit.Purple, 52);
+        menu._soundText = menu._btnSound.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     public static void BuildLose(SceneObject ui)
