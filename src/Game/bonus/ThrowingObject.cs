@@ -1,8 +1,8 @@
 using System.Numerics;
 using WebRail.Game.Autoplay;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Enemies.Effects;
-using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Randomness;
 using WebRail.Platform.Scene;
@@ -120,7 +120,7 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
         }
         IsStucked = true;
         Web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, Transform.Position + CustomWebPosition, Random);
-        AudioPlayer.Of(Runtime).Play(SoundId.Splat);
+        HitFeel.Splat(Runtime, Transform.Position, -Vector3.UnitZ);
         bonusLvlController?.CaughtCoin();
     }
 }

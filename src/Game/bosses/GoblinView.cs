@@ -1,9 +1,9 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Player;
 using WebRail.Platform.Animation;
-using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
@@ -141,7 +141,7 @@ public sealed partial class GoblinView : Component, IBoss
         {
             _canBeStucked = true;
             ParticlesController.Current?.MakeSmallExplosion(Transform.Position);
-            AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
+            HitFeel.Explosion(Runtime, Transform.Position);
             _animator?.SetTrigger(StuckedTrigger);
         }
         else if (state == GoblinState.Awakening)

@@ -3,7 +3,6 @@ using WebRail.Game.Core;
 using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Enemies.Health;
 using WebRail.Game.Enemies.Ragdoll;
-using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
@@ -55,7 +54,7 @@ public sealed class Bomb : Component
             return;
         var position = Transform.Position;
         _particlesController?.MakeSmallExplosion(position);
-        AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
+        HitFeel.Explosion(Runtime, position);
         _isDetonated = true;
         foreach (var c in Physics.OverlapSphere(Runtime, position, BlastRadius, _enemyLayer))
         {

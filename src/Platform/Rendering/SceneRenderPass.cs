@@ -80,7 +80,9 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
             profile.Triangles = 0;
             return;
         }
-        _view = cam.View;
+        var feel = ViewFeel.Of(runtime);
+        _now = runtime.Clock.UnscaledTime;
+        _view = feel.Apply(cam.View, runtime.Clock.UnscaledTime);
         DrawBackground(cam, settings);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -111,6 +113,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         DrawParticles(registry, additive: false);
+        DrawSparks(feel);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
