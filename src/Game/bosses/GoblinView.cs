@@ -177,6 +177,7 @@ public sealed partial class GoblinView : Component, IBoss
     public void TakeDamage()
     {
         _currentHP -= 1;
+        HitFeel.BossHurt(Runtime, this);
         if (_currentHP >= 1)
         {
             if (_secondPhase)

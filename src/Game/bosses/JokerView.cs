@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Player;
 using WebRail.Platform.Animation;
@@ -114,6 +115,7 @@ public sealed partial class JokerView : Component, IBoss
     public void GetDamage()
     {
         _hp -= 1;
+        HitFeel.BossHurt(Runtime, this);
         if (_hp <= 0)
             ChangeState(JokerStates.Waiting);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Enemies.Effects;
 using WebRail.Game.Player;
 using WebRail.Platform.Audio;
@@ -160,6 +161,7 @@ public sealed partial class MisterioView : Component, IBoss
         if (_defeated || _nextState != MisterioState.Idle)
             return;
         _currentPhase += 1;
+        HitFeel.BossHurt(Runtime, this);
         if (_currentPhase > _maxPhase)
         {
             LevelVictory();

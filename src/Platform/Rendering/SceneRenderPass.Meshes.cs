@@ -228,7 +228,7 @@ public sealed unsafe partial class SceneRenderPass
         else
             _lit.SetWindows(null, default, default);
         _lit.SetSurface(m);
-        var c = m.Color * r.Tint;
+        var c = m.Color * r.DrawnTint;
         _material.Maps[0].Color = ToRl(c);
         ref var mesh = ref _meshes[r.Mesh, level];
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));

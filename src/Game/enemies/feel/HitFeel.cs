@@ -2,6 +2,7 @@ using System.Numerics;
 using WebRail.Platform.Audio;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Rendering;
+using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Enemies;
 
@@ -35,6 +36,15 @@ public static class HitFeel
         feel.Hold(0.05f + 0.03f * weight);
         feel.ShakeFrom(at, 0.22f * weight, reach: 25f, seconds: 0.2f);
         feel.Burst(at, Vector3.UnitY, Thread, 10, speed: 7f, size: 0.45f, life: 0.3f, threads: true, gravity: 4f);
+    }
+
+    /// <summary>A boss took a blow: its body flashes and the view gives a jolt.</summary>
+    public static void BossHurt(GameRuntime runtime, Component boss)
+    {
+        boss.GetComponent<SkinnedMeshRenderer>()?.Flash();
+        var feel = ViewFeel.Of(runtime);
+        feel.ShakeFrom(boss.Transform.Position, 0.3f, reach: 30f, seconds: 0.25f);
+        feel.Hold(0.06f);
     }
 
     /// <summary>A body or coin slapped onto a wall under a splat, the wall facing <paramref name="normal"/>.</summary>
