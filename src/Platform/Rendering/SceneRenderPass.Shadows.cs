@@ -11,14 +11,6 @@ namespace WebRail.Platform.Rendering;
 /// </summary>
 public sealed partial class SceneRenderPass
 {
-    /// <summary>Farthest drop a shadow is looked for; higher up a body casts none.</summary>
-    private const float ShadowReach = 14f;
-
-    /// <summary>Darkness of a shadow at contact (alpha); it fades and widens with height.</summary>
-    private const float ShadowDarkness = 0.55f;
-
-    private static readonly int ShadowSurfaces = (1 << 0) | (1 << 8);
-
     private void DrawShadows(GameRuntime runtime, RenderRegistry registry)
     {
         var bodies = registry.Bodies;
@@ -45,23 +37,11 @@ public sealed partial class SceneRenderPass
 
     private void Shadow(PhysicsWorld world, Vector3 at, float radius, uint texture)
     {
-        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z) || radius <= 0f || !InView(at, radius + ShadowReach))
+        if (!InView(at, radius + BlobShadow.Reach) || !BlobShadow.TryFind(world, at, radius, out var shadow))
             return;
-        if (!world.Raycast(at, -Vector3.UnitY, out var hit, ShadowReach, ShadowSurfaces, QueryTriggers.Ignore))
-            return;
-        // A ray that starts inside a shape learns nothing about the floor.
-        if (hit.Distance <= 1e-3f)
-            return;
-        float height = hit.Distance;
-        float fade = 1f - height / ShadowReach;
-        float size = radius * 1.3f * (1f + height * 0.12f);
-        var n = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
-        // Only on floors: a wall below a body would stretch the shadow into a streak.
-        if (n.Y < 0.6f)
-            return;
+        var n = shadow.Normal;
         var side = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX));
         var fwd = Vector3.Cross(side, n);
-        var tint = new Color(0.03f, 0.03f, 0.08f, ShadowDarkness * fade * fade);
-        Quad(hit.Point + n * 0.04f, side * size, fwd * size, ToRl(tint), texture);
+        Quad(shadow.Point, side * shadow.Size, fwd * shadow.Size, ToRl(new Color(0.03f, 0.03f, 0.08f, shadow.Alpha)), texture);
     }
 }

@@ -81,9 +81,9 @@ internal static class SkyPainter
             Raylib.DrawCircleV(new Vector2(x + r * 0.2f, y + r * 0.25f), r * 0.15f, sea);
             return;
         }
+        // One soft halo: every blended pixel costs on software GL, so the glow is a single disc.
         var warm = Color.Lerp(sun, Color.White, 0.3f);
-        Raylib.DrawCircleGradient((int)x, (int)y, r * 5f, SceneRenderPass.ToRl(warm with { A = 0.28f }), SceneRenderPass.ToRl(warm with { A = 0f }));
-        Raylib.DrawCircleGradient((int)x, (int)y, r * 2f, SceneRenderPass.ToRl(warm with { A = 0.55f }), SceneRenderPass.ToRl(warm with { A = 0f }));
+        Raylib.DrawCircleGradient((int)x, (int)y, r * 3.2f, SceneRenderPass.ToRl(warm with { A = 0.45f }), SceneRenderPass.ToRl(warm with { A = 0f }));
         Raylib.DrawCircleV(new Vector2(x, y), r, SceneRenderPass.ToRl(Color.Lerp(sun, Color.White, 0.75f)));
     }
 

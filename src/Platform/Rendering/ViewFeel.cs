@@ -25,6 +25,8 @@ public sealed class ViewFeel
     private double _holdUntil = double.NegativeInfinity;
     private double _punchStart = double.NegativeInfinity;
     private CameraView _held;
+    private CameraView _last;
+    private bool _hasLast;
     private bool _holding;
     private double _lastStep = double.NaN;
     private double _now;
@@ -106,9 +108,12 @@ public sealed class ViewFeel
         _now = now;
         _eye = live.Position;
         bool holding = now < _holdUntil;
+        // The hold keeps the view drawn just before the blow, not the one after it.
         if (holding && !_holding)
-            _held = live;
+            _held = _hasLast ? _last : live;
         _holding = holding;
+        _last = live;
+        _hasLast = true;
         Step(holding ? dt * 0.15f : dt);
         var view = holding ? _held with { Width = live.Width, Height = live.Height } : live;
         float sincePunch = (float)(now - _punchStart);

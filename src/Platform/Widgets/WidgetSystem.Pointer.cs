@@ -67,7 +67,7 @@ public sealed partial class WidgetSystem
     {
         if (b.PressAmount == 0f && b.PressSpeed == 0f)
             return;
-        const float stiffness = 700f, damping = 20f;
+        const float stiffness = 700f, damping = 28f;
         // Small steps keep the spring steady at any frame rate.
         float left = MathF.Min(dt, 0.1f);
         while (left > 0f)
