@@ -51,8 +51,8 @@ public sealed class RenderSettings
     public Color EffectiveFogColor => FogColor ?? SkyHorizonColor;
 
     /// <summary>
-    /// Light along the outline of every moving shape (the still city has none), so bodies read
-    /// against the buildings at any distance; null takes it from the sky.
+    /// Light along the outline of every body (the parts of skinned bodies: stickmen, bosses, the
+    /// arena's enemies), so bodies read against the city at any distance; null takes it from the sky.
     /// </summary>
     public Color? RimLight { get; set; }
 
