@@ -21,6 +21,9 @@ public sealed partial class BonusLvlController : Component
 
     public SceneObject? Coin;
     public SceneObject? Wall;
+
+    /// <summary>Width, height and depth of <see cref="Wall"/>'s facade block, for its dressing.</summary>
+    public Vector3 WallSize;
     public SceneObject? Web;
     public Vector3 StartThrownigPosition;
     public int MaxCoins;
@@ -68,6 +71,8 @@ public sealed partial class BonusLvlController : Component
         if (kind == CoinKind)
         {
             Wall?.SetActive(true);
+            if (Wall != null)
+                CoinWallDressing.Dress(Wall, WallSize.X, WallSize.Y, WallSize.Z);
             StartSpawner();
         }
         else

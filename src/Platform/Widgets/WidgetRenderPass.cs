@@ -26,6 +26,8 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputState.Of(runtime).ScreenSize = size;
         _painter.Begin(size.Y);
+        if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
+            pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
         WidgetSystem.Of(runtime).Draw(_painter);
         DrawLevelFade(runtime, size);
         Rlgl.DrawRenderBatchActive();

@@ -70,6 +70,8 @@ public static class BonusTemplates
         bonus.ParticlesPosition = new Vector3(0f, -9f, -4f);
         bonus.ParticlesRotation = new Vector3(-90f, 0f, 0f);
         bonus.Wall = CoinWall();
+        var shape = BuildingShape.ByKey[WallKey];
+        bonus.WallSize = new Vector3(shape.Width, shape.Height, shape.Depth);
     }
 
     /// <summary>Three houses end to end along y; a turned house's foot is at its x, its roof 12 toward -x.</summary>
