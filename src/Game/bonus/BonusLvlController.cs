@@ -72,7 +72,7 @@ public sealed partial class BonusLvlController : Component
         {
             Wall?.SetActive(true);
             if (Wall != null)
-                CoinWallDressing.Dress(Wall, WallSize.X, WallSize.Y, WallSize.Z);
+                FacadeDressing.Dress(Wall, WallSize.X, WallSize.Y, WallSize.Z);
             StartSpawner();
         }
         else

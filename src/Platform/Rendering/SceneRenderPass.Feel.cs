@@ -44,7 +44,7 @@ public sealed partial class SceneRenderPass
             }
             else
             {
-                float half = s.Size * (0.5f + t * 0.8f);
+                float half = s.Size * (0.5f + t * 0.5f);
                 Quad(s.Position, right * half, up * half, ToRl(c), dot);
             }
         }

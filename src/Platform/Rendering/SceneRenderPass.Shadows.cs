@@ -11,6 +11,9 @@ namespace WebRail.Platform.Rendering;
 /// </summary>
 public sealed partial class SceneRenderPass
 {
+    /// <summary>Beyond this from the eye a shadow is a few pixels: none is looked for.</summary>
+    private const float ShadowDistance = 60f;
+
     private void DrawShadows(GameRuntime runtime, RenderRegistry registry)
     {
         var bodies = registry.Bodies;
@@ -25,19 +28,26 @@ public sealed partial class SceneRenderPass
             if (b.ShadowRadius <= 0f || b.DrawOnTop || b.Bones.Length == 0 || b.Bones[0] == null)
                 continue;
             var s = b.Transform.LossyScale;
-            Shadow(world, b.Bones[0].Position, b.ShadowRadius * MathF.Max(s.X, s.Z), tex);
+            Shadow(world, ref b.ShadowMemo, b.Bones[0].Position, b.ShadowRadius * MathF.Max(s.X, s.Z), tex);
         }
         for (int i = 0; i < casters.Count; i++)
         {
             var c = casters[i];
             var s = c.Transform.LossyScale;
-            Shadow(world, c.Transform.Position, c.Radius * MathF.Max(s.X, s.Z), tex);
+            Shadow(world, ref c.ShadowMemo, c.Transform.Position, c.Radius * MathF.Max(s.X, s.Z), tex);
         }
     }
 
-    private void Shadow(PhysicsWorld world, Vector3 at, float radius, uint texture)
+    private void Shadow(PhysicsWorld world, ref ShadowMemo memo, Vector3 at, float radius, uint texture)
     {
-        if (!InView(at, radius + BlobShadow.Reach) || !BlobShadow.TryFind(world, at, radius, out var shadow))
+        if (Vector3.DistanceSquared(at, _view.Position) > ShadowDistance * ShadowDistance || !InView(at, radius + BlobShadow.Reach))
+            return;
+        if (!memo.TryReuse(at, radius, out var shadow, out bool found))
+        {
+            found = BlobShadow.TryFind(world, at, radius, out shadow);
+            memo.Remember(at, radius, found, shadow);
+        }
+        if (!found)
             return;
         var n = shadow.Normal;
         var side = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX));

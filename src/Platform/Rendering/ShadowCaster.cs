@@ -12,6 +12,9 @@ public sealed class ShadowCaster : Scene.Component, IListed
 
     int IListed.ListIndex { get; set; } = -1;
 
+    [Scene.NotCopied]
+    internal ShadowMemo ShadowMemo;
+
     protected internal override void OnEnabled() => RenderRegistry.Of(Runtime).Shadows.Add(this);
 
     protected internal override void OnDisabled() => RenderRegistry.Of(Runtime).Shadows.Remove(this);

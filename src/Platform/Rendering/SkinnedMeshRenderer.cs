@@ -28,6 +28,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Scene.NotCopied]
     private float _flashLength = 1f;
 
+    [Scene.NotCopied]
+    internal ShadowMemo ShadowMemo;
+
     /// <summary>Lights the whole body up for <paramref name="seconds"/>, fading: it took a blow. Only drawn.</summary>
     public void Flash(float seconds = 0.15f)
     {

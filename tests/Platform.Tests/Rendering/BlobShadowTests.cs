@@ -56,6 +56,29 @@ public sealed class BlobShadowTests
         Assert.Equal(10.04f, shadow.Point.Y, 3);
     }
 
+    [Fact]
+    public void Memo_KeepsAStillCastersShadowForAFewFrames_AndLooksAgainOnceItMoves()
+    {
+        var memo = new ShadowMemo();
+        var at = new Vector3(1f, 11f, 2f);
+        Assert.False(memo.TryReuse(at, 0.5f, out _, out _));
+        var shadow = new BlobShadow(new Vector3(1f, 10.04f, 2f), Vector3.UnitY, 0.7f, 0.4f);
+        memo.Remember(at, 0.5f, found: true, shadow);
+        for (int i = 0; i < ShadowMemo.KeepFrames; i++)
+        {
+            Assert.True(memo.TryReuse(at + new Vector3(0.01f, 0f, 0f), 0.5f, out var kept, out bool found));
+            Assert.True(found);
+            Assert.Equal(shadow, kept);
+        }
+        Assert.False(memo.TryReuse(at, 0.5f, out _, out _));
+
+        memo.Remember(at, 0.5f, found: false, default);
+        Assert.True(memo.TryReuse(at, 0.5f, out _, out bool none));
+        Assert.False(none);
+        Assert.False(memo.TryReuse(at + new Vector3(0f, -0.5f, 0f), 0.5f, out _, out _));
+        Assert.False(memo.TryReuse(at, 0.9f, out _, out _));
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -72,6 +72,8 @@ public static class BonusTemplates
         bonus.Wall = CoinWall();
         var shape = BuildingShape.ByKey[WallKey];
         bonus.WallSize = new Vector3(shape.Width, shape.Height, shape.Depth);
+        var house = BuildingShape.ByKey[BonusLvlController.HouseKey];
+        bonus.HouseSize = new Vector3(house.Width, house.Height, house.Depth);
     }
 
     /// <summary>Three houses end to end along y; a turned house's foot is at its x, its roof 12 toward -x.</summary>

@@ -25,7 +25,7 @@ public static class HitFeel
         var feel = ViewFeel.Of(runtime);
         feel.ShakeFrom(at, 0.75f * size, reach: 35f, seconds: 0.35f + 0.2f * size);
         feel.Burst(at, Vector3.UnitY, Fire, (int)(14 * size), speed: 9f * size, size: 0.5f * size, life: 0.35f, threads: true, gravity: 6f);
-        feel.Burst(at, Vector3.UnitY, Smoke, (int)(12 * size), speed: 3.5f * size, size: 1.3f * size, life: 0.8f, gravity: -0.6f);
+        feel.Burst(at, Vector3.UnitY, Smoke, (int)(8 * size), speed: 3.5f * size, size: 0.9f * size, life: 0.7f, gravity: -0.6f);
     }
 
     /// <summary>A web landed on a body and throws it: a held beat, a nudge, and the web's threads flying off the hit.</summary>
@@ -52,7 +52,7 @@ public static class HitFeel
     {
         AudioPlayer.Of(runtime).Play(SoundId.Splat, volume);
         var feel = ViewFeel.Of(runtime);
-        feel.Burst(at, normal, Dust, 8, speed: 2.5f, size: 0.7f, life: 0.6f, spread: 1.2f, gravity: 1f);
+        feel.Burst(at, normal, Dust, 6, speed: 2.5f, size: 0.45f, life: 0.5f, spread: 1.2f, gravity: 1f);
         feel.Burst(at, normal, Thread, 8, speed: 5f, size: 0.35f, life: 0.25f, threads: true, spread: 1.4f, gravity: 0f);
     }
 }
