@@ -1,5 +1,6 @@
 using WebRail.Game.Arena.Data;
 using WebRail.Game.Core;
+using WebRail.Game.Enemies;
 using WebRail.Game.Enemies.Effects;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
@@ -19,7 +20,9 @@ public sealed partial class EnemyView
     /// <summary>Takes hit points; at 0 the enemy dies. Damage to a dead enemy runs the death again (the wave counts it once).</summary>
     public void GetDamage(float damage)
     {
+        bool wasAlive = _hp > 0f;
         _hp -= damage;
+        HitFeel.ArenaHit(Runtime, this, (_headTransform ?? Transform).Position, killed: wasAlive && _hp <= 0f);
         if (_hp <= 0f)
         {
             _hp = 0f;

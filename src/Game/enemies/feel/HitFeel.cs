@@ -47,6 +47,20 @@ public static class HitFeel
         feel.Hold(0.06f);
     }
 
+    /// <summary>
+    /// An arena enemy took a hit: its body flashes and threads fly off it; a kill also nudges the
+    /// view. No hold: the hero fires several times a second there, and a held view would stutter.
+    /// </summary>
+    public static void ArenaHit(GameRuntime runtime, Component enemy, Vector3 at, bool killed)
+    {
+        AudioPlayer.Of(runtime).Play(SoundId.Hit, killed ? 0.9f : 0.45f);
+        enemy.GetComponent<SkinnedMeshRenderer>()?.Flash(killed ? 0.25f : 0.12f);
+        var feel = ViewFeel.Of(runtime);
+        feel.Burst(at, Vector3.UnitY, Thread, killed ? 12 : 5, speed: 6f, size: 0.4f, life: 0.3f, threads: true, gravity: 4f);
+        if (killed)
+            feel.ShakeFrom(at, 0.25f, reach: 25f, seconds: 0.25f);
+    }
+
     /// <summary>A body or coin slapped onto a wall under a splat, the wall facing <paramref name="normal"/>.</summary>
     public static void Splat(GameRuntime runtime, Vector3 at, Vector3 normal, float volume = 1f)
     {
