@@ -10,4 +10,27 @@ public interface IAudioBackend : IDisposable
     void Load(SoundId id, float[] samples, int sampleRate);
 
     void Play(SoundId id, float volume, float pitch);
+
+    /// <summary>Takes a mono music loop; a backend without music ignores it.</summary>
+    void LoadMusic(MusicId id, float[] samples, int sampleRate)
+    {
+    }
+
+    /// <summary>Plays a loaded loop from its start, over and over, in place of the one playing.</summary>
+    void PlayMusic(MusicId id, float volume)
+    {
+    }
+
+    void SetMusicVolume(float volume)
+    {
+    }
+
+    void StopMusic()
+    {
+    }
+
+    /// <summary>Once a frame: keeps a streamed loop fed.</summary>
+    void Update()
+    {
+    }
 }

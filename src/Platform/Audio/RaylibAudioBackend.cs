@@ -11,8 +11,17 @@ namespace WebRail.Platform.Audio;
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private const int Voices = 4;
+
+    /// <summary>Frames handed to the music stream at a time: a tenth of a second or so, small enough to start at once.</summary>
+    private const int MusicChunk = 2048;
+
     private readonly Dictionary<SoundId, (Sound[] Voices, int Next)> _sounds = [];
+    private readonly Dictionary<MusicId, short[]> _music = [];
     private bool _opened;
+    private AudioStream _stream;
+    private bool _hasStream;
+    private short[]? _playing;
+    private int _position;
 
     public RaylibAudioBackend(Log log)
     {
@@ -68,8 +77,73 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.PlaySound(s);
     }
 
+    public void LoadMusic(MusicId id, float[] samples, int sampleRate)
+    {
+        if (!IsReady || samples.Length < MusicChunk)
+            return;
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        _music[id] = pcm;
+        if (_hasStream)
+            return;
+        // One stream serves every loop: the loops share a rate, and only one plays at a time.
+        Raylib.SetAudioStreamBufferSizeDefault(MusicChunk);
+        _stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
+        _hasStream = Raylib.IsAudioStreamValid(_stream);
+    }
+
+    public void PlayMusic(MusicId id, float volume)
+    {
+        if (!_hasStream || !_music.TryGetValue(id, out var pcm))
+            return;
+        _playing = pcm;
+        _position = 0;
+        Raylib.SetAudioStreamVolume(_stream, volume);
+        if (!Raylib.IsAudioStreamPlaying(_stream))
+            Raylib.PlayAudioStream(_stream);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (_hasStream)
+            Raylib.SetAudioStreamVolume(_stream, volume);
+    }
+
+    public void StopMusic()
+    {
+        _playing = null;
+        if (_hasStream)
+            Raylib.StopAudioStream(_stream);
+    }
+
+    public unsafe void Update()
+    {
+        if (!_hasStream || _playing is not { } pcm)
+            return;
+        // The loop wraps inside a chunk, so its end runs straight into its start.
+        short* chunk = stackalloc short[MusicChunk];
+        while (Raylib.IsAudioStreamProcessed(_stream))
+        {
+            for (int i = 0; i < MusicChunk; i++)
+            {
+                chunk[i] = pcm[_position];
+                if (++_position == pcm.Length)
+                    _position = 0;
+            }
+            Raylib.UpdateAudioStream(_stream, chunk, MusicChunk);
+        }
+    }
+
     public void Dispose()
     {
+        if (_hasStream)
+        {
+            Raylib.UnloadAudioStream(_stream);
+            _hasStream = false;
+        }
+        _music.Clear();
+        _playing = null;
         foreach (var (voices, _) in _sounds.Values)
         {
             for (int i = 1; i < voices.Length; i++)

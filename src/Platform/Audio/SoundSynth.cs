@@ -56,15 +56,27 @@ public static class SoundSynth
         });
     }
 
+    // Three layers: a sharp crack, the rumbling body of low noise over a falling sub tone, and a
+    // tail of debris crackles that settles after the boom.
     private static float[] Explosion()
     {
         var noise = new Noise(4);
+        var debris = new Noise(9);
         float low = 0f;
-        return Render(0.9f, (t, _) =>
+        float grit = 0f;
+        return Render(1.2f, (t, _) =>
         {
+            float n = noise.Next();
+            float crack = n * Decay(t, 0.0005f, 70f) * 0.7f;
             float cutoff = 0.25f * MathF.Exp(-t * 3f) + 0.02f;
-            low += cutoff * (noise.Next() - low);
-            return Decay(t, 0.003f, 4f) * ((2.2f * low) + (0.5f * Sine(55f - (20f * t), t) * Decay(t, 0f, 6f)));
+            low += cutoff * (n - low);
+            float body = Decay(t, 0.003f, 3.6f) * ((2.1f * low) + (0.55f * Sine(58f - (26f * t), t) * Decay(t, 0f, 5f)));
+            // Crackles: rare bright clicks, thinning out as the debris lands.
+            float d = debris.Next();
+            float click = MathF.Abs(d) > 0.985f - 0.01f * t ? d : 0f;
+            grit += 0.5f * (click - grit);
+            float tail = t > 0.12f ? 0.5f * grit * MathF.Exp(-(t - 0.12f) * 3f) : 0f;
+            return Math.Clamp(crack + body + tail, -1f, 1f);
         });
     }
 

@@ -6,6 +6,9 @@ namespace WebRail.Platform.Rendering;
 /// </summary>
 internal readonly record struct BatchLook(Color Color, Color Emission, bool Unlit, Color? Windows)
 {
+    /// <summary>Outlined in rim light: parts of a skinned body (never merged).</summary>
+    public bool Rim { get; init; }
+
     /// <summary>The look of <paramref name="r"/> now, or null when it cannot be merged (no material, or see-through).</summary>
     public static BatchLook? Of(MeshRenderer r)
     {

@@ -35,7 +35,7 @@ internal sealed class InstanceGroups
 
     public void Add(MeshRenderer r, Material m, in Matrix4x4 world, int level)
     {
-        var key = (r.Mesh, level, new BatchLook(m.Color * r.Tint, m.EmissionColor, m.Unlit, null));
+        var key = (r.Mesh, level, new BatchLook(m.Color * r.DrawnTint, m.EmissionColor, m.Unlit, null) { Rim = r.Skin != null });
         if (!_byKey.TryGetValue(key, out var group))
         {
             group = _spare.Count > 0 ? _spare.Pop() : new InstanceGroup();

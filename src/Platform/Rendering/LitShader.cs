@@ -35,6 +35,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 objScale;
         uniform vec2 windowCell;
+        uniform vec3 rimColor;
+        uniform float rimOn;
         flat out vec4 fragBase;
         flat out vec4 fragWindowColor;
         out vec4 fragWindow;
@@ -66,6 +68,8 @@ internal sealed unsafe class LitShader : IDisposable
             float diff = max(d, 0.0) * 0.85 + 0.15 * (d * 0.5 + 0.5);
             float sky = 0.5 + 0.5 * n.y;
             fragLight = unlit > 0.5 ? vec3(1.0) : ambient * (0.75 + 0.25 * sky) + sunColor * diff;
+            float rim = 1.0 - max(dot(n, normalize(viewPos - world)), 0.0);
+            fragLight += rimColor * (rim * rim * rimOn);
             float dist = length(viewPos - world) * fogDensity;
             fragFog = clamp(exp(-dist * dist), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -98,6 +102,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private readonly int _rimColor, _rimOn;
+    private float _lastRim = -1f;
     private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogDensity, _emission, _unlit, _windowColor, _objScale, _windowCell;
     private Vector3 _lastEmission = new(-1f);
     private float _lastUnlit = -1f;
@@ -124,6 +130,8 @@ internal sealed unsafe class LitShader : IDisposable
         _windowColor = Raylib.GetShaderLocation(Shader, "windowColor");
         _objScale = Raylib.GetShaderLocation(Shader, "objScale");
         _windowCell = Raylib.GetShaderLocation(Shader, "windowCell");
+        _rimColor = Raylib.GetShaderLocation(Shader, "rimColor");
+        _rimOn = Raylib.GetShaderLocation(Shader, "rimOn");
         SetWindows(null, default, default);
     }
 
@@ -150,6 +158,9 @@ internal sealed unsafe class LitShader : IDisposable
             ],
             LitPlacement.Merged =>
             [
+                // The merged city is never a body: it takes no rim.
+                ("float rim = 1.0 - max(dot(n, normalize(viewPos - world)), 0.0);", ""),
+                ("fragLight += rimColor * (rim * rim * rimOn);", ""),
                 ("vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));", "vec3 world = vertexPosition;"),
                 ("normalize(vec3(matNormal * vec4(vertexNormal, 0.0)))", "normalize(vertexNormal)"),
                 ("fragBase = colDiffuse;", "fragBase = vertexColor;"),
@@ -177,16 +188,28 @@ internal sealed unsafe class LitShader : IDisposable
         var amb = s.AmbientColor;
         Set(_ambient, new Vector3(amb.R, amb.G, amb.B));
         Set(_viewPos, eye);
+        if (_rimColor >= 0)
+        {
+            var rim = s.RimColor;
+            Set(_rimColor, new Vector3(rim.R, rim.G, rim.B));
+        }
         var fog = s.EffectiveFogColor;
         Set(_fogColor, new Vector3(fog.R, fog.G, fog.B));
         float density = s.FogEnabled ? s.FogDensity : 0f;
         Raylib.SetShaderValue(Shader, _fogDensity, &density, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Material m) => SetSurface(m.EmissionColor, m.Unlit);
+    public void SetSurface(Material m, bool rim = false) => SetSurface(m.EmissionColor, m.Unlit, rim);
 
-    public void SetSurface(Color e, bool isUnlit)
+    /// <summary>Emission and lighting of the next draws; <paramref name="rim"/> outlines them in <see cref="RenderSettings.RimColor"/> (bodies).</summary>
+    public void SetSurface(Color e, bool isUnlit, bool rim = false)
     {
+        float rimOn = rim && !isUnlit ? 1f : 0f;
+        if (rimOn != _lastRim && _rimOn >= 0)
+        {
+            _lastRim = rimOn;
+            Raylib.SetShaderValue(Shader, _rimOn, &rimOn, ShaderUniformDataType.Float);
+        }
         var em = new Vector3(e.R, e.G, e.B);
         if (em != _lastEmission)
         {

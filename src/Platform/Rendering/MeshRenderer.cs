@@ -24,6 +24,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>A multiplier of the material colour for this renderer only, without copying the material.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>The tint as drawn: <see cref="Tint"/> and a flash of the body it belongs to.</summary>
+    internal Color DrawnTint => Skin is { IsDestroyed: false } skin ? Tint * skin.FlashTint : Tint;
+
     /// <summary>
     /// Never moves, changes material or tint while it draws: the renderer may merge it with other
     /// still shapes of its material into one mesh (see <see cref="StaticBatching"/>). Moving it

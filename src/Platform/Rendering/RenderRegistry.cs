@@ -18,6 +18,10 @@ public sealed class RenderRegistry
 
     internal RenderList<ParticleSystem> Particles { get; } = new();
 
+    internal RenderList<ShadowCaster> Shadows { get; } = new();
+
+    internal RenderList<SkinnedMeshRenderer> Bodies { get; } = new();
+
     internal RenderList<Camera> Cameras { get; } = new();
 
     internal RenderList<VirtualCamera> VirtualCameras { get; } = new();

@@ -18,6 +18,18 @@ public sealed class RenderSettings
         set => _sunDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : _sunDirection;
     }
 
+    private Vector3 _sunDisc = Vector3.Normalize(new Vector3(-0.35f, 0.3f, 1f));
+
+    /// <summary>
+    /// Where the sun (or moon) shows in the sky, toward it. Apart from <see cref="SunDirection"/>:
+    /// the light falls from behind the hero so faces read, while the disc sits ahead where it is seen.
+    /// </summary>
+    public Vector3 SunDiscDirection
+    {
+        get => _sunDisc;
+        set => _sunDisc = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : _sunDisc;
+    }
+
     public Color SunColor { get; set; } = new(1f, 0.96f, 0.88f);
 
     public float SunIntensity { get; set; } = 0.8f;
@@ -37,6 +49,14 @@ public sealed class RenderSettings
     public Color SkyHorizonColor { get; set; } = new(0.78f, 0.9f, 1f);
 
     public Color EffectiveFogColor => FogColor ?? SkyHorizonColor;
+
+    /// <summary>
+    /// Light along the outline of every body (the parts of skinned bodies: stickmen, bosses, the
+    /// arena's enemies), so bodies read against the city at any distance; null takes it from the sky.
+    /// </summary>
+    public Color? RimLight { get; set; }
+
+    public Color RimColor => RimLight ?? Color.Lerp(SkyHorizonColor, Color.White, 0.5f);
 
     public static RenderSettings Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new RenderSettings());
 }

@@ -21,6 +21,8 @@ public sealed partial class SceneRenderPass
             var t = s.Transform;
             var scale = t.LossyScale;
             float w = s.Size.X * scale.X * 0.5f, h = s.Size.Y * scale.Y * 0.5f;
+            if (s.Squash)
+                SquashOf(s, ref w, ref h);
             Vector3 right, up;
             if (s.FaceCamera)
             {

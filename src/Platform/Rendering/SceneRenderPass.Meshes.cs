@@ -172,7 +172,7 @@ public sealed unsafe partial class SceneRenderPass
                 Draw(group.First!, group.FirstMaterial!, group.FirstWorld, group.Level);
                 continue;
             }
-            _instancedLit.SetSurface(group.Look.Emission, group.Look.Unlit);
+            _instancedLit.SetSurface(group.Look.Emission, group.Look.Unlit, group.Look.Rim);
             _instancedMaterial.Maps[0].Color = ToRl(group.Look.Color);
             ref var mesh = ref _instanceMeshes[group.Mesh, group.Level];
             fixed (Matrix4x4* transforms = group.Transforms)
@@ -227,8 +227,8 @@ public sealed unsafe partial class SceneRenderPass
             _lit.SetWindows(windows, r.Transform.LossyScale, r.WindowCell);
         else
             _lit.SetWindows(null, default, default);
-        _lit.SetSurface(m);
-        var c = m.Color * r.Tint;
+        _lit.SetSurface(m, rim: r.Skin != null);
+        var c = m.Color * r.DrawnTint;
         _material.Maps[0].Color = ToRl(c);
         ref var mesh = ref _meshes[r.Mesh, level];
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));

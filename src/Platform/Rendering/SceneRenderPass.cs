@@ -80,7 +80,9 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
             profile.Triangles = 0;
             return;
         }
-        _view = cam.View;
+        var feel = ViewFeel.Of(runtime);
+        _now = runtime.Clock.UnscaledTime;
+        _view = feel.Apply(cam.View, runtime.Clock.UnscaledTime);
         DrawBackground(cam, settings);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -100,6 +102,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        DrawShadows(runtime, registry);
         DrawSprites(registry, additive: false);
         DrawStrands(registry);
         DrawTrails(registry);
@@ -110,6 +113,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         DrawParticles(registry, additive: false);
+        DrawSparks(feel);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
@@ -141,21 +145,8 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
             Raylib.ClearBackground(ToRl(cam.BackgroundColor));
             return;
         }
-        // The gradient follows the camera's pitch, so the horizon stays where the ground meets the sky.
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
-        var horizon = _view.WorldToViewportPoint(_view.Position + Flat(_view.Forward) * 1000f);
-        float hy = _view.Orthographic || horizon.Z <= 0f ? 0.5f : Math.Clamp(horizon.Y, -1f, 2f);
-        int split = (int)((1f - hy) * h);
-        if (split > 0)
-            Raylib.DrawRectangleGradientV(0, 0, w, Math.Min(split, h), ToRl(settings.SkyTopColor), ToRl(settings.SkyHorizonColor));
-        Rlgl.DrawRenderBatchActive();
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var f = new Vector3(v.X, 0f, v.Z);
-        return f.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(f);
+        // The sky follows the camera's pitch, so the horizon stays where the ground meets the sky.
+        SkyPainter.Draw(_view, settings);
     }
 
     internal static RlColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));

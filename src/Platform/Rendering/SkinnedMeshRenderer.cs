@@ -22,6 +22,40 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public int BlendShapeCount => _blendShapes.Length;
 
+    [Scene.NotCopied]
+    private double _flashUntil = double.NegativeInfinity;
+
+    [Scene.NotCopied]
+    private float _flashLength = 1f;
+
+    [Scene.NotCopied]
+    internal ShadowMemo ShadowMemo;
+
+    /// <summary>Lights the whole body up for <paramref name="seconds"/>, fading: it took a blow. Only drawn.</summary>
+    public void Flash(float seconds = 0.15f)
+    {
+        if (!(seconds > 0f))
+            return;
+        _flashLength = seconds;
+        _flashUntil = Runtime.Clock.UnscaledTime + seconds;
+    }
+
+    /// <summary>The tint of a flash now: white when none, brighter the fresher the blow.</summary>
+    internal Color FlashTint
+    {
+        get
+        {
+            double left = _flashUntil - Runtime.Clock.UnscaledTime;
+            if (left <= 0.0)
+                return Color.White;
+            float k = 1f + 1.6f * (float)(left / _flashLength);
+            return new Color(k, k, k, 1f);
+        }
+    }
+
+    /// <summary>Radius of the soft shadow under the body's root bone at unit scale; 0 casts none.</summary>
+    public float ShadowRadius { get; set; } = 0.45f;
+
     /// <summary>Sets the body's blend shapes; every weight starts at 0.</summary>
     public void SetBlendShapes(params BlendShape[] shapes)
     {
@@ -81,12 +115,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.Deform = m;
     }
 
-    // The body draws through its parts: registering it only keeps its enabled state meaningful.
-    private protected override void Register(RenderRegistry registry)
-    {
-    }
+    // The body draws through its parts; the list serves its shadow.
+    private protected override void Register(RenderRegistry registry) => registry.Bodies.Add(this);
 
-    private protected override void Unregister(RenderRegistry registry)
-    {
-    }
+    private protected override void Unregister(RenderRegistry registry) => registry.Bodies.Remove(this);
 }

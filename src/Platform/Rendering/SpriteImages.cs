@@ -40,6 +40,11 @@ internal static class SpriteImages
         {
             case SpriteShape.Dot:
                 return (Clamp(1f - r) * Clamp(1f - r), 1f);
+            case SpriteShape.Shadow:
+                {
+                    float k = Clamp((1f - r) / 0.55f);
+                    return (k * k * (3f - 2f * k), 0f);
+                }
             case SpriteShape.Square:
                 return (Edge(MathF.Max(MathF.Abs(u), MathF.Abs(v)), 0.95f, e), 1f);
             case SpriteShape.Ring:

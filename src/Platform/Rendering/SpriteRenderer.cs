@@ -20,6 +20,19 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Adds light instead of covering (glows).</summary>
     public bool Additive { get; set; }
 
+    /// <summary>Lands with a squash when it appears: drawn wide and flat, it springs to its size within a quarter second. Only drawn.</summary>
+    public bool Squash { get; set; }
+
+    /// <summary>Unscaled time it last appeared.</summary>
+    [Scene.NotCopied]
+    internal double ShownAt = double.NegativeInfinity;
+
+    protected internal override void OnEnabled()
+    {
+        ShownAt = Runtime.Clock.UnscaledTime;
+        base.OnEnabled();
+    }
+
     private protected override void Register(RenderRegistry registry) => registry.Sprites.Add(this);
 
     private protected override void Unregister(RenderRegistry registry) => registry.Sprites.Remove(this);

@@ -13,4 +13,7 @@ public enum SpriteShape
     Target,
     Glove,
     Web,
+
+    /// <summary>A round shadow: an even core that fades out over its outer half.</summary>
+    Shadow,
 }

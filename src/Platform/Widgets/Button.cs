@@ -34,6 +34,9 @@ public sealed class Button : Widget
     /// <summary>0 at rest, 1 fully pressed; eases toward the press state in unscaled time.</summary>
     internal float PressAmount { get; set; }
 
+    /// <summary>How fast <see cref="PressAmount"/> moves while the button springs back.</summary>
+    internal float PressSpeed { get; set; }
+
     internal WidgetColor CurrentTint => !Interactable
         ? WidgetColor.White
         : IsPressed ? PressedTint : IsHovered ? HighlightedTint : WidgetColor.White;
@@ -56,5 +59,6 @@ public sealed class Button : Widget
         IsHovered = false;
         IsPressed = false;
         PressAmount = 0f;
+        PressSpeed = 0f;
     }
 }

@@ -20,12 +20,29 @@ public sealed class Text : Widget
     /// <summary>Shadow offset in canvas units.</summary>
     public float ShadowOffset { get; set; } = 4f;
 
+    /// <summary>
+    /// A whole number in <see cref="Value"/> is drawn rolling from the one shown before to the new
+    /// one over <see cref="RollSeconds"/>; <see cref="Value"/> itself changes at once.
+    /// </summary>
+    public bool RollNumbers { get; set; }
+
+    public float RollSeconds { get; set; } = 0.6f;
+
+    /// <summary>Each time the label appears, its number counts up from 0 instead of showing at once.</summary>
+    public bool RollFromZero { get; set; }
+
+    [Scene.NotCopied]
+    private NumberRoll _roll;
+
+    protected internal override void OnEnabled() => _roll = default;
+
     internal override void Draw(IWidgetPainter painter, in WidgetQuad quad, WidgetTint tint)
     {
         if (string.IsNullOrEmpty(Value))
             return;
+        string shown = RollNumbers ? _roll.Shown(Value, Runtime.Clock.UnscaledTime, RollSeconds, RollFromZero) : Value;
         var style = new TextStyle(
-            Value,
+            shown,
             FontSize * quad.UnitScale,
             tint.Apply(Color),
             Alignment,

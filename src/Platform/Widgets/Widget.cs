@@ -19,6 +19,9 @@ public abstract class Widget : Component
     /// <summary>Whether a press on this widget now belongs to the interface.</summary>
     public virtual bool IsPointerTarget => RaycastTarget;
 
+    /// <summary>Drawn after every other widget of its canvas tree, whatever its place in it (effects that fly over a screen).</summary>
+    internal virtual bool DrawsOnTop => false;
+
     /// <summary>Draws the widget; <paramref name="tint"/> carries the greying and press tint of the buttons above it.</summary>
     internal abstract void Draw(IWidgetPainter painter, in WidgetQuad quad, WidgetTint tint);
 

@@ -44,13 +44,43 @@ public sealed partial class WidgetSystem
         if (_pressed != null && !_pressed.IsActiveAndEnabled)
             _pressed = null;
 
-        float step = PressEaseSeconds > 0f ? _runtime.Clock.UnscaledDeltaTime / PressEaseSeconds : 1f;
+        float dt = _runtime.Clock.UnscaledDeltaTime;
+        float step = PressEaseSeconds > 0f ? dt / PressEaseSeconds : 1f;
         foreach (var b in _buttons)
         {
             b.IsHovered = b == hovered && b.Interactable;
             b.IsPressed = b == _pressed && b.IsHovered;
-            float goal = b.IsPressed ? 1f : 0f;
-            b.PressAmount = b.PressAmount < goal ? MathF.Min(goal, b.PressAmount + step) : MathF.Max(goal, b.PressAmount - step);
+            if (b.IsPressed)
+            {
+                b.PressAmount = MathF.Min(1f, b.PressAmount + step);
+                b.PressSpeed = 0f;
+            }
+            else
+            {
+                SpringBack(b, dt);
+            }
+        }
+    }
+
+    /// <summary>A released button springs back to rest, a little past it and back: a damped spring in unscaled time.</summary>
+    private static void SpringBack(Button b, float dt)
+    {
+        if (b.PressAmount == 0f && b.PressSpeed == 0f)
+            return;
+        const float stiffness = 700f, damping = 28f;
+        // Small steps keep the spring steady at any frame rate.
+        float left = MathF.Min(dt, 0.1f);
+        while (left > 0f)
+        {
+            float h = MathF.Min(left, 1f / 240f);
+            b.PressSpeed += (-stiffness * b.PressAmount - damping * b.PressSpeed) * h;
+            b.PressAmount += b.PressSpeed * h;
+            left -= h;
+        }
+        if (MathF.Abs(b.PressAmount) < 0.002f && MathF.Abs(b.PressSpeed) < 0.05f)
+        {
+            b.PressAmount = 0f;
+            b.PressSpeed = 0f;
         }
     }
 

@@ -71,9 +71,21 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
     public void Draw(IWidgetPainter painter)
     {
         Build(withEffects: true);
+        bool onTop = false;
         foreach (var n in _nodes)
         {
-            if (n.Widget.IsActiveAndEnabled)
+            if (!n.Widget.IsActiveAndEnabled)
+                continue;
+            if (n.Widget.DrawsOnTop)
+                onTop = true;
+            else
+                n.Widget.Draw(painter, n.DrawQuad, n.Tint);
+        }
+        if (!onTop)
+            return;
+        foreach (var n in _nodes)
+        {
+            if (n.Widget.DrawsOnTop && n.Widget.IsActiveAndEnabled)
                 n.Widget.Draw(painter, n.DrawQuad, n.Tint);
         }
     }
@@ -143,8 +155,26 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
         {
             _buttons.Add(button);
             tint = tint.Then(button.CurrentTint, greyed: !button.Interactable);
-            if (withEffects && button.PressAmount > 0f)
+            // Below 0 the button springs back past its size for a moment after a release.
+            if (withEffects && button.PressAmount != 0f)
                 draw = ScaleAbout(rect, layout, 1f + ((button.PressedScale - 1f) * button.PressAmount)) * draw;
+        }
+        if (withEffects && o.GetComponent<WidgetEntrance>() is { IsActiveAndEnabled: true } entrance)
+        {
+            var (alpha, lift, scale) = entrance.Pose(_runtime.Clock.UnscaledTime);
+            if (alpha < 1f)
+                tint = tint.Then(new WidgetColor(1f, 1f, 1f, alpha), greyed: false);
+            if (scale != 1f)
+                draw = ScaleAbout(rect, layout, scale) * draw;
+            if (lift != 0f)
+                draw *= Matrix3x2.CreateTranslation(0f, lift * UnitScaleOf(draw));
+        }
+        if (withEffects && o.GetComponent<WidgetTurn>() is { IsActiveAndEnabled: true } turn)
+        {
+            var (width, light) = turn.Pose(_runtime.Clock.UnscaledTime);
+            tint = tint.Then(new WidgetColor(light, light, light), greyed: false);
+            var pivot = rect.Min + (rect.Size * (layout?.Pivot ?? new Vector2(0.5f, 0.5f)));
+            draw = Matrix3x2.CreateScale(width, 1f, pivot) * draw;
         }
         var quad = WidgetGeometry.ToQuad(rect, draw);
         var components = o.Components;
@@ -157,6 +187,9 @@ public sealed partial class WidgetSystem : IInterfacePointerRouter
         for (int i = 0; i < children.Count; i++)
             Visit(children[i], rect, hit, draw, tint, withEffects, isCanvas: false);
     }
+
+    /// <summary>Screen pixels per canvas unit under <paramref name="m"/>.</summary>
+    private static float UnitScaleOf(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
 
     private static Matrix3x2 ScaleAbout(WidgetRect rect, RectLayout? layout, float s)
     {

@@ -232,7 +232,10 @@ public sealed class EnemyView : Component
     /// <summary>Takes hit points; at 0 the enemy dies. Damage to a dead enemy runs the death again (the wave counts it once).</summary>
     public void GetDamage(float damage)
     {
-        if (_life.Take(damage))
+        bool wasAlive = _life.HP > 0f;
+        bool died = _life.Take(damage);
+        HitFeel.ArenaHit(Runtime, this, (_headTransform ?? Transform).Position, killed: wasAlive && died);
+        if (died)
             EnemyDead();
         UpdateSlider();
     }

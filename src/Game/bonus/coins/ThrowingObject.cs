@@ -6,6 +6,7 @@ using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Randomness;
 using WebRail.Platform.Scene;
+using WebRail.Platform.Widgets;
 
 namespace WebRail.Game.Bonus;
 
@@ -24,6 +25,9 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
     /// goes back to the default layer, so later coins stick to it.
     /// </summary>
     public const int FlyingCoinLayer = 23;
+
+    /// <summary>What pops up over a caught coin: what it pays.</summary>
+    private static readonly string CaughtCoinPop = "+" + BonusLvlController.CoinsPerCaughtCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private SceneObject? _spiderWeb;
     private bool _isStucked;
@@ -153,7 +157,8 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
         }
         _isStucked = true;
         _web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), _spiderWeb, Transform.Position + _customWebPosition, Random);
-        AudioPlayer.Of(Runtime).Play(SoundId.Splat);
+        HitFeel.Splat(Runtime, Transform.Position, -Vector3.UnitZ);
+        WorldPops.Of(Runtime).Show(Runtime, Transform.Position, CaughtCoinPop, WidgetColor.Gold);
         _bonusLvlController?.CaughtCoin();
     }
 }

@@ -9,7 +9,7 @@ namespace WebRail.Game.Bonus;
 
 public sealed partial class BonusLvlController
 {
-    private const string HouseKey = "PrepearedBuilding2";
+    internal const string HouseKey = "PrepearedBuilding2";
 
     /// <summary>Height at which the stickmen of a wave are made, far below the view.</summary>
     public const float EnemyStartHeight = -15f;
@@ -21,6 +21,9 @@ public sealed partial class BonusLvlController
     public const int MaxWave = 3;
 
     private static readonly Vector3 HouseRotation = new(-90f, 0f, 90f);
+
+    /// <summary>Turns the dressing onto a house's +x side: across it along +z, out of it along +x.</summary>
+    private static readonly Quaternion HouseFaceTurn = Rotations.Euler(0f, -90f, 0f);
 
     private Transform[] _movingHouses = [];
     private List<Transform> _stickedObjects = [];
@@ -65,6 +68,8 @@ public sealed partial class BonusLvlController
             var wall = house.AddComponent<Wall>();
             wall.Web = Web;
             wall.IsBonusLvlWall = true;
+            // The long side faces the player as the houses stream past: it is the one dressed.
+            FacadeDressing.DressFace(house, new Vector3(_setup.HouseSize.X / 2f, 0f, 0f), HouseFaceTurn, _setup.HouseSize.Z, _setup.HouseSize.Y, shopFront: false);
             _movingHouses[i] = house.Transform;
         }
     }

@@ -95,6 +95,8 @@ public sealed partial class BonusLvlController : Component
         if (kind == CoinKind)
         {
             Wall?.SetActive(true);
+            if (Wall != null)
+                FacadeDressing.Dress(Wall, _setup.WallSize.X, _setup.WallSize.Y, _setup.WallSize.Z);
             StartSpawner();
         }
         else

@@ -17,6 +17,12 @@ public sealed record BonusLvlSetup
     /// <summary>The coin bonus's wall, shown when that kind starts.</summary>
     public SceneObject? Wall { get; init; }
 
+    /// <summary>Width, height and depth of <see cref="Wall"/>'s facade block, for its dressing.</summary>
+    public Vector3 WallSize { get; init; }
+
+    /// <summary>Width, height and depth of a house of the stream, for its dressing.</summary>
+    public Vector3 HouseSize { get; init; }
+
     /// <summary>Web splat given to the walls of the falling bonus.</summary>
     public SceneObject? Web { get; init; }
 

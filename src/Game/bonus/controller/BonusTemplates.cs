@@ -71,6 +71,8 @@ public static class BonusTemplates
             ParticlesPosition = new Vector3(0f, -9f, -4f),
             ParticlesRotation = new Vector3(-90f, 0f, 0f),
             Wall = CoinWall(),
+            WallSize = SizeOf(WallKey),
+            HouseSize = SizeOf(BonusLvlController.HouseKey),
         });
     }
 
@@ -101,8 +103,16 @@ public static class BonusTemplates
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         EnemyBodyBuilder.AddPart(root, "Face", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.12f, 0.9f), CityMaterials.Gold, turn);
         EnemyBodyBuilder.AddPart(root, "Rim", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.14f, 0.7f), CoinRim, turn);
+        root.AddComponent<ShadowCaster>().Radius = CoinRadius;
         var coin = root.AddComponent<ThrowingObject>();
         coin.SetUp(CityTemplates.WebSplat, isCoin: true);
         return root;
+    }
+
+    /// <summary>Width, height and depth of a building template's block, for dressing its faces.</summary>
+    private static Vector3 SizeOf(string key)
+    {
+        var shape = BuildingShape.ByKey[key];
+        return new Vector3(shape.Width, shape.Height, shape.Depth);
     }
 }

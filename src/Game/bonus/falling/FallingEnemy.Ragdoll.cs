@@ -1,6 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Platform.Audio;
+using WebRail.Game.Enemies;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -27,7 +27,7 @@ public sealed partial class FallingEnemy
         var h = HipsRigidBody?.Transform.Position ?? s;
         _throwingVector = new Vector3(1000f * (s.X - h.X), (s.Y - h.Y) + 1000f, 3000f);
         _body.Throw(_throwingVector, 1f, mayPin: true);
-        AudioPlayer.Of(Runtime).Play(SoundId.Hit);
+        HitFeel.BodyThrown(Runtime, collision.SceneObject.Transform.Position);
     }
 
     /// <summary>

@@ -33,6 +33,7 @@ internal static class BossBodyBuilder
         capsule.Height *= k;
         capsule.Center *= k;
         root.GetComponent<Animator>()!.Graph = graph;
+        root.GetComponent<SkinnedMeshRenderer>()!.ShadowRadius *= k;
         return (root, ragdoll);
     }
 

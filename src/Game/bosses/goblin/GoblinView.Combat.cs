@@ -72,9 +72,10 @@ public sealed partial class GoblinView
 
     public void ExplodeGlider()
     {
+        var at = _glider.IsLive() ? _glider!.Transform.Position : Transform.Position;
         if (_glider.IsLive())
-            ParticlesController.Current?.MakeSmallExplosion(_glider!.Transform.Position);
-        Platform.Audio.AudioPlayer.Of(Runtime).Play(Platform.Audio.SoundId.Explosion);
+            ParticlesController.Current?.MakeSmallExplosion(at);
+        HitFeel.Explosion(Runtime, at);
         _mainGameController?.EnemyBeenDefeated();
     }
 

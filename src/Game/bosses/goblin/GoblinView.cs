@@ -3,7 +3,6 @@ using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Player;
 using WebRail.Platform.Animation;
-using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using WebRail.Platform.States;
@@ -143,7 +142,7 @@ public sealed partial class GoblinView : Component, IBoss
         {
             _canBeStucked = true;
             ParticlesController.Current?.MakeSmallExplosion(Transform.Position);
-            AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
+            HitFeel.Explosion(Runtime, Transform.Position);
             _animator?.SetTrigger(StuckedTrigger);
         }
         else if (state == GoblinState.Awakening)
@@ -174,6 +173,7 @@ public sealed partial class GoblinView : Component, IBoss
     public void TakeDamage()
     {
         _currentHP -= 1;
+        HitFeel.BossHurt(Runtime, this);
         if (_currentHP >= 1)
         {
             if (_secondPhase)

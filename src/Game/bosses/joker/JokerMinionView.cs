@@ -138,7 +138,7 @@ public sealed partial class JokerMinionView : Component
             return;
         _detonated = true;
         ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
-        Platform.Audio.AudioPlayer.Of(Runtime).Play(Platform.Audio.SoundId.Explosion, 0.6f);
+        HitFeel.Explosion(Runtime, Transform.Position, 0.45f);
         _joker?.Forget(this);
         _joker?.GetDamage();
         Destroy(SceneObject);

@@ -116,6 +116,7 @@ public sealed partial class JokerView : Component, IBoss
     public void GetDamage()
     {
         _hp -= 1;
+        HitFeel.BossHurt(Runtime, this);
         if (_hp <= 0)
             ChangeState(JokerStates.Waiting);
     }

@@ -181,6 +181,7 @@ public sealed partial class MisterioView : Component, IBoss
         if (_defeated || NextState != MisterioState.Idle)
             return;
         _currentPhase += 1;
+        HitFeel.BossHurt(Runtime, this);
         if (_currentPhase > _maxPhase)
         {
             LevelVictory();

@@ -41,4 +41,10 @@ public static class StoredKeys
 
     /// <summary>int, 0: the date (yyyymmdd) of the last daily level won; 0 when none was.</summary>
     public const string DailyWon = "DailyWon";
+
+    /// <summary>int, 0: 1 when the player switched the music off (a file without it plays music).</summary>
+    public const string MusicOff = "MusicOff";
+
+    /// <summary>int, 0: 1 when the player switched the sound effects off.</summary>
+    public const string SoundOff = "SoundOff";
 }

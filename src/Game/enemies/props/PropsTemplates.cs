@@ -37,6 +37,7 @@ public static class PropsTemplates
         var shell = shellObject.AddComponent<SphereCollider>();
         shell.Radius = 0.55f;
         shell.Center = new Vector3(0f, 0.6f, 0f);
+        o.AddComponent<ShadowCaster>().Radius = 0.45f;
         var view = o.AddComponent<SimpleBarrelView>();
         view.Wire(rb, shell);
         EnemyBodyBuilder.AddPart(o, "Drum", PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.8f, 0.6f, 0.8f), BarrelPaint);

@@ -37,7 +37,7 @@ public sealed class SimpleBarrelView : Component
         if (_collider != null)
             _collider.Enabled = true;
         ParticlesController.Current?.MakeSmallExplosion(Transform.Position, Transform.LocalScale);
-        AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
+        HitFeel.Explosion(Runtime, Transform.Position);
         if (_rigidbody != null)
         {
             _rigidbody.AddForce(Vector3.UnitY * 10f, ForceMode.VelocityChange);

@@ -106,7 +106,7 @@ public sealed class BossRagdollController : Component, IRagdollWallContact
         var s = Transform.Position;
         var h = HipsRigidBody?.Position ?? s;
         _body.Throw(new Vector3(1000f * (s.X - h.X), (s.Y - h.Y) + 1000f, 3000f), WebThrowShare, mayPin: true);
-        AudioPlayer.Of(Runtime).Play(SoundId.Hit);
+        HitFeel.BodyThrown(Runtime, web.Transform.Position, 1.6f);
     }
 
     /// <summary>The victory throw of a boss beaten at the end of its level: up and along +z.</summary>
@@ -119,7 +119,7 @@ public sealed class BossRagdollController : Component, IRagdollWallContact
         IsEnemyActive = false;
         _isEnemyWebbed = true;
         _body.Throw(new Vector3(0f, 1000f, 3000f), VictoryThrowShare, mayPin: true);
-        AudioPlayer.Of(Runtime).Play(SoundId.Hit);
+        HitFeel.BodyThrown(Runtime, Transform.Position, 1.6f);
     }
 
     /// <summary>A watched bone touched a wall: once, and only after a throw, the body is pinned there under a splat.</summary>

@@ -38,9 +38,9 @@ public sealed partial class RagdollBody
         if (NoSplat)
             return true;
         _splat = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, positionOfBone + CustomWebPosition, Random);
-        AudioPlayer.Of(Runtime).Play(SoundId.Splat);
         if (_splat != null && collision.ContactCount > 0)
             TurnOntoSideWall(_splat, collision.GetContact(0), positionOfBone);
+        HitFeel.Splat(Runtime, positionOfBone, collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Vector3.UnitZ);
         return true;
     }
 

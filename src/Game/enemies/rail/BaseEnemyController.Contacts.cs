@@ -118,6 +118,6 @@ public abstract partial class BaseEnemyController
             z = 5500f;
         var v = new Vector3(4000f * (s.X - h.X), (s.Y - h.Y) + 1000f, z);
         _body?.Throw(v, WebPush, mayPin: true);
-        AudioPlayer.Of(Runtime).Play(SoundId.Hit);
+        HitFeel.BodyThrown(Runtime, w);
     }
 }

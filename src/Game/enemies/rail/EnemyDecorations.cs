@@ -62,6 +62,7 @@ internal static class EnemyDecorations
         sphere.Radius = BombRadius;
         sphere.IsTrigger = true;
         bomb.AddComponent<Bomb>();
+        bomb.AddComponent<ShadowCaster>().Radius = BombRadius;
         // A slightly larger trigger that belongs to the bomb's body: the physics layer can miss the
         // begin of a slanted hit, and the bomb's rules are the same for touches seen as triggers.
         var touch = SceneObject.CreateTemplate("Touch", bomb);

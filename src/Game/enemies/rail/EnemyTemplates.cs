@@ -88,12 +88,14 @@ public static class EnemyTemplates
         web.Sprite = SpriteShape.Web;
         web.Size = new Vector2(2.6f, 2.6f);
         web.Color = new Color(1f, 1f, 1f, 0.95f);
+        web.Squash = true;
         var blot = SceneObject.CreateTemplate(WebSkinSplat.BlotName, o);
         blot.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
         var splat = blot.AddComponent<SpriteRenderer>();
         splat.Sprite = SpriteShape.Splat;
         splat.Size = new Vector2(1.1f, 1.1f);
         splat.Color = new Color(0.92f, 0.95f, 1f, 0.8f);
+        splat.Squash = true;
         o.AddComponent<WebSkinSplat>();
         return o;
     }

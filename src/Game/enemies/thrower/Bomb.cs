@@ -52,7 +52,7 @@ public sealed class Bomb : Component
             return;
         var position = Transform.Position;
         _particlesController?.MakeSmallExplosion(position);
-        AudioPlayer.Of(Runtime).Play(SoundId.Explosion);
+        HitFeel.Explosion(Runtime, position);
         _isDetonated = true;
         foreach (var c in Physics.OverlapSphere(Runtime, position, BlastRadius, _enemyLayer))
         {

@@ -35,6 +35,7 @@ public static class WebTemplates
         sprite.Sprite = SpriteShape.Web;
         sprite.Size = new Vector2(SplatSize, SplatSize);
         sprite.Color = new Color(0.97f, 0.98f, 1f, 0.95f);
+        sprite.Squash = true;
         o.AddComponent<WebSkinSplat>();
         return o;
     }

@@ -49,6 +49,7 @@ public static class InterfaceBuilder
         ShopScreenBuilder.BuildPopUp(ui);
         QuitDialogBuilder.Build(ui);
         ui.AddComponent<InterfaceKeys>();
+        ui.AddComponent<MusicDirector>();
         ui.AddComponent<SDKController>();
         ui.SetActive(true);
     }

@@ -16,13 +16,14 @@ internal static class MenuScreens
         menu.ShowAndHide(panel);
 
         var title = PlacedLabel(panel, "Title", Top, new Vector2(0, -300), new Vector2(1000, 220), "WEBRAIL", 190, WidgetColor.White);
+        Enter(title.Transform.Parent!.SceneObject, EntranceKind.Pop, delay: 0.05f, seconds: 0.45f);
         title.ShadowColor = UiKit.Red.Shade(0.6f);
         title.ShadowOffset = 12f;
         PlacedLabel(panel, "Subtitle", Top, new Vector2(0, -450), new Vector2(900, 90), "Swing. Web. Save the city.", 56, WidgetColor.FromHex("#BFD4FF"));
         var hud = panel.AddComponent<HudLabels>();
         hud.Show(PlacedLabel(panel, "Level", Top, new Vector2(0, -620), new Vector2(600, 110), "LEVEL 1", 84, WidgetColor.Gold), CoinCounter(panel, new Vector2(-40, -40)));
 
-        var start = BigButton(panel, "Start", Center, new Vector2(0, -260), new Vector2(680, 210), "PLAY", UiKit.Green, 110);
+        var start = BigButton(panel, "Start", Center, new Vector2(0, -260), new Vector2(680, 210), "PLAY", UiKit.Green, 110).Entering(EntranceKind.Rise, delay: 0.12f);
         var shaker = start.SceneObject.AddComponent<FeedbackPlayer>();
         shaker.ShakeAmplitude = 0f;
         shaker.PunchScale = 0.06f;
@@ -31,7 +32,7 @@ internal static class MenuScreens
         shaker.LoopPause = 1.2f;
         shaker.PlayOnEnable = true;
         shaker.Enabled = false;
-        menu.Wire(start, shaker, BigButton(panel, "Shop", Center, new Vector2(0, -520), new Vector2(560, 170), "SHOP", UiKit.Orange, 88));
+        menu.Wire(start, shaker, BigButton(panel, "Shop", Center, new Vector2(0, -520), new Vector2(560, 170), "SHOP", UiKit.Orange, 88).Entering(EntranceKind.Rise, delay: 0.2f));
         ModeButtonsBuilder.Build(screen, panel);
         PlacedLabel(panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 80), "Tap enemies to web them", 50, WidgetColor.White.WithAlpha(0.85f));
         ProgressNoticeLayout.Build(panel);
@@ -59,9 +60,22 @@ internal static class MenuScreens
         menu.ShowAndHide(panel);
         var icon = Place(panel, "Icon", Center, new Vector2(0, 420), new Vector2(300, 300));
         ImageOn(icon, UiKit.Blue, WidgetSprite.Circle);
+        Enter(icon, EntranceKind.Pop, seconds: 0.4f);
         Label(icon, "II", 150);
         PlacedLabel(panel, "Title", Center, new Vector2(0, 170), new Vector2(900, 160), "PAUSED", 140);
-        menu.Wire(BigButton(panel, "Resume", Center, new Vector2(0, -150), new Vector2(640, 200), "RESUME", UiKit.Green, 100));
+        menu.Wire(BigButton(panel, "Resume", Center, new Vector2(0, -150), new Vector2(640, 200), "RESUME", UiKit.Green, 100).Entering(EntranceKind.Rise, delay: 0.05f), BuildPauseOptions);
+    }
+
+    /// <summary>Home and the two switches under resume, on the pause screen's panel.</summary>
+    private static void BuildPauseOptions(PauseMenu menu)
+    {
+        var panel = menu.Panel;
+        if (panel == null)
+            return;
+        var home = BigButton(panel, "Home", Center, new Vector2(0, -390), new Vector2(640, 170), "HOME", UiKit.Blue, 88).Entering(EntranceKind.Rise, delay: 0.1f);
+        var music = BigButton(panel, "Music", Center, new Vector2(-170, -600), new Vector2(320, 150), "MUSIC ON", UiKit.Purple, 52).Entering(EntranceKind.Rise, delay: 0.15f);
+        var sound = BigButton(panel, "Sound", Center, new Vector2(170, -600), new Vector2(320, 150), "SOUND ON", UiKit.Purple, 52).Entering(EntranceKind.Rise, delay: 0.18f);
+        menu.WireOptions(home, music, music.SceneObject.GetComponentInChildren<Text>(includeInactive: true), sound, sound.SceneObject.GetComponentInChildren<Text>(includeInactive: true));
     }
 
     public static void BuildLose(SceneObject ui)
@@ -73,9 +87,10 @@ internal static class MenuScreens
         PlacedLabel(panel, "Title", Center, new Vector2(0, 480), new Vector2(1000, 170), "LEVEL FAILED", 130, WidgetColor.FromHex("#FF6B6B"));
         PlacedLabel(panel, "Caption", Center, new Vector2(0, 340), new Vector2(900, 90), "The city still needs you!", 58);
         var badge = Place(panel, "Badge", Center, new Vector2(0, 80), new Vector2(320, 320));
+        Enter(badge, EntranceKind.Pop, delay: 0.1f, seconds: 0.45f);
         ImageOn(badge, UiKit.Red.Shade(0.8f), WidgetSprite.Circle);
         var web = Stretch(badge, "Web", 50);
         ImageOn(web, WidgetColor.White.WithAlpha(0.9f), WidgetSprite.Web);
-        menu.Wire(BigButton(panel, "Restart", Center, new Vector2(0, -260), new Vector2(640, 200), "TRY AGAIN", UiKit.Orange, 96));
+        menu.Wire(BigButton(panel, "Restart", Center, new Vector2(0, -260), new Vector2(640, 200), "TRY AGAIN", UiKit.Orange, 96).Entering(EntranceKind.Rise, delay: 0.25f));
     }
 }

@@ -49,8 +49,27 @@ internal static class UiKit
         var panel = Stretch(screen, "Panel");
         if (backdrop is { } c)
             panel.AddComponent<Panel>().Color = c;
+        Enter(panel, EntranceKind.Fade, seconds: 0.22f);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Brings <paramref name="o"/> in each time it appears; a later <paramref name="delay"/> lets a screen's parts arrive one after another.</summary>
+    public static WidgetEntrance Enter(SceneObject o, EntranceKind kind, float delay = 0f, float seconds = 0.32f)
+    {
+        var e = o.AddComponent<WidgetEntrance>();
+        e.Kind = kind;
+        e.Delay = delay;
+        e.Seconds = seconds;
+        return e;
+    }
+
+    /// <summary>Enter for a widget's object.</summary>
+    public static T Entering<T>(this T widget, EntranceKind kind, float delay = 0f, float seconds = 0.32f)
+        where T : Component
+    {
+        Enter(widget.SceneObject, kind, delay, seconds);
+        return widget;
     }
 
     public static Text Label(SceneObject parent, string value, float size, WidgetColor? color = null, bool bold = true, TextAlignment align = TextAlignment.MiddleCenter)
@@ -107,6 +126,8 @@ internal static class UiKit
         var rect = count.GetComponent<RectLayout>()!;
         rect.SizeDelta = new Vector2(-140, 0);
         rect.AnchoredPosition = new Vector2(40, 0);
-        return Label(count, "0", 62, null, true, TextAlignment.MiddleRight);
+        var label = Label(count, "0", 62, null, true, TextAlignment.MiddleRight);
+        label.RollNumbers = true;
+        return label;
     }
 }

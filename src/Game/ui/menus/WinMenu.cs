@@ -1,4 +1,5 @@
 using System.Globalization;
+using WebRail.Game.Bonus;
 using WebRail.Game.Bosses;
 using WebRail.Game.Core;
 using WebRail.Platform.Scene;
@@ -37,6 +38,9 @@ public sealed class WinMenu : BaseMenu
     public Text? CoinsLabel => _textCoins;
 
     /// <summary>The button that multiplies the win for a video.</summary>
+    /// <summary>The line under the title: "Great", or a coin bonus's tally.</summary>
+    public string Caption => _textScale?.Value ?? "";
+
     public Button? GetMoreCoinsButton => _btnGetMoreCoins;
 
     public Button? NextLevelButton => _btnNextLevel;
@@ -70,7 +74,9 @@ public sealed class WinMenu : BaseMenu
         IsShow = true;
         if (_textScale != null)
         {
-            if (!MainGameController.HasBoss)
+            if (FindFirst<BonusLvlController>() is { BonusPartStarted: true, StartedKind: BonusLvlController.CoinKind } coins)
+                _textScale.Value = CoinTally(coins.NumberOfCoinsCaught, coins.CoinsTossed);
+            else if (!MainGameController.HasBoss)
                 _textScale.Value = "Great";
             else if (MainGameController.BossContainter is FinalZoneView)
                 _textScale.Value = "BONUS  X" + FinalZoneView.Multiplier.ToString(CultureInfo.InvariantCulture);
@@ -81,6 +87,10 @@ public sealed class WinMenu : BaseMenu
             Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
         }
     }
+
+    /// <summary>The coin bonus's count: how many of the tossed coins stuck, each paying its two.</summary>
+    internal static string CoinTally(int caught, int tossed) =>
+        caught.ToString(CultureInfo.InvariantCulture) + " OF " + tossed.ToString(CultureInfo.InvariantCulture) + " COINS  x" + BonusLvlController.CoinsPerCaughtCoin.ToString(CultureInfo.InvariantCulture);
 
     public override void Hide()
     {

@@ -23,16 +23,25 @@ internal static class WinScreenBuilder
 
         var title = PlacedLabel(panel, "Title", Center, new Vector2(0, 760), new Vector2(1000, 170), "LEVEL COMPLETE", 120, WidgetColor.Gold);
         title.ShadowColor = WidgetColor.FromHex("#7A4A00");
-        var caption = PlacedLabel(panel, "Caption", Center, new Vector2(0, 630), new Vector2(900, 100), "Great", 76);
+        title.Transform.Parent!.SceneObject.AddComponent<WidgetEntrance>().Kind = EntranceKind.Pop;
+        var caption = PlacedLabel(panel, "Caption", Center, new Vector2(0, 630), new Vector2(900, 100), "Great", 76).Entering(EntranceKind.Rise, delay: 0.1f);
 
         var coins = Place(panel, "CoinsRow", Center, new Vector2(0, 500), new Vector2(520, 140));
         var icon = Place(coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(120, 120));
         ImageOn(icon, WidgetColor.Gold, WidgetSprite.Coin);
+        // The level's coins fly up from the dial into the row, and its number counts up as they land.
+        var flight = icon.AddComponent<CoinFlight>();
+        flight.Color = WidgetColor.Gold;
+        flight.From = new Vector2(190f, -510f);
         var count = Stretch(coins, "Count");
         count.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(70, 0);
         var coinsLabel = Label(count, "+0", 110, WidgetColor.Gold);
+        coinsLabel.RollNumbers = true;
+        coinsLabel.RollFromZero = true;
+        coinsLabel.RollSeconds = flight.Length;
 
         var dial = Place(panel, "Multiplier", Center, new Vector2(0, -10), new Vector2(2 * DialRadius, 2 * DialRadius));
+        Enter(dial, EntranceKind.Pop, delay: 0.15f, seconds: 0.4f);
         BuildDial(dial);
         var arrow = Place(dial, "Arrow", Center, Vector2.Zero, new Vector2(70, DialRadius - 40));
         arrow.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0f);
@@ -40,9 +49,9 @@ internal static class WinScreenBuilder
         var hub = Place(dial, "Hub", Center, Vector2.Zero, new Vector2(90, 90));
         ImageOn(hub, WidgetColor.White, WidgetSprite.Circle);
 
-        var getMoreCoins = BigButton(panel, "GetMoreCoins", Center, new Vector2(0, -120), new Vector2(600, 180), "GET 0", UiKit.Blue, 92);
+        var getMoreCoins = BigButton(panel, "GetMoreCoins", Center, new Vector2(0, -120), new Vector2(600, 180), "GET 0", UiKit.Blue, 92).Entering(EntranceKind.Rise, delay: 0.3f);
         VideoIcon(getMoreCoins);
-        menu.Wire(panel, caption, coinsLabel, dial, arrow, getMoreCoins, BigButton(panel, "NextLevel", Center, new Vector2(0, -330), new Vector2(460, 140), "NEXT", UiKit.Green, 76));
+        menu.Wire(panel, caption, coinsLabel, dial, arrow, getMoreCoins, BigButton(panel, "NextLevel", Center, new Vector2(0, -330), new Vector2(460, 140), "NEXT", UiKit.Green, 76).Entering(EntranceKind.Rise, delay: 0.4f));
 
         BuildSlider(ui, panel);
     }
@@ -113,15 +122,18 @@ internal static class WinScreenBuilder
         var back = offer.AddComponent<Panel>();
         back.Color = WidgetColor.FromHex("#0A1228F2");
         back.RaycastTarget = true;
-        PlacedLabel(offer, "Title", Center, new Vector2(0, 640), new Vector2(1000, 160), "NEW GLOVES!", 130, WidgetColor.Gold);
+        Enter(offer, EntranceKind.Fade, seconds: 0.25f);
+        PlacedLabel(offer, "Title", Center, new Vector2(0, 640), new Vector2(1000, 160), "NEW GLOVES!", 130, WidgetColor.Gold).Entering(EntranceKind.Pop, delay: 0.05f, seconds: 0.45f);
         var ring = Place(offer, "Ring", Center, new Vector2(0, 180), new Vector2(680, 680));
         ImageOn(ring, WidgetColor.Gold.WithAlpha(0.5f), WidgetSprite.Star);
         var picture = Place(offer, "Picture", Center, new Vector2(0, 180), new Vector2(420, 420));
         var offerPicture = ImageOn(picture, WidgetColor.White, WidgetSprite.Glove);
+        Enter(picture, EntranceKind.Pop, delay: 0.15f, seconds: 0.5f);
+        picture.AddComponent<WidgetTurn>();
         // Below the win screen's GET and NEXT, so a tap meant for either never lands on the offer's buttons.
-        var get = BigButton(offer, "Get", Center, new Vector2(0, -560), new Vector2(620, 190), "GET IT", UiKit.Blue, 96);
+        var get = BigButton(offer, "Get", Center, new Vector2(0, -560), new Vector2(620, 190), "GET IT", UiKit.Blue, 96).Entering(EntranceKind.Rise, delay: 0.3f);
         VideoIcon(get);
-        var no = BigButton(offer, "No", Center, new Vector2(0, -770), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64);
+        var no = BigButton(offer, "No", Center, new Vector2(0, -770), new Vector2(440, 130), "NO, THANKS", UiKit.Navy, 64).Entering(EntranceKind.Rise, delay: 0.45f);
         offer.SetActive(false);
         slider.WireOffer(offer, ring, offerPicture, get, no);
     }

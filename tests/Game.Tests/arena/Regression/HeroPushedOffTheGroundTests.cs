@@ -5,7 +5,7 @@ using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using Xunit;
 
-namespace WebRail.Game.Tests.Arena.Regression;
+namespace WebRail.Game.Tests.Arena;
 
 /// <summary>
 /// The ground's edge once held only while a drag was in progress: a knock-back or a jump carried an

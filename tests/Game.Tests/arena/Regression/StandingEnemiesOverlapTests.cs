@@ -2,7 +2,7 @@ using System.Numerics;
 using WebRail.Game.Arena;
 using Xunit;
 
-namespace WebRail.Game.Tests.Arena.Regression;
+namespace WebRail.Game.Tests.Arena;
 
 /// <summary>
 /// Enemy bodies pass through each other and their agents keep apart only while walking: two enemies

@@ -6,7 +6,7 @@ using WebRail.Game.Tests.Levels;
 using WebRail.Game.UI;
 using Xunit;
 
-namespace WebRail.Game.Tests.Arena.Regression;
+namespace WebRail.Game.Tests.Arena;
 
 /// <summary>
 /// The arena hero's health connected to the tint with the default maximum before the arena set its

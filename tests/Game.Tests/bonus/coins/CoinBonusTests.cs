@@ -1,7 +1,9 @@
 using System.Numerics;
 using WebRail.Game.Bonus;
 using WebRail.Game.Tests.Enemies;
+using WebRail.Game.UI;
 using WebRail.Platform.Rendering;
+using WebRail.Platform.Widgets;
 using Xunit;
 
 namespace WebRail.Game.Tests.Bonus;
@@ -141,6 +143,56 @@ public sealed class CoinBonusTests
     }
 
     private static bool Risen(ThrowingObject coin) => coin.Transform.Position.Y > WebRail.Game.Bonus.BonusTemplates.CoinTossHeight + 3f;
+
+    /// <summary>Webs the first two coins only: the win screen counts two of four, and each catch popped what it pays.</summary>
+    [Fact]
+    public void CoinBonusWin_TalliesCoinsCaughtOfTossed_AndEachCatchPopsItsPay()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind, seed: 2).Start(c => c.SetUp(c.Setup with { MaxCoins = 4 }));
+        var pops = WorldPops.Of(b.Scene.Runtime);
+        var webbed = new HashSet<ThrowingObject>();
+        int mostPops = 0;
+        Assert.True(b.RunUntil(() =>
+        {
+            foreach (var coin in b.Bonus.TossedCoins)
+            {
+                if (webbed.Count < 2 && !webbed.Contains(coin) && coin.Velocity.Y < 0.5f && coin.Velocity.Y > -5f && Risen(coin))
+                {
+                    webbed.Add(coin);
+                    WebAt(coin);
+                }
+            }
+            mostPops = Math.Max(mostPops, pops.CountAt(b.Scene.Runtime.Clock.UnscaledTime));
+            return b.Scene.Game.LvlComplete;
+        }, 10f), "the coin bonus never ended");
+
+        Assert.Equal(2, b.Bonus.NumberOfCoinsCaught);
+        Assert.InRange(mostPops, 1, 2);
+        Assert.Equal("2 OF 4 COINS  x2", UIController.Current!.WinMenu!.Caption);
+    }
+
+    [Theory]
+    [InlineData(BonusLvlController.CoinKind, true, false)]
+    [InlineData(BonusLvlController.FallingKind, false, true)]
+    public void FacadeDressing_ComesWithItsBonusOnly(int kind, bool wallDressed, bool housesDressed)
+    {
+        using var b = new BonusSceneHost(kind).Start();
+        b.RunSeconds(0.1f);
+        Assert.Equal(wallDressed, b.Bonus.Wall!.Transform.Find("Dressing") != null);
+        Assert.Equal(housesDressed ? 6 : 0, b.Bonus.MovingHouses.Count(h => h.Find("Dressing") != null));
+    }
+
+    [Fact]
+    public void FacadeDressing_HangsOnTheFacade_WithLitWindows_AndStopsNoCoin()
+    {
+        using var b = new BonusSceneHost(BonusLvlController.CoinKind).Start();
+        b.RunSeconds(0.1f);
+        var dressing = b.Scene.Runtime.FindByName("Dressing")!;
+        Assert.Same(b.Bonus.Wall!.Transform, dressing.Transform.Parent);
+        Assert.Contains(dressing.Transform.Children, c => c.SceneObject.Name == "LitWindow");
+        Assert.Empty(dressing.GetComponentsInChildren<Platform.Physics.Collider>());
+    }
+
 
     /// <summary>A web from the camera that meets the coin about where it will be.</summary>
     private static void WebAt(ThrowingObject coin, float speed = 1.5f)

@@ -5,7 +5,7 @@ using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using Xunit;
 
-namespace WebRail.Game.Tests.Bosses.Regression;
+namespace WebRail.Game.Tests.Bosses;
 
 /// <summary>
 /// The joker and the misterio flew to the wall in their last pose, as one stiff piece: every bone

@@ -3,7 +3,7 @@ using WebRail.Game.Bosses;
 using WebRail.Platform.Rendering;
 using Xunit;
 
-namespace WebRail.Game.Tests.Bosses.Regression;
+namespace WebRail.Game.Tests.Bosses;
 
 /// <summary>
 /// Once the helicopter had sunk to roof height, every web's strand toward the hero grazed the top of

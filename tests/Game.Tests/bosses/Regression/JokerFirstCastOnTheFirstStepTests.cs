@@ -1,7 +1,7 @@
 using WebRail.Game.Bosses;
 using Xunit;
 
-namespace WebRail.Game.Tests.Bosses.Regression;
+namespace WebRail.Game.Tests.Bosses;
 
 /// <summary>
 /// A joker woken before 1.3 s of game time had passed (every finale started on its own) stood idle

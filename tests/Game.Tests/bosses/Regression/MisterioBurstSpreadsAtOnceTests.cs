@@ -2,7 +2,7 @@ using System.Numerics;
 using WebRail.Game.Bosses;
 using Xunit;
 
-namespace WebRail.Game.Tests.Bosses.Regression;
+namespace WebRail.Game.Tests.Bosses;
 
 /// <summary>
 /// The misterio's group floated out of its burst at the floating speed, so for the first second the

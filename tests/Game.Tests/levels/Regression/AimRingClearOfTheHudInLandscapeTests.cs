@@ -3,7 +3,7 @@ using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using Xunit;
 
-namespace WebRail.Game.Tests.Levels.Regression;
+namespace WebRail.Game.Tests.Levels;
 
 /// <summary>
 /// In a 900 × 700 window the hero's lens squeezed the height to keep only the portrait's sideways

@@ -5,7 +5,7 @@ using WebRail.Platform.Scene;
 using Xunit;
 using static WebRail.Game.Tests.Player.HeroScene;
 
-namespace WebRail.Game.Tests.Player.Regression;
+namespace WebRail.Game.Tests.Player;
 
 /// <summary>
 /// A tap on nothing with a body once sent every web to one point ahead of the camera, so a tap at

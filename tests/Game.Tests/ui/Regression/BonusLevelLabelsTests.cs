@@ -3,7 +3,7 @@ using WebRail.Game.Tests.Bonus;
 using WebRail.Game.UI;
 using Xunit;
 
-namespace WebRail.Game.Tests.UI.Regression;
+namespace WebRail.Game.Tests.UI;
 
 /// <summary>
 /// A bonus level was labelled "LEVEL 1" on the menu and the HUD, opened on the rail's "TAP TO SHOOT
