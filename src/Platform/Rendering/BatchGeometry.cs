@@ -25,6 +25,9 @@ internal sealed class BatchGeometry
 
     public List<ushort> Indices { get; } = [];
 
+    /// <summary>Which shape each vertex came from (the number given to <see cref="Add"/>), so a shape does not shade itself.</summary>
+    public List<int> Owners { get; } = [];
+
     /// <summary>The member's colour at each vertex.</summary>
     public List<Color> Colors { get; } = [];
 
@@ -48,7 +51,7 @@ internal sealed class BatchGeometry
     /// size for a box scaled by <paramref name="scale"/>, in the colour of <paramref name="look"/>'s
     /// windows. Without a look the shape is white.
     /// </summary>
-    public void Add(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, in Matrix4x4 world, Vector3 scale, Vector2? windowCell, BatchLook? look = null)
+    public void Add(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, in Matrix4x4 world, Vector3 scale, Vector2? windowCell, BatchLook? look = null, int owner = -1)
     {
         var color = look?.Color ?? Color.White;
         var windowColor = windowCell != null && look?.Windows is Color w ? new Vector4(w.R, w.G, w.B, 1f) : Vector4.Zero;
@@ -65,6 +68,7 @@ internal sealed class BatchGeometry
             Normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
             Colors.Add(color);
             WindowColors.Add(windowColor);
+            Owners.Add(owner);
             Min = Vector3.Min(Min, p);
             Max = Vector3.Max(Max, p);
             if (windowCell is Vector2 cell)
@@ -92,6 +96,46 @@ internal sealed class BatchGeometry
             Indices.Add((ushort)(first + b));
             Indices.Add((ushort)(first + c));
         }
+    }
+
+    /// <summary>
+    /// Numbers the vertices in the order the triangles first use them, and leaves out those no
+    /// triangle uses: the GL shades a vertex once while it stays in its small cache of recent
+    /// ones, which an order that follows the triangles keeps it in. Call after the last
+    /// reordering of <see cref="Indices"/>.
+    /// </summary>
+    public void RenumberByFirstUse()
+    {
+        int count = VertexCount;
+        var newIndex = new int[count];
+        Array.Fill(newIndex, -1);
+        var order = new int[count];
+        int used = 0;
+        for (int i = 0; i < Indices.Count; i++)
+        {
+            int v = Indices[i];
+            if (newIndex[v] < 0)
+            {
+                newIndex[v] = used;
+                order[used++] = v;
+            }
+            Indices[i] = (ushort)newIndex[v];
+        }
+        Reorder(Positions, order, used);
+        Reorder(Normals, order, used);
+        Reorder(Grid, order, used);
+        Reorder(GridFace, order, used);
+        Reorder(Colors, order, used);
+        Reorder(WindowColors, order, used);
+        Reorder(Owners, order, used);
+    }
+
+    private static void Reorder<T>(List<T> list, int[] order, int used)
+    {
+        var old = list.ToArray();
+        list.Clear();
+        for (int i = 0; i < used; i++)
+            list.Add(old[order[i]]);
     }
 
     /// <summary>

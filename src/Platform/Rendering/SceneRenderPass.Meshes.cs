@@ -24,6 +24,9 @@ public sealed unsafe partial class SceneRenderPass
 
     private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
 
+    /// <summary>This frame's sun and sky light, which the merged city carries in its vertices.</summary>
+    private MergedLight _light;
+
     /// <summary>Where faces are judged from: the eye, or for a parallel view a point far behind it along the view.</summary>
     private Vector3 _facingEye;
 
@@ -78,7 +81,7 @@ public sealed unsafe partial class SceneRenderPass
     {
         if (batches.Changed)
         {
-            batches.Rebuild(list, _meshes);
+            batches.Rebuild(list, _meshes, _light);
             if (!_builtSets.Contains(batches))
                 _builtSets.Add(batches);
         }
@@ -203,6 +206,7 @@ public sealed unsafe partial class SceneRenderPass
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
+            b.Relight(_light);
             _mergedLit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
             float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
             ref readonly var mesh = ref b.MeshFor(pixels);

@@ -20,7 +20,8 @@ public sealed unsafe partial class SceneRenderPass
         box.Add(new ReadOnlySpan<Vector3>(cube.Vertices, cube.VertexCount), new ReadOnlySpan<Vector3>(cube.Normals, cube.VertexCount),
             new ReadOnlySpan<ushort>(cube.Indices, cube.TriangleCount * 3), Matrix4x4.CreateTranslation(0f, 0f, 4f), Vector3.One, new Vector2(1f, 1f),
             new BatchLook(Color.White, Color.Black, false, Color.Gray));
-        merged.Upload(box, float.PositiveInfinity);
+        var (facing, shade) = StaticBatch.Prepare(box, null);
+        merged.Upload(box, facing, shade, float.PositiveInfinity, default);
         var transforms = stackalloc Matrix4x4[2];
         transforms[0] = transforms[1] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, 4f));
         var place = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, 4f));

@@ -82,15 +82,8 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         }
         _view = cam.View;
         DrawBackground(cam, settings);
-
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
-        _lit.SetScene(settings, _view.Position);
-        _instancedLit.SetScene(settings, _view.Position);
-        _mergedLit.SetScene(settings, _view.Position);
-        PrepareCulling(settings);
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
@@ -123,6 +116,46 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         profile.DrawCalls = DrawCalls;
         profile.Triangles = Triangles;
         profile.MergedDrawCalls = MergedDrawCalls;
+    }
+
+    /// <summary>Enters 3D with the view of <see cref="_view"/> and the scene's light, fog and culling.</summary>
+    private void BeginWorld(RenderSettings settings)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.ProjectionMatrix * DepthRange(0.005f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
+        _lit.SetScene(settings, _view.Position);
+        _instancedLit.SetScene(settings, _view.Position);
+        _mergedLit.SetScene(settings, _view.Position);
+        _light = MergedLight.Of(settings);
+        PrepareCulling(settings);
+    }
+
+    /// <summary>
+    /// For the benchmark's raw comparison: only the merged still city from the main camera, as
+    /// <see cref="Render"/> draws it (culled, by facing, at its level of detail), over a plain clear.
+    /// Leaves every merge in place; call between BeginDrawing and EndDrawing.
+    /// </summary>
+    internal void DrawCity(GameRuntime runtime)
+    {
+        var settings = RenderSettings.Of(runtime);
+        var cam = Camera.MainOf(runtime);
+        Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
+        if (cam == null)
+            return;
+        _view = cam.View;
+        _unflushed = 0;
+        BeginWorld(settings);
+        Rlgl.SetCullFace(CullFront);
+        var all = RenderRegistry.Of(runtime).StaticBatches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (InView(all[i].Centre, all[i].Radius))
+                QueueBatch(all[i]);
+        }
+        DrawBatches();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
     }
 
     /// <summary>Maps GL depth −1..1 onto <paramref name="near"/>..<paramref name="far"/>.</summary>

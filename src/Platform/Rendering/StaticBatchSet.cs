@@ -31,12 +31,17 @@ internal sealed class StaticBatchSet
         return r.Static && r.Skin == null && !r.DrawOnTop && r.Deform.IsIdentity && BatchLook.Of(r) != null;
     }
 
-    /// <summary>Merges every mergeable shape of <paramref name="meshes"/>' list anew.</summary>
-    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library)
+    /// <summary>
+    /// Merges every mergeable shape of <paramref name="renderers"/> anew, lit by
+    /// <paramref name="light"/>. The merging runs on every core; only the upload is on this thread.
+    /// </summary>
+    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, in MergedLight light)
     {
         Clear();
         Changed = false;
         var groups = new Dictionary<(BatchSurface, int, int), List<(MeshRenderer, BatchLook)>>();
+        var shades = new ContactShade();
+        var shadeOf = new Dictionary<MeshRenderer, int>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -48,8 +53,10 @@ internal sealed class StaticBatchSet
             if (!groups.TryGetValue(key, out var list))
                 groups[key] = list = [];
             list.Add((r, look));
+            var (min, max) = Bounds(library, r.Mesh, r.WorldMatrix);
+            shadeOf[r] = shades.Add(min, max);
         }
-        var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
+        var batches = new List<StaticBatch>();
         foreach (var (key, members) in groups)
         {
             var batch = new StaticBatch(key.Item1);
@@ -61,82 +68,134 @@ internal sealed class StaticBatchSet
                 int count = library[r.Mesh].VertexCount;
                 if (vertices + count > BatchGeometry.MaxVertices)
                 {
-                    Finish(batch, library, coarse);
+                    batches.Add(batch);
                     batch = new StaticBatch(key.Item1);
                     vertices = 0;
                 }
                 vertices += count;
                 batch.Join(r, look);
             }
-            Finish(batch, library, coarse);
+            batches.Add(batch);
+        }
+        // What the merges read of each member, read here once: transforms work out their matrices on demand.
+        var placed = new Placed[batches.Count][];
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var members = batches[b].Members;
+            placed[b] = new Placed[members.Count];
+            for (int i = 0; i < members.Count; i++)
+            {
+                var r = members[i];
+                placed[b][i] = new Placed(r.Mesh, r.WorldMatrix, r.Transform.LossyScale, r.BatchedLook.Windows != null ? r.WindowCell : null, r.BatchedLook, shadeOf[r]);
+            }
+        }
+        var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+        {
+            for (int level = 1; ShapeDetail.IsRound(kind) && level < ShapeDetail.Levels; level++)
+                coarse[(kind, level)] = ShapeDetail.Coarse(kind, level);
+        }
+        var prepared = new List<Prepared>[batches.Count];
+        Parallel.For(0, batches.Count, b => prepared[b] = Levels(placed[b], library, coarse, shades));
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            foreach (var p in prepared[b])
+                batch.Upload(p.Geometry, p.Facing, p.Shade, p.Pixels, light);
+            if (batch.LevelCount == 0)
+                batch.Release();
+            else
+                _batches.Add(batch);
         }
     }
 
+    /// <summary>What a merge reads of one member.</summary>
+    private readonly record struct Placed(PrimitiveMesh Mesh, Matrix4x4 World, Vector3 Scale, Vector2? WindowCell, BatchLook Look, int Shade);
+
+    /// <summary>One merge made ready for upload.</summary>
+    private sealed record Prepared(float Pixels, BatchGeometry Geometry, FacingGroups Facing, float[] Shade);
+
     /// <summary>
-    /// Merges <paramref name="batch"/>'s members at full detail, then once more for each nearer
-    /// limit of <see cref="StaticBatch.PixelsPerUnit"/> at which some round member may be cut coarser.
+    /// The merges of one batch's members: at full detail, then once more for each nearer limit
+    /// of <see cref="StaticBatch.PixelsPerUnit"/> at which some round member may be cut coarser.
     /// </summary>
-    private unsafe void Finish(StaticBatch batch, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse)
+    private static List<Prepared> Levels(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, ContactShade shades)
     {
-        var members = batch.Members;
-        if (members.Count == 0)
-            return;
-        var levels = new int[members.Count];
-        batch.Upload(Merge(batch, library, coarse, levels), float.PositiveInfinity);
-        if (batch.LevelCount == 0)
-        {
-            batch.Release();
-            return;
-        }
+        var result = new List<Prepared>();
+        if (members.Length == 0)
+            return result;
+        var levels = new int[members.Length];
+        Add(float.PositiveInfinity);
         bool anyRound = false;
-        foreach (var r in members)
-            anyRound |= ShapeDetail.IsRound(r.Mesh);
+        foreach (var m in members)
+            anyRound |= ShapeDetail.IsRound(m.Mesh);
         for (int p = 0; anyRound && p < StaticBatch.PixelsPerUnit.Length; p++)
         {
             float pixels = StaticBatch.PixelsPerUnit[p];
             bool coarser = false;
-            for (int i = 0; i < members.Count; i++)
+            for (int i = 0; i < members.Length; i++)
             {
-                var r = members[i];
-                int level = ShapeDetail.LevelFor(r.Mesh, ShapeDetail.Radius(r.Mesh, r.Transform.LossyScale) * pixels);
+                var m = members[i];
+                int level = ShapeDetail.LevelFor(m.Mesh, ShapeDetail.Radius(m.Mesh, m.Scale) * pixels);
                 coarser |= level != levels[i];
                 levels[i] = level;
             }
             if (coarser)
-                batch.Upload(Merge(batch, library, coarse, levels), pixels);
+                Add(pixels);
         }
-        _batches.Add(batch);
+        return result;
+
+        void Add(float pixels)
+        {
+            var g = Merge(members, library, coarse, levels);
+            if (g.VertexCount == 0)
+                return;
+            var (facing, shade) = StaticBatch.Prepare(g, shades);
+            result.Add(new Prepared(pixels, g, facing, shade));
+        }
     }
 
-    private static unsafe BatchGeometry Merge(StaticBatch batch, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels)
+    private static unsafe BatchGeometry Merge(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels)
     {
         var geometry = new BatchGeometry();
-        var members = batch.Members;
-        for (int i = 0; i < members.Count; i++)
+        for (int i = 0; i < members.Length; i++)
         {
-            var r = members[i];
+            var m = members[i];
             ReadOnlySpan<Vector3> positions, normals;
             ReadOnlySpan<ushort> indices;
             if (levels[i] == 0)
             {
-                ref var mesh = ref library[r.Mesh];
+                ref var mesh = ref library[m.Mesh];
                 positions = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
                 normals = new ReadOnlySpan<Vector3>(mesh.Normals, mesh.VertexCount);
                 indices = mesh.Indices == null ? default : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
             }
             else
             {
-                if (!coarse.TryGetValue((r.Mesh, levels[i]), out var data))
-                    coarse[(r.Mesh, levels[i])] = data = ShapeDetail.Coarse(r.Mesh, levels[i]);
+                var data = coarse[(m.Mesh, levels[i])];
                 positions = CollectionsMarshal.AsSpan(data.Positions);
                 normals = CollectionsMarshal.AsSpan(data.Normals);
                 indices = CollectionsMarshal.AsSpan(data.Indices);
             }
-            var look = r.BatchedLook;
-            var windows = look.Windows != null ? r.WindowCell : (Vector2?)null;
-            geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows, look);
+            geometry.Add(positions, normals, indices, m.World, m.Scale, m.WindowCell, m.Look, m.Shade);
         }
         return geometry;
+    }
+
+    /// <summary>The world box of <paramref name="kind"/> placed by <paramref name="world"/>.</summary>
+    private static unsafe (Vector3 Min, Vector3 Max) Bounds(MeshLibrary library, PrimitiveMesh kind, in Matrix4x4 world)
+    {
+        ref var mesh = ref library[kind];
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var vertices = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var p = Vector3.Transform(vertices[i], world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>Drops <paramref name="batch"/>: its members draw one by one from now on.</summary>

@@ -12,6 +12,7 @@ namespace WebRail.Platform.Widgets;
 public sealed class WidgetRenderPass : IRenderPass, IDisposable
 {
     private readonly RaylibWidgetPainter _painter = new();
+    private bool _warm;
 
     public void Render(GameRuntime runtime)
     {
@@ -20,6 +21,11 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputState.Of(runtime).ScreenSize = size;
         _painter.Begin(size.Y);
+        if (!_warm)
+        {
+            _warm = true;
+            WidgetWarmUp.Paint(_painter);
+        }
         WidgetSystem.Of(runtime).Draw(_painter);
         Rlgl.DrawRenderBatchActive();
     }

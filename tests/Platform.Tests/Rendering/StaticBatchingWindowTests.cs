@@ -39,6 +39,9 @@ public class StaticBatchingWindowTests
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
         window.Open(scene.Runtime);
         int single = Shoot(window, Path.Combine(dir, "single.png"));
+        // The merged city's own contact shade is left out to compare it with shapes drawn one by one.
+        var settings = RenderSettings.Of(scene.Runtime);
+        settings.ContactShade = 0f;
         foreach (var root in roots)
             StaticBatching.MarkStatic(root);
         int merged = Shoot(window, Path.Combine(dir, "merged.png"));
@@ -46,6 +49,13 @@ public class StaticBatchingWindowTests
         Assert.True(merged * 5 <= single, $"{merged} draws merged against {single} one by one");
         Assert.True(DifferentPixels(Path.Combine(dir, "single.png"), Path.Combine(dir, "merged.png")) < 0.002,
             "the merged city looks like the city drawn shape by shape");
+
+        // With its contact shade the merged city darkens where shapes meet and nowhere grows lighter.
+        settings.ContactShade = 1f;
+        Shoot(window, Path.Combine(dir, "shaded.png"));
+        var (darker, lighter) = Darkening(Path.Combine(dir, "merged.png"), Path.Combine(dir, "shaded.png"));
+        Assert.True(darker > 0.01, $"{darker:P2} of the pixels darker where buildings stand close and roofs sit on them");
+        Assert.Equal(0, lighter);
 
         var from = marker.Transform.Position;
         marker.Transform.Position = new Vector3(-4f, 2f, 3f);
@@ -211,6 +221,35 @@ public class StaticBatchingWindowTests
             Raylib.UnloadImageColors(cx);
             Raylib.UnloadImageColors(cy);
             return (double)off / n;
+        }
+        finally
+        {
+            Raylib.UnloadImage(x);
+            Raylib.UnloadImage(y);
+        }
+    }
+
+    /// <summary>Shares of pixels of <paramref name="b"/> darker than <paramref name="a"/>'s by more than 8 levels, and the count lighter by more than 2.</summary>
+    private static unsafe (double Darker, int Lighter) Darkening(string a, string b)
+    {
+        var x = Raylib.LoadImage(a);
+        var y = Raylib.LoadImage(b);
+        try
+        {
+            var cx = Raylib.LoadImageColors(x);
+            var cy = Raylib.LoadImageColors(y);
+            int n = x.Width * x.Height, darker = 0, lighter = 0;
+            for (int i = 0; i < n; i++)
+            {
+                int dr = cy[i].R - cx[i].R, dg = cy[i].G - cx[i].G, db = cy[i].B - cx[i].B;
+                if (dr < -8 || dg < -8 || db < -8)
+                    darker++;
+                if (dr > 2 || dg > 2 || db > 2)
+                    lighter++;
+            }
+            Raylib.UnloadImageColors(cx);
+            Raylib.UnloadImageColors(cy);
+            return ((double)darker / n, lighter);
         }
         finally
         {
