@@ -15,7 +15,7 @@ internal sealed class ContactShade
     public const float Reach = 3f;
 
     /// <summary>The darkest a vertex gets: a corner shut in on all sides keeps this much of its light.</summary>
-    public const float Darkest = 0.6f;
+    public const float Darkest = 0.72f;
 
     private const float CellSize = 8f;
     private readonly List<(Vector3 Min, Vector3 Max)> _boxes = [];
@@ -58,9 +58,19 @@ internal sealed class ContactShade
             // A box the point touches (a wall standing on it, a neighbour against it) shuts off half the sky.
             float facing = d < 1e-3f ? TouchFacing(p, normal, min, max) : MathF.Max(0f, Vector3.Dot(normal, to) / d);
             float nearness = 1f - d / Reach;
-            shut += facing * nearness * nearness;
+            // A ledge or a sill that stands out a little shuts off little: the shade of one corner
+            // spreads over the whole face, which only the ground or a neighbour's wall deserves.
+            float standsOut = MathF.Min(1f, Ahead(p, normal, min, max) / Reach);
+            shut += facing * nearness * nearness * standsOut;
         }
         return MathF.Min(shut, 1f);
+    }
+
+    /// <summary>How far the box of <paramref name="min"/>–<paramref name="max"/> reaches out in front of the face through <paramref name="p"/>.</summary>
+    private static float Ahead(Vector3 p, Vector3 normal, Vector3 min, Vector3 max)
+    {
+        var far = new Vector3(normal.X >= 0f ? max.X : min.X, normal.Y >= 0f ? max.Y : min.Y, normal.Z >= 0f ? max.Z : min.Z);
+        return MathF.Max(0f, Vector3.Dot(far - p, normal));
     }
 
     /// <summary>
