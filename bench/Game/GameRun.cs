@@ -52,8 +52,6 @@ internal sealed class GameRun : IDisposable
 
     public GameRuntime Runtime => _host.Runtime;
 
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("WEBRAIL_BENCH_TRACE") == "1";
-
     /// <summary>Frames since PLAY, each with its wall time and profile.</summary>
     public List<FrameSample> Played { get; } = new(4096);
 
@@ -67,8 +65,6 @@ internal sealed class GameRun : IDisposable
         long t = Stopwatch.GetTimestamp();
         _window.RunOneFrame(runtime);
         double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        if (Trace && ms > 12)
-            Console.WriteLine($"trace frame {_window.FrameCount} started {_started} {FrameSample.Of(ms, runtime.Profile).Ms:F1} ms ({FrameSample.Of(ms, runtime.Profile).Breakdown()})");
         if (!_started)
             return;
         _playFrame = 0;

@@ -105,7 +105,7 @@ public sealed unsafe partial class SceneRenderPass
             var b = all[i];
             if (b.Broken || b.Seen != b.Members.Count)
                 _dropped.Add(b);
-            else if (InView(b.Centre, b.Radius))
+            else if (CityInView(b.Centre, b.Radius))
                 QueueBatch(b);
         }
         foreach (var b in _dropped)

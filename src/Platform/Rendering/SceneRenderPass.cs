@@ -47,7 +47,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _mergedLit = new LitShader(LitPlacement.Merged);
         _mergedMaterial = Raylib.LoadMaterialDefault();
         _mergedMaterial.Shader = _mergedLit.Shader;
-        WarmUp();
+        PrepareWarmUp();
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
@@ -84,6 +84,8 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawBackground(cam, settings);
         BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
+        if (!_warm)
+            WarmUp();
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
@@ -150,7 +152,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         var all = RenderRegistry.Of(runtime).StaticBatches.Batches;
         for (int i = 0; i < all.Count; i++)
         {
-            if (InView(all[i].Centre, all[i].Radius))
+            if (CityInView(all[i].Centre, all[i].Radius))
                 QueueBatch(all[i]);
         }
         DrawBatches();
@@ -198,6 +200,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         foreach (var set in _builtSets)
             set.Clear();
         _builtSets.Clear();
+        _warmMerged?.Release();
         _material.Shader = default;
         _instancedMaterial.Shader = default;
         _mergedMaterial.Shader = default;

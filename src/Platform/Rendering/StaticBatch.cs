@@ -141,17 +141,14 @@ internal sealed class StaticBatch
 
     /// <summary>
     /// The work of a merge that needs no GL, safe on any thread: sorts <paramref name="g"/>'s
-    /// triangles by facing, numbers its vertices by first use, and works out each vertex's contact
-    /// shade from <paramref name="shades"/> (null: none).
+    /// triangles by facing and numbers its vertices by first use; returns the facing groups and
+    /// the vertices' contact shade.
     /// </summary>
-    public static (FacingGroups Facing, float[] Shade) Prepare(BatchGeometry g, ContactShade? shades)
+    public static (FacingGroups Facing, float[] Shade) Prepare(BatchGeometry g)
     {
         var facing = FacingGroups.Sort(g.Indices, g.Positions, g.Normals);
         g.RenumberByFirstUse();
-        var shade = new float[g.VertexCount];
-        for (int i = 0; i < shade.Length; i++)
-            shade[i] = shades?.At(g.Positions[i], g.Normals[i], g.Owners[i]) ?? 0f;
-        return (facing, shade);
+        return (facing, g.Shut.ToArray());
     }
 
     /// <summary>Frees the mesh and lets the members that still point here draw on their own.</summary>

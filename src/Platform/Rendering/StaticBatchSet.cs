@@ -125,6 +125,8 @@ internal sealed class StaticBatchSet
         if (members.Length == 0)
             return result;
         var levels = new int[members.Length];
+        // A member's shade at full detail serves every merge that keeps it at full detail.
+        var shaded = new float[members.Length][];
         Add(float.PositiveInfinity);
         bool anyRound = false;
         foreach (var m in members)
@@ -147,17 +149,20 @@ internal sealed class StaticBatchSet
 
         void Add(float pixels)
         {
-            var g = Merge(members, library, coarse, levels);
+            var g = Merge(members, library, coarse, levels, shades, shaded);
             if (g.VertexCount == 0)
                 return;
-            var (facing, shade) = StaticBatch.Prepare(g, shades);
+            var (facing, shade) = StaticBatch.Prepare(g);
             result.Add(new Prepared(pixels, g, facing, shade));
         }
     }
 
-    private static unsafe BatchGeometry Merge(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels)
+    private static unsafe BatchGeometry Merge(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels, ContactShade shades, float[]?[] shaded)
     {
-        var geometry = new BatchGeometry();
+        int vertices = 0;
+        for (int i = 0; i < members.Length; i++)
+            vertices += levels[i] == 0 ? library[members[i].Mesh].VertexCount : coarse[(members[i].Mesh, levels[i])].VertexCount;
+        var geometry = new BatchGeometry(vertices);
         for (int i = 0; i < members.Length; i++)
         {
             var m = members[i];
@@ -177,7 +182,11 @@ internal sealed class StaticBatchSet
                 normals = CollectionsMarshal.AsSpan(data.Normals);
                 indices = CollectionsMarshal.AsSpan(data.Indices);
             }
+            int first = geometry.VertexCount;
             geometry.Add(positions, normals, indices, m.World, m.Scale, m.WindowCell, m.Look, m.Shade);
+            var shade = geometry.Shade(first, shades, levels[i] == 0 ? shaded[i] : null);
+            if (levels[i] == 0)
+                shaded[i] = shade;
         }
         return geometry;
     }
