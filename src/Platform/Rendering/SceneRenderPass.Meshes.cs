@@ -22,6 +22,9 @@ public sealed unsafe partial class SceneRenderPass
 
     private long _unflushed;
 
+    /// <summary>Time a frame gives to uploading merged parts of the city (at least one part), so a level's first frames stay smooth.</summary>
+    private const double UploadMilliseconds = 3;
+
     private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
 
     /// <summary>This frame's sun and sky light, which the merged city carries in its vertices.</summary>
@@ -81,10 +84,11 @@ public sealed unsafe partial class SceneRenderPass
     {
         if (batches.Changed)
         {
-            batches.Rebuild(list, _meshes, _light);
+            batches.Rebuild(list, _meshes);
             if (!_builtSets.Contains(batches))
                 _builtSets.Add(batches);
         }
+        batches.Advance(_light, UploadMilliseconds);
         var all = batches.Batches;
         for (int i = 0; i < all.Count; i++)
         {

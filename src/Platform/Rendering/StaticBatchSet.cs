@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 namespace WebRail.Platform.Rendering;
 
 /// <summary>
-/// The merged meshes of one runtime's still shapes, rebuilt on the window's thread after still
-/// shapes appear (a level was built): grouped by their surface, and split
-/// into square chunks of the ground so that culling still leaves out what is behind the camera.
+/// The merged meshes of one runtime's still shapes, rebuilt after still shapes appear (a level was
+/// built): grouped by their surface, and split into square chunks of the ground so that culling
+/// still leaves out what is behind the camera. Merged on other cores, uploaded on the window's thread.
 /// </summary>
 internal sealed class StaticBatchSet
 {
@@ -32,12 +32,19 @@ internal sealed class StaticBatchSet
     }
 
     /// <summary>
-    /// Merges every mergeable shape of <paramref name="renderers"/> anew, lit by
-    /// <paramref name="light"/>. The merging runs on every core; only the upload is on this thread.
+    /// Starts merging every mergeable shape of <paramref name="renderers"/> anew: what the merges
+    /// read of the shapes is read now, the merging itself runs on other cores, and
+    /// <see cref="Advance"/> uploads the finished parts a few at a time. Until its part is
+    /// uploaded a shape draws on its own, so no frame waits for the whole city.
     /// </summary>
-    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, in MergedLight light)
+    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library)
     {
-        Clear();
+        // Merges of an earlier start are left to end on their own; nothing of theirs is uploaded.
+        if (_merging != null)
+            _abandoned.Add(_merging);
+        _merging = null;
+        _parts = null;
+        Release();
         Changed = false;
         var groups = new Dictionary<(BatchSurface, int, int), List<(MeshRenderer, BatchLook)>>();
         var shades = new ContactShade();
@@ -56,10 +63,10 @@ internal sealed class StaticBatchSet
             var (min, max) = Bounds(library, r.Mesh, r.WorldMatrix);
             shadeOf[r] = shades.Add(min, max);
         }
-        var batches = new List<StaticBatch>();
+        var parts = new List<Part>();
         foreach (var (key, members) in groups)
         {
-            var batch = new StaticBatch(key.Item1);
+            var part = new Part(key.Item1);
             int vertices = 0;
             // Shapes drawn one by one put building boxes last, and a face that meets another in
             // the same plane shows whichever came last: merged meshes keep that order.
@@ -68,26 +75,16 @@ internal sealed class StaticBatchSet
                 int count = library[r.Mesh].VertexCount;
                 if (vertices + count > BatchGeometry.MaxVertices)
                 {
-                    batches.Add(batch);
-                    batch = new StaticBatch(key.Item1);
+                    parts.Add(part);
+                    part = new Part(key.Item1);
                     vertices = 0;
                 }
                 vertices += count;
-                batch.Join(r, look);
+                // What the merges read of each member, read here once: transforms work out their matrices on demand.
+                part.Members.Add((r, look, r.Transform.WorldVersion));
+                part.Placed.Add(new Placed(r.Mesh, r.WorldMatrix, r.Transform.LossyScale, look.Windows != null ? r.WindowCell : null, look, shadeOf[r]));
             }
-            batches.Add(batch);
-        }
-        // What the merges read of each member, read here once: transforms work out their matrices on demand.
-        var placed = new Placed[batches.Count][];
-        for (int b = 0; b < batches.Count; b++)
-        {
-            var members = batches[b].Members;
-            placed[b] = new Placed[members.Count];
-            for (int i = 0; i < members.Count; i++)
-            {
-                var r = members[i];
-                placed[b][i] = new Placed(r.Mesh, r.WorldMatrix, r.Transform.LossyScale, r.BatchedLook.Windows != null ? r.WindowCell : null, r.BatchedLook, shadeOf[r]);
-            }
+            parts.Add(part);
         }
         var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
         foreach (var kind in Enum.GetValues<PrimitiveMesh>())
@@ -95,25 +92,87 @@ internal sealed class StaticBatchSet
             for (int level = 1; ShapeDetail.IsRound(kind) && level < ShapeDetail.Levels; level++)
                 coarse[(kind, level)] = ShapeDetail.Coarse(kind, level);
         }
-        var prepared = new List<Prepared>[batches.Count];
-        Parallel.For(0, batches.Count, b => prepared[b] = Levels(placed[b], library, coarse, shades));
-        for (int b = 0; b < batches.Count; b++)
+        _parts = parts;
+        _uploaded = 0;
+        _merging = Task.Run(() => Parallel.For(0, parts.Count, b => parts[b].Levels = Levels(parts[b].Placed.ToArray(), library, coarse, shades)));
+    }
+
+    /// <summary>True while merges started by <see cref="Rebuild"/> are still being made or uploaded.</summary>
+    public bool Merging => _parts != null;
+
+    /// <summary>
+    /// Uploads finished parts, lit by <paramref name="light"/>, for about
+    /// <paramref name="budgetMilliseconds"/> (at least one part). A part one of whose shapes moved,
+    /// changed its look or went away since it was read is not merged: its shapes draw on their own.
+    /// </summary>
+    public void Advance(in MergedLight light, double budgetMilliseconds)
+    {
+        if (_parts == null || _merging == null || !_merging.IsCompleted)
+            return;
+        // A merge that failed fails here, on the window's thread, as it would have had it run there.
+        _merging.GetAwaiter().GetResult();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_uploaded < _parts.Count)
         {
-            var batch = batches[b];
-            foreach (var p in prepared[b])
+            if (_uploaded > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+                return;
+            var part = _parts[_uploaded++];
+            if (!part.StillAsRead())
+                continue;
+            var batch = new StaticBatch(part.Surface);
+            foreach (var (r, look, _) in part.Members)
+                batch.Join(r, look);
+            foreach (var p in part.Levels!)
                 batch.Upload(p.Geometry, p.Facing, p.Shade, p.Pixels, light);
             if (batch.LevelCount == 0)
                 batch.Release();
             else
                 _batches.Add(batch);
+            part.Levels = null;
+        }
+        _parts = null;
+        _merging = null;
+    }
+
+    /// <summary>Makes every merge started now and uploads it (for tests and tools that need the merged city at once).</summary>
+    public void Finish(in MergedLight light)
+    {
+        _merging?.Wait();
+        Advance(light, double.PositiveInfinity);
+    }
+
+    private List<Part>? _parts;
+    private int _uploaded;
+    private Task? _merging;
+    private readonly List<Task> _abandoned = [];
+
+    /// <summary>One merged mesh in the making: its shapes as they were read, and its merges once made.</summary>
+    private sealed class Part(BatchSurface surface)
+    {
+        public BatchSurface Surface { get; } = surface;
+
+        public List<(MeshRenderer Renderer, BatchLook Look, long Version)> Members { get; } = [];
+
+        public List<Placed> Placed { get; } = [];
+
+        public List<Prepared>? Levels { get; set; }
+
+        public bool StillAsRead()
+        {
+            foreach (var (r, look, version) in Members)
+            {
+                if (((IListed)r).ListIndex < 0 || r.Transform.WorldVersion != version || !Mergeable(r) || BatchLook.Of(r) != look)
+                    return false;
+            }
+            return true;
         }
     }
 
     /// <summary>What a merge reads of one member.</summary>
-    private readonly record struct Placed(PrimitiveMesh Mesh, Matrix4x4 World, Vector3 Scale, Vector2? WindowCell, BatchLook Look, int Shade);
+    internal readonly record struct Placed(PrimitiveMesh Mesh, Matrix4x4 World, Vector3 Scale, Vector2? WindowCell, BatchLook Look, int Shade);
 
     /// <summary>One merge made ready for upload.</summary>
-    private sealed record Prepared(float Pixels, BatchGeometry Geometry, FacingGroups Facing, float[] Shade);
+    internal sealed record Prepared(float Pixels, BatchGeometry Geometry, FacingGroups Facing, float[] Shade);
 
     /// <summary>
     /// The merges of one batch's members: at full detail, then once more for each nearer limit
@@ -214,7 +273,29 @@ internal sealed class StaticBatchSet
         _batches.Remove(batch);
     }
 
+    /// <summary>Frees every merge; merges still being made end first, as they read the window's meshes.</summary>
     public void Clear()
+    {
+        if (_merging != null)
+            _abandoned.Add(_merging);
+        foreach (var task in _abandoned)
+        {
+            try
+            {
+                task.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A merge that failed is dropped with the rest.
+            }
+        }
+        _abandoned.Clear();
+        _merging = null;
+        _parts = null;
+        Release();
+    }
+
+    private void Release()
     {
         foreach (var b in _batches)
             b.Release();

@@ -44,6 +44,7 @@ public class StaticBatchingWindowTests
         settings.ContactShade = 0f;
         foreach (var root in roots)
             StaticBatching.MarkStatic(root);
+        SettleMerges(window);
         int merged = Shoot(window, Path.Combine(dir, "merged.png"));
 
         Assert.True(merged * 5 <= single, $"{merged} draws merged against {single} one by one");
@@ -70,6 +71,42 @@ public class StaticBatchingWindowTests
                 var c = PixelAt(image, camera.WorldToScreenPoint(ball.Transform.Position));
                 Assert.True(c.G > 200 && c.R < 60 && c.B < 60, $"a ball at {ball.Transform.Position} shows ({c.R}, {c.G}, {c.B})");
             }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void StillShapeMovedWhileItsPartIsBeingMerged_DrawsWhereItIsNow_AndTheRestMerges()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
+        using var scene = new RenderTestScene();
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 14f, -12f);
+        cam.Transform.LookAt(new Vector3(0f, 4f, 30f));
+        var camera = cam.AddComponent<Camera>();
+        var roots = BuildCity(out var marker);
+        string dir = scene.Runtime.DataDirectory;
+        using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
+        window.Open(scene.Runtime);
+        foreach (var root in roots)
+            StaticBatching.MarkStatic(root);
+
+        // The frame that starts the merges reads every shape; the marker moves before its part is uploaded.
+        window.RunOneFrame(window.Runtime);
+        var from = marker.Transform.Position;
+        marker.Transform.Position = new Vector3(-4f, 2f, 3f);
+        SettleMerges(window);
+        Shoot(window, Path.Combine(dir, "moved.png"));
+
+        Assert.True(window.ScenePass!.MergedDrawCalls > 0, "the other parts merged");
+        var image = Raylib.LoadImage(Path.Combine(dir, "moved.png"));
+        try
+        {
+            Assert.True(IsRed(image, camera.WorldToScreenPoint(marker.Transform.Position)), "the moved shape shows at its new place");
+            Assert.False(IsRed(image, camera.WorldToScreenPoint(from)), "and not at the place it was read at");
         }
         finally
         {
@@ -105,6 +142,7 @@ public class StaticBatchingWindowTests
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
         window.Open(scene.Runtime);
         var pass = window.ScenePass!;
+        SettleMerges(window);
         pass.FullDetail = true;
         Shoot(window, Path.Combine(dir, "full.png"));
         long full = pass.Triangles;
@@ -195,6 +233,19 @@ public class StaticBatchingWindowTests
         marker.AddComponent<MeshRenderer>().SharedMaterial = new Material("Red", Color.Red) { Unlit = true };
         roots.Add(marker);
         return roots;
+    }
+
+    /// <summary>Runs frames until the still shapes marked so far are merged and uploaded (merging runs beside the frames).</summary>
+    private static void SettleMerges(WindowHost window)
+    {
+        var set = RenderRegistry.Of(window.Runtime).StaticBatches;
+        for (int i = 0; i < 2000 && (set.Changed || set.Merging); i++)
+        {
+            window.RunOneFrame(window.Runtime);
+            if (set.Merging)
+                Thread.Sleep(1);
+        }
+        Assert.False(set.Changed || set.Merging, "the merges never finished");
     }
 
     private static int Shoot(WindowHost window, string path)
