@@ -47,8 +47,8 @@ internal sealed class StaticBatchSet
         Release();
         Changed = false;
         var groups = new Dictionary<(BatchSurface, int, int), List<(MeshRenderer, BatchLook)>>();
-        var shades = new ContactShade();
         var shadeOf = new Dictionary<MeshRenderer, int>();
+        var shapes = new List<(PrimitiveMesh Mesh, Matrix4x4 World)>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -60,8 +60,8 @@ internal sealed class StaticBatchSet
             if (!groups.TryGetValue(key, out var list))
                 groups[key] = list = [];
             list.Add((r, look));
-            var (min, max) = Bounds(library, r.Mesh, r.WorldMatrix);
-            shadeOf[r] = shades.Add(min, max);
+            shadeOf[r] = shapes.Count;
+            shapes.Add((r.Mesh, r.WorldMatrix));
         }
         var parts = new List<Part>();
         foreach (var (key, members) in groups)
@@ -94,7 +94,17 @@ internal sealed class StaticBatchSet
         }
         _parts = parts;
         _uploaded = 0;
-        _merging = Task.Run(() => Parallel.For(0, parts.Count, b => parts[b].Levels = Levels(parts[b].Placed.ToArray(), library, coarse, shades)));
+        _merging = Task.Run(() =>
+        {
+            // Numbered as the shapes were read: a shape's number is its box's.
+            var shades = new ContactShade();
+            foreach (var (mesh, world) in shapes)
+            {
+                var (min, max) = Bounds(library, mesh, world);
+                shades.Add(min, max);
+            }
+            Parallel.For(0, parts.Count, b => parts[b].Levels = Levels(parts[b].Placed.ToArray(), library, coarse, shades));
+        });
     }
 
     /// <summary>True while merges started by <see cref="Rebuild"/> are still being made or uploaded.</summary>
