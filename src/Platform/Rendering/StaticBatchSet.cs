@@ -40,6 +40,7 @@ internal sealed class StaticBatchSet
     public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library)
     {
         // Merges of an earlier start are left to end on their own; nothing of theirs is uploaded.
+        _abandoned.RemoveAll(t => t.IsCompleted);
         if (_merging != null)
             _abandoned.Add(_merging);
         _merging = null;
@@ -142,13 +143,6 @@ internal sealed class StaticBatchSet
         }
         _parts = null;
         _merging = null;
-    }
-
-    /// <summary>Makes every merge started now and uploads it (for tests and tools that need the merged city at once).</summary>
-    public void Finish(in MergedLight light)
-    {
-        _merging?.Wait();
-        Advance(light, double.PositiveInfinity);
     }
 
     private List<Part>? _parts;
