@@ -5,9 +5,9 @@ namespace WebRail.Platform.Rendering;
 /// <summary>
 /// A merged mesh's triangles sorted by which way they face: flat faces turned straight along an
 /// axis (the sides, roofs and undersides of the city's boxes) in one group per direction, all else
-/// in one more. Within a direction's group the faces are sorted by their plane, the ones an eye
-/// sees first: from any eye, the faces of a group that turn toward it are a prefix of the group,
-/// and only that prefix is sent. Software GL would shade the corners of the others and only then
+/// in one more. Within a direction's group the faces are sorted by their plane: from any eye, the
+/// faces that turn toward it are one end of the group, and of both groups of an axis together one
+/// range, which is all that is sent. Software GL would shade the corners of the others and only then
 /// throw them away.
 /// </summary>
 internal sealed class FacingGroups
@@ -17,8 +17,9 @@ internal sealed class FacingGroups
 
     private readonly int[] _offsets = new int[Count];
     private readonly int[] _counts = new int[Count];
-    // Per direction group, each triangle's plane in draw order: ascending for a +axis group (its
-    // faces turn toward an eye above their plane), descending for a −axis group.
+    // Per direction group, each triangle's plane in draw order, highest first. A +axis face turns
+    // toward an eye above its plane, a −axis face toward one below: from any eye the faces of a +axis
+    // group that show are its tail and those of the −axis group after it its head, one range.
     private readonly float[][] _planes = new float[Count][];
 
     /// <summary>
@@ -47,10 +48,9 @@ internal sealed class FacingGroups
             if (g > 0)
             {
                 // A stable sort: the triangle's place breaks ties, so faces in one plane keep their order.
-                bool descending = g % 2 == 0;
                 list.Sort((x, y) =>
                 {
-                    int byPlane = descending ? y.Plane.CompareTo(x.Plane) : x.Plane.CompareTo(y.Plane);
+                    int byPlane = y.Plane.CompareTo(x.Plane);
                     return byPlane != 0 ? byPlane : x.Triangle.CompareTo(y.Triangle);
                 });
                 var planes = new float[list.Count];
@@ -84,31 +84,40 @@ internal sealed class FacingGroups
         int n = 0;
         for (int g = 0; g < Count; g++)
         {
-            int count = g == 0 ? _counts[0] : Facing(g, eye) * 3;
+            var (offset, count) = g == 0 ? (_offsets[0], _counts[0]) : Facing(g, eye);
             if (count == 0)
                 continue;
-            if (n > 0 && ranges[n - 1].Offset + ranges[n - 1].Count == _offsets[g])
+            if (n > 0 && ranges[n - 1].Offset + ranges[n - 1].Count == offset)
                 ranges[n - 1].Count += count;
             else
-                ranges[n++] = (_offsets[g], count);
+                ranges[n++] = (offset, count);
         }
         return n;
     }
 
-    /// <summary>How many of direction group <paramref name="g"/>'s triangles, from its start, turn toward <paramref name="eye"/>.</summary>
-    private int Facing(int g, Vector3 eye)
+    /// <summary>The index range of direction group <paramref name="g"/>'s triangles that turn toward <paramref name="eye"/>.</summary>
+    private (int Offset, int Count) Facing(int g, Vector3 eye)
     {
         var planes = _planes[g];
         if (planes == null || planes.Length == 0)
-            return 0;
+            return (_offsets[g], 0);
         float at = Axis(eye, (g - 1) / 2);
         bool positive = g % 2 == 1;
-        // An eye in a face's plane sees it edge-on: nothing to draw.
+        if (!positive)
+            return (_offsets[g], Above(planes, at, orEqual: false) * 3);
+        // Of a +axis group, the tail strictly below the eye; an eye in a face's plane sees it edge-on.
+        int from = Above(planes, at, orEqual: true);
+        return (_offsets[g] + from * 3, (planes.Length - from) * 3);
+    }
+
+    /// <summary>How many of <paramref name="planes"/> (highest first) lie above <paramref name="at"/>, or also at it.</summary>
+    private static int Above(float[] planes, float at, bool orEqual)
+    {
         int lo = 0, hi = planes.Length;
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (positive ? planes[mid] < at : planes[mid] > at)
+            if (planes[mid] > at || (orEqual && planes[mid] == at))
                 lo = mid + 1;
             else
                 hi = mid;

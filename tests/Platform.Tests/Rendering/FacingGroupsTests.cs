@@ -53,7 +53,7 @@ public class FacingGroupsTests
     }
 
     [Fact]
-    public void Sort_KeepsTheOrderOfFacesInOnePlane_AndJoinsNeighbouringRanges()
+    public void Sort_KeepsTheOrderOfFacesInOnePlane_AndSendsEachAxisAsOneRange()
     {
         // Two unit boxes side by side: their roofs lie in one plane; a third, higher, box's roof above.
         var g = new BatchGeometry();
@@ -65,21 +65,20 @@ public class FacingGroupsTests
         var before = new List<ushort>(indices);
         var groups = FacingGroups.Sort(indices, g.Positions, g.Normals);
 
-        // The +y group, lowest roof first: the two low roofs in the order they were merged, then the high one.
-        int roofStart = groups.IndexCount(0) + groups.IndexCount(1) + groups.IndexCount(2);
-        var roofs = indices.GetRange(roofStart, 18);
-        Assert.True(roofs[0] is >= 24 and < 48 && roofs[6] >= 48 && roofs[12] < 24, "low roofs in merge order, then the high one");
+        // The +y group, highest roof first, then the two low roofs in the order they were merged.
+        int plusY = groups.IndexCount(0) + groups.IndexCount(1) + groups.IndexCount(2);
+        var roofs = indices.GetRange(plusY, 18);
+        Assert.True(roofs[0] < 24 && roofs[6] is >= 24 and < 48 && roofs[12] >= 48, "the high roof, then the low roofs in merge order");
         Assert.Equal(before.OrderBy(i => i), indices.OrderBy(i => i));
 
         var ranges = new (int Offset, int Count)[FacingGroups.Count];
-        // Between the low roofs and the high box, right of every box: all +x sides, the low roofs
-        // and the high box's underside, each group's part a range of its own.
-        Assert.Equal(3, groups.Visible(new Vector3(10f, 1f, 0.2f), ranges));
+        // Between the low roofs and the high box, right of every box, level with no face along z:
+        // all +x sides; the low roofs (the +y group's tail) and the high box's underside (the −y
+        // group's head) as one range.
+        Assert.Equal(2, groups.Visible(new Vector3(10f, 1f, 0.2f), ranges));
         Assert.Equal((0, groups.IndexCount(1)), ranges[0]);
-        Assert.Equal((roofStart, 12), ranges[1]);
-        Assert.Equal((roofStart + groups.IndexCount(3), 6), ranges[2]);
-        // From the left and above, beside no
-        // box's front or back: the −x and +y groups whole, joined into one range.
+        Assert.Equal((plusY + 6, 12 + 6), ranges[1]);
+        // From the left and above: the −x group whole and the +y group whole join into one range.
         Assert.Equal(1, groups.Visible(new Vector3(-10f, 10f, 0.2f), ranges));
         Assert.Equal((groups.IndexCount(1), groups.IndexCount(2) + groups.IndexCount(3)), ranges[0]);
     }
