@@ -104,7 +104,7 @@ internal sealed class StaticBatchSet
                 var (min, max) = Bounds(library, mesh, world);
                 shades.Add(min, max);
             }
-            Parallel.For(0, parts.Count, b => parts[b].Levels = Levels(parts[b].Placed.ToArray(), library, coarse, shades));
+            Parallel.For(0, parts.Count, b => parts[b].Made = Levels(parts[b].Placed.ToArray(), library, coarse, shades));
         });
     }
 
@@ -112,35 +112,45 @@ internal sealed class StaticBatchSet
     public bool Merging => _parts != null;
 
     /// <summary>
-    /// Uploads finished parts, lit by <paramref name="light"/>, for about
-    /// <paramref name="budgetMilliseconds"/> (at least one part). A part one of whose shapes moved,
-    /// changed its look or went away since it was read is not merged: its shapes draw on their own.
+    /// Uploads parts whose merges are made, lit by <paramref name="light"/>, for about
+    /// <paramref name="budgetMilliseconds"/> (at least one part), in the order they come out. A
+    /// part one of whose shapes moved, changed its look or went away since it was read is not
+    /// merged: its shapes draw on their own.
     /// </summary>
     public void Advance(in MergedLight light, double budgetMilliseconds)
     {
-        if (_parts == null || _merging == null || !_merging.IsCompleted)
+        if (_parts == null || _merging == null)
             return;
         // A merge that failed fails here, on the window's thread, as it would have had it run there.
-        _merging.GetAwaiter().GetResult();
+        if (_merging.IsFaulted)
+            _merging.GetAwaiter().GetResult();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (_uploaded < _parts.Count)
+        bool first = true;
+        for (int i = 0; i < _parts.Count; i++)
         {
-            if (_uploaded > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+            var part = _parts[i];
+            if (part.Uploaded || part.Made is not { } made)
+                continue;
+            if (!first && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
                 return;
-            var part = _parts[_uploaded++];
+            first = false;
+            part.Uploaded = true;
+            _uploaded++;
             if (!part.StillAsRead())
                 continue;
             var batch = new StaticBatch(part.Surface);
             foreach (var (r, look, _) in part.Members)
                 batch.Join(r, look);
-            foreach (var p in part.Levels!)
+            foreach (var p in made)
                 batch.Upload(p.Geometry, p.Facing, p.Shade, p.Pixels, light);
             if (batch.LevelCount == 0)
                 batch.Release();
             else
                 _batches.Add(batch);
-            part.Levels = null;
+            part.Made = null;
         }
+        if (_uploaded < _parts.Count)
+            return;
         _parts = null;
         _merging = null;
     }
@@ -159,7 +169,16 @@ internal sealed class StaticBatchSet
 
         public List<Placed> Placed { get; } = [];
 
-        public List<Prepared>? Levels { get; set; }
+        private List<Prepared>? _made;
+
+        /// <summary>The part's merges, set by the merging thread once they are made.</summary>
+        public List<Prepared>? Made
+        {
+            get => Volatile.Read(ref _made);
+            set => Volatile.Write(ref _made, value);
+        }
+
+        public bool Uploaded { get; set; }
 
         public bool StillAsRead()
         {
