@@ -22,8 +22,12 @@ public sealed unsafe partial class SceneRenderPass
 
     private long _unflushed;
 
-    /// <summary>Time a frame gives to uploading merged parts of the city (at least one part), so a level's first frames stay smooth.</summary>
-    private const double UploadMilliseconds = 3;
+    /// <summary>
+    /// Time a frame gives to uploading merged parts of the city (at least one part): enough that
+    /// the city is up within a few frames, as its shapes drawn one by one meanwhile cost more than
+    /// the upload; little enough that no frame of a level's start stalls on it.
+    /// </summary>
+    private const double UploadMilliseconds = 8;
 
     private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
 
