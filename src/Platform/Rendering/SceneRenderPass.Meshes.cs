@@ -31,6 +31,12 @@ public sealed unsafe partial class SceneRenderPass
 
     private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
 
+    /// <summary>
+    /// Makes the next frames wait for the still city's merges instead of drawing its shapes one by
+    /// one meanwhile: a screenshot then shows the same picture whatever the machine's speed.
+    /// </summary>
+    internal bool SettleMerges { get; set; }
+
     /// <summary>This frame's sun and sky light, which the merged city carries in its vertices.</summary>
     private MergedLight _light;
 
@@ -92,7 +98,10 @@ public sealed unsafe partial class SceneRenderPass
             if (!_builtSets.Contains(batches))
                 _builtSets.Add(batches);
         }
-        batches.Advance(_light, UploadMilliseconds);
+        if (SettleMerges)
+            batches.Settle(_light);
+        else
+            batches.Advance(_light, UploadMilliseconds);
         var all = batches.Batches;
         for (int i = 0; i < all.Count; i++)
         {

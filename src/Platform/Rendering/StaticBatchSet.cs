@@ -155,6 +155,20 @@ internal sealed class StaticBatchSet
         _merging = null;
     }
 
+    /// <summary>Waits for the merges being made, then uploads them all: for a frame that must show the merged city (a screenshot).</summary>
+    public void Settle(in MergedLight light)
+    {
+        try
+        {
+            _merging?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Advance reports it.
+        }
+        Advance(light, double.PositiveInfinity);
+    }
+
     private List<Part>? _parts;
     private int _uploaded;
     private Task? _merging;
