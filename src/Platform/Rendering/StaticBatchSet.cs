@@ -37,7 +37,7 @@ internal sealed class StaticBatchSet
     /// <see cref="Advance"/> uploads the finished parts a few at a time. Until its part is
     /// uploaded a shape draws on its own, so no frame waits for the whole city.
     /// </summary>
-    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library)
+    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, Vector3 eye)
     {
         // Merges of an earlier start are left to end on their own; nothing of theirs is uploaded.
         _abandoned.RemoveAll(t => t.IsCompleted);
@@ -93,6 +93,8 @@ internal sealed class StaticBatchSet
             for (int level = 1; ShapeDetail.IsRound(kind) && level < ShapeDetail.Levels; level++)
                 coarse[(kind, level)] = ShapeDetail.Coarse(kind, level);
         }
+        // The parts nearest the eye are merged first: they replace the most shapes drawn one by one in view.
+        parts.Sort((a, b) => a.DistanceTo(eye).CompareTo(b.DistanceTo(eye)));
         _parts = parts;
         _uploaded = 0;
         _merging = Task.Run(() =>
@@ -104,7 +106,14 @@ internal sealed class StaticBatchSet
                 var (min, max) = Bounds(library, mesh, world);
                 shades.Add(min, max);
             }
-            Parallel.For(0, parts.Count, b => parts[b].Made = Levels(parts[b].Placed.ToArray(), library, coarse, shades));
+            // Each worker takes the next part in line, so they come out nearest first.
+            int next = -1;
+            Parallel.For(0, Environment.ProcessorCount, _ =>
+            {
+                int b;
+                while ((b = Interlocked.Increment(ref next)) < parts.Count)
+                    parts[b].Made = Levels(parts[b].Placed.ToArray(), library, coarse, shades);
+            });
         });
     }
 
@@ -193,6 +202,9 @@ internal sealed class StaticBatchSet
         }
 
         public bool Uploaded { get; set; }
+
+        /// <summary>How far (squared) its first shape stands from <paramref name="eye"/>.</summary>
+        public float DistanceTo(Vector3 eye) => Placed.Count == 0 ? 0f : Vector3.DistanceSquared(Placed[0].World.Translation, eye);
 
         public bool StillAsRead()
         {
