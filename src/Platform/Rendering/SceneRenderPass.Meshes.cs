@@ -94,7 +94,7 @@ public sealed unsafe partial class SceneRenderPass
     {
         if (batches.Changed)
         {
-            batches.Rebuild(list, _meshes, _view.Position);
+            batches.Rebuild(list, _meshes, _view.Position, _light);
             if (!_builtSets.Contains(batches))
                 _builtSets.Add(batches);
         }

@@ -18,7 +18,7 @@ public sealed unsafe partial class SceneRenderPass
             new ReadOnlySpan<ushort>(cube.Indices, cube.TriangleCount * 3), Matrix4x4.Identity, Vector3.One, new Vector2(1f, 1f),
             new BatchLook(Color.White, Color.Black, false, Color.Gray));
         var (facing, shade) = StaticBatch.Prepare(box);
-        _warmMerged.Upload(box, facing, shade, float.PositiveInfinity, default);
+        _warmMerged.Upload(MergedMeshData.Of(box, shade, default), facing, float.PositiveInfinity);
     }
 
     /// <summary>

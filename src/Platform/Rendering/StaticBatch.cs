@@ -109,34 +109,19 @@ internal sealed class StaticBatch
         && r.Static && !r.DrawOnTop && r.Skin == null && r.Deform.IsIdentity
         && BatchLook.Of(r) == r.BatchedLook;
 
-    /// <summary>
-    /// Adds a merge of <paramref name="g"/> drawn from <paramref name="pixelsPerUnit"/> down, its
-    /// vertices lit by <paramref name="light"/> and shut off from the sky by <paramref name="shade"/> (see
-    /// <see cref="Prepare"/>); the first is full detail and sets the bounds.
-    /// </summary>
-    public unsafe void Upload(BatchGeometry g, FacingGroups facing, float[] shade, float pixelsPerUnit, in MergedLight light)
+    /// <summary>Uploads the merge <paramref name="data"/>, drawn from <paramref name="pixelsPerUnit"/> down; the first is full detail and sets the bounds.</summary>
+    public void Upload(MergedMeshData data, FacingGroups facing, float pixelsPerUnit)
     {
-        if (g.VertexCount == 0)
+        if (data.VertexCount == 0)
             return;
-        var normals = g.Normals.ToArray();
-        var lit = new List<Vector3>(normals.Length);
-        for (int i = 0; i < normals.Length; i++)
-            lit.Add(light.At(normals[i], shade[i]));
-        var mesh = MeshBuffers.Allocate(g.Positions, lit, g.Indices, secondTexCoords: true);
-        MeshBuffers.AddLooks(ref mesh);
-        for (int i = 0; i < g.VertexCount; i++)
-        {
-            MeshBuffers.SetTexCoord(mesh.TexCoords, i, g.Grid[i]);
-            MeshBuffers.SetTexCoord(mesh.TexCoords2, i, g.GridFace[i]);
-            MeshBuffers.SetLook(mesh, i, g.Colors[i], g.WindowColors[i]);
-        }
+        var mesh = data.ToMesh();
         Raylib.UploadMesh(ref mesh, false);
         if (_levels.Count == 0)
         {
-            Centre = (g.Min + g.Max) * 0.5f;
-            Radius = (g.Max - g.Min).Length() * 0.5f;
+            Centre = (data.Min + data.Max) * 0.5f;
+            Radius = (data.Max - data.Min).Length() * 0.5f;
         }
-        _levels.Add(new Level(pixelsPerUnit, mesh, facing, normals, shade) { Lit = light });
+        _levels.Add(new Level(pixelsPerUnit, mesh, facing, data.Normals, data.Shade) { Lit = data.Lit });
     }
 
     /// <summary>

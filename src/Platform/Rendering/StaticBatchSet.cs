@@ -37,7 +37,7 @@ internal sealed class StaticBatchSet
     /// <see cref="Advance"/> uploads the finished parts a few at a time. Until its part is
     /// uploaded a shape draws on its own, so no frame waits for the whole city.
     /// </summary>
-    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, Vector3 eye)
+    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, Vector3 eye, MergedLight light)
     {
         // Merges of an earlier start are left to end on their own; nothing of theirs is uploaded.
         _abandoned.RemoveAll(t => t.IsCompleted);
@@ -112,7 +112,7 @@ internal sealed class StaticBatchSet
             {
                 int b;
                 while ((b = Interlocked.Increment(ref next)) < parts.Count)
-                    parts[b].Made = Levels(parts[b].Placed.ToArray(), library, coarse, shades);
+                    parts[b].Made = Levels(parts[b].Placed.ToArray(), library, coarse, shades, light);
             });
         });
     }
@@ -151,7 +151,7 @@ internal sealed class StaticBatchSet
             foreach (var (r, look, _) in part.Members)
                 batch.Join(r, look);
             foreach (var p in made)
-                batch.Upload(p.Geometry, p.Facing, p.Shade, p.Pixels, light);
+                batch.Upload(p.Data, p.Facing, p.Pixels);
             if (batch.LevelCount == 0)
                 batch.Release();
             else
@@ -221,13 +221,13 @@ internal sealed class StaticBatchSet
     internal readonly record struct Placed(PrimitiveMesh Mesh, Matrix4x4 World, Vector3 Scale, Vector2? WindowCell, BatchLook Look, int Shade);
 
     /// <summary>One merge made ready for upload.</summary>
-    internal sealed record Prepared(float Pixels, BatchGeometry Geometry, FacingGroups Facing, float[] Shade);
+    internal sealed record Prepared(float Pixels, MergedMeshData Data, FacingGroups Facing);
 
     /// <summary>
     /// The merges of one batch's members: at full detail, then once more for each nearer limit
     /// of <see cref="StaticBatch.PixelsPerUnit"/> at which some round member may be cut coarser.
     /// </summary>
-    private static List<Prepared> Levels(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, ContactShade shades)
+    private static List<Prepared> Levels(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, ContactShade shades, MergedLight light)
     {
         var result = new List<Prepared>();
         if (members.Length == 0)
@@ -261,7 +261,7 @@ internal sealed class StaticBatchSet
             if (g.VertexCount == 0)
                 return;
             var (facing, shade) = StaticBatch.Prepare(g);
-            result.Add(new Prepared(pixels, g, facing, shade));
+            result.Add(new Prepared(pixels, MergedMeshData.Of(g, shade, light), facing));
         }
     }
 
