@@ -31,6 +31,7 @@ public sealed class GameBench : IBenchSuite
             output.WriteLine("game: no display (bench/run starts a virtual one)");
             return false;
         }
+        string cache = ShaderCache.Describe();
         var levels = GameLevelChoice.Choose();
         int levelCount = WebRail.Game.Core.ShippedGame.LoadLevels().Length;
         foreach (var l in levels)
@@ -43,6 +44,8 @@ public sealed class GameBench : IBenchSuite
         for (int i = 0; i < 60; i++)
             window.RunOneFrame(synthetic.Runtime);
 
+        output.WriteLine($"game shader cache: {cache}");
+        using var city = new CityReplay();
         var syntheticMs = new List<double>();
         var results = new Dictionary<(int, int), GameFigures>();
         double hitch = 0;
@@ -76,6 +79,8 @@ public sealed class GameBench : IBenchSuite
                         figures.Allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
                         figures.AllocatedFrames += run.Played.Count - before;
                         SyntheticTurn(window, synthetic.Runtime, syntheticMs, size);
+                        if (size == Small && !run.Ended)
+                            city.Turn(window.ScenePass!, run.Runtime);
                     }
                     figures.Add(run.Played, from);
                     output.WriteLine(figures.LevelLine(size, level.Number, run.Played, from));
@@ -84,8 +89,18 @@ public sealed class GameBench : IBenchSuite
                         var (afterPlay, afterHit, hitFrame) = run.Hitches();
                         output.WriteLine($"game hitch after play ms level {level.Number}: {afterPlay.Ms:F1} ({afterPlay.Breakdown()})");
                         output.WriteLine($"game hitch after web hit ms level {level.Number}: {afterHit.Ms:F1} (hit at frame {hitFrame}; {afterHit.Breakdown()})");
-                        hitch = Math.Max(hitch, Math.Max(afterPlay.Ms, afterHit.Ms));
                         sawHit |= run.SawWebHit;
+                        hitch = Math.Max(hitch, afterPlay.Ms);
+                        if (run.Ended && run.PlayPastNext(60 * 60))
+                        {
+                            var afterNext = run.AfterNext();
+                            output.WriteLine($"game hitch after next ms level {level.Number}: {afterNext.Ms:F1} ({afterNext.Breakdown()})");
+                            hitch = Math.Max(hitch, afterNext.Ms);
+                        }
+                        else
+                        {
+                            output.WriteLine($"game hitch after next ms level {level.Number}: not reached (the level did not end within {MaxFrames} frames, or no button was pressed)");
+                        }
                     }
                 }
                 results[size] = figures;
@@ -106,12 +121,13 @@ public sealed class GameBench : IBenchSuite
             alloc += f.Allocated;
             allocFrames += f.AllocatedFrames;
         }
+        output.WriteLine($"game world ratio: {city.Ratio:F3} ({city.Pairs} pairs of the game's merged city and its raw replay, 540x960)");
         output.WriteLine($"game hitch ms: {hitch:F1}{(sawHit ? "" : " (no web hit seen)")}");
         long perFrame = allocFrames == 0 ? 0 : alloc / allocFrames;
         output.WriteLine($"frame alloc bytes: {perFrame}");
         var small = results[Small];
         var large = results[Large];
-        return small.Fps / syntheticFps >= 0.85 && large.Fps / syntheticFps >= 0.45 && small.P95 <= 1.5 * small.MedianMs && hitch < 50 && perFrame == 0;
+        return small.Fps / syntheticFps >= 0.85 && large.Fps / syntheticFps >= 0.45 && small.P95 <= 1.5 * small.MedianMs && hitch <= 16.7 && city.Ratio <= 0.85 && perFrame == 0;
     }
 
     /// <summary>The synthetic scene's turn, always at 540 × 960: the one denominator of both ratios.</summary>

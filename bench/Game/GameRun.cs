@@ -19,14 +19,15 @@ namespace WebRail.Bench.Game;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    /// <summary>The hitch windows: frames of one second at the bench's fixed 60 frames a second.</summary>
-    public const int HitchFrames = 60;
+    /// <summary>The hitch windows: frames of two seconds at the bench's fixed 60 frames a second.</summary>
+    public const int HitchFrames = 120;
 
     private readonly WindowHost _window;
     private readonly HeadlessHost _host;
     private readonly HitCounter _hits = new();
     private int _playFrame = -1;
     private int _hitFrame = -1;
+    private int _nextFrame = -1;
     private bool _started;
 
     /// <param name="prepare">Runs on the fresh runtime before the level scene loads (stored settings to start from).</param>
@@ -82,8 +83,32 @@ internal sealed class GameRun : IDisposable
         return _playFrame >= 0;
     }
 
-    /// <summary>The worst frame in the second after PLAY and after the first web hit, and the hit's frame number counted from PLAY.</summary>
+    /// <summary>The worst frame in the two seconds after PLAY and after the first web hit, and the hit's frame number counted from PLAY.</summary>
     public (FrameSample AfterPlay, FrameSample AfterHit, int HitFrame) Hitches() => (Worst(0), Worst(_hitFrame), _hitFrame);
+
+    /// <summary>
+    /// Plays on through the end screen until the player presses on (NEXT after a win, RESTART after
+    /// a loss: either loads the level scene anew and brings up the menu), then the two seconds after
+    /// it; false when the player never pressed within <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool PlayPastNext(int maxFrames)
+    {
+        int loads = Runtime.Scenes.LoadCount;
+        for (int i = 0; i < maxFrames && _nextFrame < 0; i++)
+        {
+            Step();
+            if (Runtime.Scenes.LoadCount != loads)
+                _nextFrame = Played.Count - 1;
+        }
+        if (_nextFrame < 0)
+            return false;
+        while (Played.Count < _nextFrame + HitchFrames)
+            Step();
+        return true;
+    }
+
+    /// <summary>The worst frame of the two seconds from the frame that loaded the level anew (see <see cref="PlayPastNext"/>).</summary>
+    public FrameSample AfterNext() => Worst(_nextFrame);
 
     private FrameSample Worst(int start)
     {

@@ -13,23 +13,42 @@ internal sealed class BatchGeometry
     /// <summary>One mesh holds at most this many vertices: its indices are 16-bit.</summary>
     public const int MaxVertices = 65535;
 
-    public List<Vector3> Positions { get; } = [];
+    public BatchGeometry(int vertices = 0)
+    {
+        Positions = new(vertices);
+        Normals = new(vertices);
+        Grid = new(vertices);
+        GridFace = new(vertices);
+        Indices = new(vertices * 3 / 2);
+        Colors = new(vertices);
+        WindowColors = new(vertices);
+        Owners = new(vertices);
+        Shut = new(vertices);
+    }
 
-    public List<Vector3> Normals { get; } = [];
+    public List<Vector3> Positions { get; }
+
+    public List<Vector3> Normals { get; }
 
     /// <summary>Window grid place: x columns across the face, y storeys above the first window row.</summary>
-    public List<Vector2> Grid { get; } = [];
+    public List<Vector2> Grid { get; }
 
     /// <summary>Window grid of the face: x storey count, y 1 on a side face with windows, else 0.</summary>
-    public List<Vector2> GridFace { get; } = [];
+    public List<Vector2> GridFace { get; }
 
-    public List<ushort> Indices { get; } = [];
+    public List<ushort> Indices { get; }
+
+    /// <summary>Which shape each vertex came from (the number given to <see cref="Add"/>), so a shape does not shade itself.</summary>
+    public List<int> Owners { get; }
+
+    /// <summary>How shut off from the sky each vertex is (see <see cref="ContactShade"/>); 0 unless <see cref="Shade"/> filled it.</summary>
+    public List<float> Shut { get; }
 
     /// <summary>The member's colour at each vertex.</summary>
-    public List<Color> Colors { get; } = [];
+    public List<Color> Colors { get; }
 
     /// <summary>The member's window colour at each vertex, alpha 1; all 0 where it has no windows.</summary>
-    public List<Vector4> WindowColors { get; } = [];
+    public List<Vector4> WindowColors { get; }
 
     public int VertexCount => Positions.Count;
 
@@ -48,7 +67,7 @@ internal sealed class BatchGeometry
     /// size for a box scaled by <paramref name="scale"/>, in the colour of <paramref name="look"/>'s
     /// windows. Without a look the shape is white.
     /// </summary>
-    public void Add(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, in Matrix4x4 world, Vector3 scale, Vector2? windowCell, BatchLook? look = null)
+    public void Add(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, in Matrix4x4 world, Vector3 scale, Vector2? windowCell, BatchLook? look = null, int owner = -1)
     {
         var color = look?.Color ?? Color.White;
         var windowColor = windowCell != null && look?.Windows is Color w ? new Vector4(w.R, w.G, w.B, 1f) : Vector4.Zero;
@@ -65,6 +84,8 @@ internal sealed class BatchGeometry
             Normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
             Colors.Add(color);
             WindowColors.Add(windowColor);
+            Owners.Add(owner);
+            Shut.Add(0f);
             Min = Vector3.Min(Min, p);
             Max = Vector3.Max(Max, p);
             if (windowCell is Vector2 cell)
@@ -92,6 +113,65 @@ internal sealed class BatchGeometry
             Indices.Add((ushort)(first + b));
             Indices.Add((ushort)(first + c));
         }
+    }
+
+    /// <summary>
+    /// Numbers the vertices in the order the triangles first use them, and leaves out those no
+    /// triangle uses: the GL shades a vertex once while it stays in its small cache of recent
+    /// ones, which an order that follows the triangles keeps it in. Call after the last
+    /// reordering of <see cref="Indices"/>.
+    /// </summary>
+    public void RenumberByFirstUse()
+    {
+        int count = VertexCount;
+        var newIndex = new int[count];
+        Array.Fill(newIndex, -1);
+        var order = new int[count];
+        int used = 0;
+        for (int i = 0; i < Indices.Count; i++)
+        {
+            int v = Indices[i];
+            if (newIndex[v] < 0)
+            {
+                newIndex[v] = used;
+                order[used++] = v;
+            }
+            Indices[i] = (ushort)newIndex[v];
+        }
+        Reorder(Positions, order, used);
+        Reorder(Normals, order, used);
+        Reorder(Grid, order, used);
+        Reorder(GridFace, order, used);
+        Reorder(Colors, order, used);
+        Reorder(WindowColors, order, used);
+        Reorder(Owners, order, used);
+        Reorder(Shut, order, used);
+    }
+
+    /// <summary>
+    /// Works out the contact shade of the vertices from <paramref name="first"/> on (the shape
+    /// added last), or takes <paramref name="known"/> when the same shape was shaded before.
+    /// Returns the shade of those vertices.
+    /// </summary>
+    public float[] Shade(int first, ContactShade shades, float[]? known)
+    {
+        int count = VertexCount - first;
+        var shut = known != null && known.Length == count ? known : new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            if (shut != known)
+                shut[i] = shades.At(Positions[first + i], Normals[first + i], Owners[first + i]);
+            Shut[first + i] = shut[i];
+        }
+        return shut;
+    }
+
+    private static void Reorder<T>(List<T> list, int[] order, int used)
+    {
+        var old = list.ToArray();
+        list.Clear();
+        for (int i = 0; i < used; i++)
+            list.Add(old[order[i]]);
     }
 
     /// <summary>

@@ -141,8 +141,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// The vertex shader for <paramref name="placement"/>. Each variant is the placed one with its
     /// lines swapped, so light and fog stay one piece of code. Raylib 5.5 takes an instanced
     /// draw's transforms from the model matrix's location, so instances need a shader of their own;
-    /// merged meshes need no model or normal matrix and bring their colours in the vertices, and
-    /// software GL pays for every instruction of every vertex.
+    /// merged meshes need no model or normal matrix and bring their colours and their light in the
+    /// vertices, and software GL pays for every instruction of every vertex.
     /// </summary>
     private static string VertexSourceFor(LitPlacement placement)
     {
@@ -166,6 +166,8 @@ internal sealed unsafe class LitShader : IDisposable
                 ("fragBase = colDiffuse;", "fragBase = vertexColor;"),
                 ("fragWindowColor = windowColor;", "fragWindowColor = vertexTangent;"),
                 ("else fragWindow = windowGrid();", "else fragWindow = vec4(vertexTexCoord, vertexTexCoord2);"),
+                // The still city's sun and sky light was worked out when it was merged (see MergedLight) and comes in the normals' place.
+                ("fragLight = unlit > 0.5 ? vec3(1.0) : ambient * (0.75 + 0.25 * sky) + sunColor * diff;", "fragLight = unlit > 0.5 ? vec3(1.0) : vertexNormal;"),
             ],
             _ => [],
         };

@@ -35,26 +35,6 @@ internal static unsafe class MeshBuffers
         return mesh;
     }
 
-    /// <summary>Room for a colour and a window colour per vertex (in the tangent slot, which lit shapes do not use).</summary>
-    public static void AddLooks(ref Mesh mesh)
-    {
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4));
-        mesh.Tangents = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4 * sizeof(float)));
-    }
-
-    /// <summary>Writes vertex <paramref name="i"/>'s colour, as the bytes a material's colour is sent as, and its window colour.</summary>
-    public static void SetLook(in Mesh mesh, int i, Color color, System.Numerics.Vector4 window)
-    {
-        mesh.Colors[i * 4] = Color.ToByte(color.R);
-        mesh.Colors[i * 4 + 1] = Color.ToByte(color.G);
-        mesh.Colors[i * 4 + 2] = Color.ToByte(color.B);
-        mesh.Colors[i * 4 + 3] = Color.ToByte(color.A);
-        mesh.Tangents[i * 4] = window.X;
-        mesh.Tangents[i * 4 + 1] = window.Y;
-        mesh.Tangents[i * 4 + 2] = window.Z;
-        mesh.Tangents[i * 4 + 3] = window.W;
-    }
-
     /// <summary>Writes texture coordinate <paramref name="i"/> of a two-float-per-vertex buffer.</summary>
     public static void SetTexCoord(float* buffer, int i, Vector2 t)
     {

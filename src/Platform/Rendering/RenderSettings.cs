@@ -44,6 +44,12 @@ public sealed class RenderSettings
     /// <summary>Fog colour; null follows <see cref="SkyHorizonColor"/>.</summary>
     public Color? FogColor { get; set; }
 
+    /// <summary>
+    /// How much the merged still city darkens where shapes meet (a wall's foot, the corner between
+    /// two buildings), 0 to 1; worked out when the city is merged.
+    /// </summary>
+    public float ContactShade { get; set; } = 1f;
+
     public Color SkyTopColor { get; set; } = new(0.3f, 0.58f, 0.95f);
 
     public Color SkyHorizonColor { get; set; } = new(0.78f, 0.9f, 1f);

@@ -22,6 +22,15 @@ public sealed partial class SceneRenderPass
 
     private float _far;
 
+    /// <summary>
+    /// Share of <see cref="FogFar"/> beyond which the merged city is not drawn: there the fog
+    /// leaves under 2 % of a shape's own colour, at most a few colour steps against the sky, and a
+    /// far part of the city costs as many vertices as a near one.
+    /// </summary>
+    internal const float CityFarShare = 0.8f;
+
+    private float _cityFar;
+
     /// <summary>Screen pixels per world unit at distance 1 (perspective) or anywhere (orthographic).</summary>
     private float _pixelsAtOne;
 
@@ -29,6 +38,7 @@ public sealed partial class SceneRenderPass
     {
         _viewMatrix = _view.ViewMatrix;
         _far = settings == null ? _view.Far : MathF.Min(_view.Far, FogFar(settings));
+        _cityFar = settings == null ? _view.Far : MathF.Min(_view.Far, FogFar(settings) * CityFarShare);
         float ty = MathF.Tan(_view.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         float tx = ty * _view.Aspect;
         float ax = MathF.Atan(tx), ay = MathF.Atan(ty);
@@ -79,10 +89,15 @@ public sealed partial class SceneRenderPass
     }
 
     /// <summary>False when the sphere at <paramref name="centre"/> (world) lies wholly outside the view or beyond the fog.</summary>
-    internal bool InView(Vector3 centre, float radius)
+    internal bool InView(Vector3 centre, float radius) => InView(centre, radius, _far);
+
+    /// <summary>Whether a merged part of the city at <paramref name="centre"/> may show: in view and nearer than <see cref="CityFarShare"/> of the fog's reach.</summary>
+    internal bool CityInView(Vector3 centre, float radius) => InView(centre, radius, _cityFar);
+
+    private bool InView(Vector3 centre, float radius, float far)
     {
         var c = Vector3.Transform(centre, _viewMatrix);
-        if (c.Z + radius < _view.Near || c.Z - radius > _far)
+        if (c.Z + radius < _view.Near || c.Z - radius > far)
             return false;
         if (_view.Orthographic)
         {

@@ -22,7 +22,23 @@ public sealed unsafe partial class SceneRenderPass
 
     private long _unflushed;
 
+    /// <summary>
+    /// Time a frame gives to uploading merged parts of the city (at least one part): enough that
+    /// the city is up within a few frames, as its shapes drawn one by one meanwhile cost more than
+    /// the upload; little enough that no frame of a level's start stalls on it.
+    /// </summary>
+    private const double UploadMilliseconds = 8;
+
     private readonly (int Offset, int Count)[] _ranges = new (int, int)[FacingGroups.Count];
+
+    /// <summary>
+    /// Makes the next frames wait for the still city's merges instead of drawing its shapes one by
+    /// one meanwhile: a screenshot then shows the same picture whatever the machine's speed.
+    /// </summary>
+    internal bool SettleMerges { get; set; }
+
+    /// <summary>This frame's sun and sky light, which the merged city carries in its vertices.</summary>
+    private MergedLight _light;
 
     /// <summary>Where faces are judged from: the eye, or for a parallel view a point far behind it along the view.</summary>
     private Vector3 _facingEye;
@@ -78,10 +94,14 @@ public sealed unsafe partial class SceneRenderPass
     {
         if (batches.Changed)
         {
-            batches.Rebuild(list, _meshes);
+            batches.Rebuild(list, _meshes, _view.Position, _light);
             if (!_builtSets.Contains(batches))
                 _builtSets.Add(batches);
         }
+        if (SettleMerges)
+            batches.Settle(_light);
+        else
+            batches.Advance(_light, UploadMilliseconds);
         var all = batches.Batches;
         for (int i = 0; i < all.Count; i++)
         {
@@ -102,7 +122,7 @@ public sealed unsafe partial class SceneRenderPass
             var b = all[i];
             if (b.Broken || b.Seen != b.Members.Count)
                 _dropped.Add(b);
-            else if (InView(b.Centre, b.Radius))
+            else if (CityInView(b.Centre, b.Radius))
                 QueueBatch(b);
         }
         foreach (var b in _dropped)
@@ -203,6 +223,7 @@ public sealed unsafe partial class SceneRenderPass
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
+            b.Relight(_light);
             _mergedLit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
             float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
             ref readonly var mesh = ref b.MeshFor(pixels);

@@ -47,7 +47,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _mergedLit = new LitShader(LitPlacement.Merged);
         _mergedMaterial = Raylib.LoadMaterialDefault();
         _mergedMaterial.Shader = _mergedLit.Shader;
-        WarmUp();
+        PrepareWarmUp();
     }
 
     /// <summary>Mesh draws of the last frame.</summary>
@@ -84,15 +84,10 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _now = runtime.Clock.UnscaledTime;
         _view = feel.Apply(cam.View, runtime.Clock.UnscaledTime);
         DrawBackground(cam, settings);
-
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
-        _lit.SetScene(settings, _view.Position);
-        _instancedLit.SetScene(settings, _view.Position);
-        _mergedLit.SetScene(settings, _view.Position);
-        PrepareCulling(settings);
+        if (!_warm)
+            WarmUp();
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
@@ -129,6 +124,46 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         profile.MergedDrawCalls = MergedDrawCalls;
     }
 
+    /// <summary>Enters 3D with the view of <see cref="_view"/> and the scene's light, fog and culling.</summary>
+    private void BeginWorld(RenderSettings settings)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.ProjectionMatrix * DepthRange(0.005f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.ViewMatrix));
+        _lit.SetScene(settings, _view.Position);
+        _instancedLit.SetScene(settings, _view.Position);
+        _mergedLit.SetScene(settings, _view.Position);
+        _light = MergedLight.Of(settings);
+        PrepareCulling(settings);
+    }
+
+    /// <summary>
+    /// For the benchmark's raw comparison: only the merged still city from the main camera, as
+    /// <see cref="Render"/> draws it (culled, by facing, at its level of detail), over a plain clear.
+    /// Leaves every merge in place; call between BeginDrawing and EndDrawing.
+    /// </summary>
+    internal void DrawCity(GameRuntime runtime)
+    {
+        var settings = RenderSettings.Of(runtime);
+        var cam = Camera.MainOf(runtime);
+        Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
+        if (cam == null)
+            return;
+        _view = cam.View;
+        _unflushed = 0;
+        BeginWorld(settings);
+        Rlgl.SetCullFace(CullFront);
+        var all = RenderRegistry.Of(runtime).StaticBatches.Batches;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (CityInView(all[i].Centre, all[i].Radius))
+                QueueBatch(all[i]);
+        }
+        DrawBatches();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
     /// <summary>Maps GL depth −1..1 onto <paramref name="near"/>..<paramref name="far"/>.</summary>
     private static Matrix4x4 DepthRange(float near, float far)
     {
@@ -156,6 +191,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         foreach (var set in _builtSets)
             set.Clear();
         _builtSets.Clear();
+        _warmMerged?.Release();
         _material.Shader = default;
         _instancedMaterial.Shader = default;
         _mergedMaterial.Shader = default;

@@ -22,7 +22,18 @@ internal sealed class StaticBatch
     /// </summary>
     public static readonly float[] PixelsPerUnit = [48f, 24f, 12f, 6f, 3f];
 
-    private readonly List<(float Pixels, Mesh Mesh, FacingGroups Facing)> _levels = [];
+    private readonly List<Level> _levels = [];
+
+    /// <summary>One merge: its mesh, its facing groups, and what its light is worked out from.</summary>
+    private sealed class Level(float pixels, Mesh mesh, FacingGroups facing, Vector3[] normals, float[] shade)
+    {
+        public float Pixels = pixels;
+        public Mesh Mesh = mesh;
+        public readonly FacingGroups Facing = facing;
+        public readonly Vector3[] Normals = normals;
+        public readonly float[] Shade = shade;
+        public MergedLight Lit;
+    }
 
     /// <summary>The full-detail merge.</summary>
     public Mesh Mesh => _levels.Count > 0 ? _levels[0].Mesh : default;
@@ -45,13 +56,36 @@ internal sealed class StaticBatch
     /// <summary>The facing groups of <see cref="MeshFor"/>'s mesh.</summary>
     public FacingGroups FacingFor(float pixelsPerUnit) => LevelFor(pixelsPerUnit).Facing;
 
-    private ref (float Pixels, Mesh Mesh, FacingGroups Facing) LevelFor(float pixelsPerUnit)
+    private Level LevelFor(float pixelsPerUnit)
     {
         int chosen = 0;
         for (int i = 1; i < _levels.Count && pixelsPerUnit <= _levels[i].Pixels; i++)
             chosen = i;
-        return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_levels)[chosen];
+        return _levels[chosen];
     }
+
+    /// <summary>
+    /// Lights every merge anew where <paramref name="light"/> differs from the light it was lit
+    /// with (the level's preset changed the sun): its vertices carry their light in the normals' place.
+    /// </summary>
+    public unsafe void Relight(in MergedLight light)
+    {
+        for (int i = 0; i < _levels.Count; i++)
+        {
+            var level = _levels[i];
+            if (level.Lit == light)
+                continue;
+            level.Lit = light;
+            var lit = new Vector3[level.Normals.Length];
+            for (int v = 0; v < lit.Length; v++)
+                lit[v] = light.At(level.Normals[v], level.Shade[v]);
+            fixed (Vector3* data = lit)
+                Raylib.UpdateMeshBuffer(level.Mesh, NormalBuffer, data, lit.Length * sizeof(Vector3), 0);
+        }
+    }
+
+    // raylib's vertex buffer slots: positions, texture coordinates, normals, ...
+    private const int NormalBuffer = 2;
 
     public IReadOnlyList<MeshRenderer> Members => _members;
 
@@ -75,27 +109,31 @@ internal sealed class StaticBatch
         && r.Static && !r.DrawOnTop && r.Skin == null && r.Deform.IsIdentity
         && BatchLook.Of(r) == r.BatchedLook;
 
-    /// <summary>Adds a merge of <paramref name="g"/> drawn from <paramref name="pixelsPerUnit"/> down; the first is full detail and sets the bounds.</summary>
-    public unsafe void Upload(BatchGeometry g, float pixelsPerUnit)
+    /// <summary>Uploads the merge <paramref name="data"/>, drawn from <paramref name="pixelsPerUnit"/> down; the first is full detail and sets the bounds.</summary>
+    public void Upload(MergedMeshData data, FacingGroups facing, float pixelsPerUnit)
     {
-        if (g.VertexCount == 0)
+        if (data.VertexCount == 0)
             return;
-        var facing = FacingGroups.Sort(g.Indices, g.Positions, g.Normals);
-        var mesh = MeshBuffers.Allocate(g.Positions, g.Normals, g.Indices, secondTexCoords: true);
-        MeshBuffers.AddLooks(ref mesh);
-        for (int i = 0; i < g.VertexCount; i++)
-        {
-            MeshBuffers.SetTexCoord(mesh.TexCoords, i, g.Grid[i]);
-            MeshBuffers.SetTexCoord(mesh.TexCoords2, i, g.GridFace[i]);
-            MeshBuffers.SetLook(mesh, i, g.Colors[i], g.WindowColors[i]);
-        }
+        var mesh = data.ToMesh();
         Raylib.UploadMesh(ref mesh, false);
         if (_levels.Count == 0)
         {
-            Centre = (g.Min + g.Max) * 0.5f;
-            Radius = (g.Max - g.Min).Length() * 0.5f;
+            Centre = (data.Min + data.Max) * 0.5f;
+            Radius = (data.Max - data.Min).Length() * 0.5f;
         }
-        _levels.Add((pixelsPerUnit, mesh, facing));
+        _levels.Add(new Level(pixelsPerUnit, mesh, facing, data.Normals, data.Shade) { Lit = data.Lit });
+    }
+
+    /// <summary>
+    /// The work of a merge that needs no GL, safe on any thread: sorts <paramref name="g"/>'s
+    /// triangles by facing and numbers its vertices by first use; returns the facing groups and
+    /// the vertices' contact shade.
+    /// </summary>
+    public static (FacingGroups Facing, float[] Shade) Prepare(BatchGeometry g)
+    {
+        var facing = FacingGroups.Sort(g.Indices, g.Positions, g.Normals);
+        g.RenumberByFirstUse();
+        return (facing, g.Shut.ToArray());
     }
 
     /// <summary>Frees the mesh and lets the members that still point here draw on their own.</summary>
@@ -107,8 +145,8 @@ internal sealed class StaticBatch
                 r.Batch = null;
         }
         _members.Clear();
-        foreach (var (_, mesh, _) in _levels)
-            Raylib.UnloadMesh(mesh);
+        foreach (var level in _levels)
+            Raylib.UnloadMesh(level.Mesh);
         _levels.Clear();
     }
 }

@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 namespace WebRail.Platform.Rendering;
 
 /// <summary>
-/// The merged meshes of one runtime's still shapes, rebuilt on the window's thread after still
-/// shapes appear (a level was built): grouped by their surface, and split
-/// into square chunks of the ground so that culling still leaves out what is behind the camera.
+/// The merged meshes of one runtime's still shapes, rebuilt after still shapes appear (a level was
+/// built): grouped by their surface, and split into square chunks of the ground so that culling
+/// still leaves out what is behind the camera. Merged on other cores, uploaded on the window's thread.
 /// </summary>
 internal sealed class StaticBatchSet
 {
@@ -31,12 +31,25 @@ internal sealed class StaticBatchSet
         return r.Static && r.Skin == null && !r.DrawOnTop && r.Deform.IsIdentity && BatchLook.Of(r) != null;
     }
 
-    /// <summary>Merges every mergeable shape of <paramref name="meshes"/>' list anew.</summary>
-    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library)
+    /// <summary>
+    /// Starts merging every mergeable shape of <paramref name="renderers"/> anew: what the merges
+    /// read of the shapes is read now, the merging itself runs on other cores, and
+    /// <see cref="Advance"/> uploads the finished parts a few at a time. Until its part is
+    /// uploaded a shape draws on its own, so no frame waits for the whole city.
+    /// </summary>
+    public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, Vector3 eye, MergedLight light)
     {
-        Clear();
+        // Merges of an earlier start are left to end on their own; nothing of theirs is uploaded.
+        _abandoned.RemoveAll(t => t.IsCompleted);
+        if (_merging != null)
+            _abandoned.Add(_merging);
+        _merging = null;
+        _parts = null;
+        Release();
         Changed = false;
         var groups = new Dictionary<(BatchSurface, int, int), List<(MeshRenderer, BatchLook)>>();
+        var shadeOf = new Dictionary<MeshRenderer, int>();
+        var shapes = new List<(PrimitiveMesh Mesh, Matrix4x4 World)>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -48,11 +61,13 @@ internal sealed class StaticBatchSet
             if (!groups.TryGetValue(key, out var list))
                 groups[key] = list = [];
             list.Add((r, look));
+            shadeOf[r] = shapes.Count;
+            shapes.Add((r.Mesh, r.WorldMatrix));
         }
-        var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
+        var parts = new List<Part>();
         foreach (var (key, members) in groups)
         {
-            var batch = new StaticBatch(key.Item1);
+            var part = new Part(key.Item1);
             int vertices = 0;
             // Shapes drawn one by one put building boxes last, and a face that meets another in
             // the same plane shows whichever came last: merged meshes keep that order.
@@ -61,82 +76,243 @@ internal sealed class StaticBatchSet
                 int count = library[r.Mesh].VertexCount;
                 if (vertices + count > BatchGeometry.MaxVertices)
                 {
-                    Finish(batch, library, coarse);
-                    batch = new StaticBatch(key.Item1);
+                    parts.Add(part);
+                    part = new Part(key.Item1);
                     vertices = 0;
                 }
                 vertices += count;
-                batch.Join(r, look);
+                // What the merges read of each member, read here once: transforms work out their matrices on demand.
+                part.Members.Add((r, look, r.Transform.WorldVersion));
+                part.Placed.Add(new Placed(r.Mesh, r.WorldMatrix, r.Transform.LossyScale, look.Windows != null ? r.WindowCell : null, look, shadeOf[r]));
             }
-            Finish(batch, library, coarse);
+            parts.Add(part);
+        }
+        var coarse = new Dictionary<(PrimitiveMesh, int), MeshData>();
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+        {
+            for (int level = 1; ShapeDetail.IsRound(kind) && level < ShapeDetail.Levels; level++)
+                coarse[(kind, level)] = ShapeDetail.Coarse(kind, level);
+        }
+        // The parts nearest the eye are merged first: they replace the most shapes drawn one by one in view.
+        parts.Sort((a, b) => a.DistanceTo(eye).CompareTo(b.DistanceTo(eye)));
+        _parts = parts;
+        _uploaded = 0;
+        _merging = Task.Run(() =>
+        {
+            // Numbered as the shapes were read: a shape's number is its box's.
+            var shades = new ContactShade();
+            foreach (var (mesh, world) in shapes)
+            {
+                var (min, max) = Bounds(library, mesh, world);
+                shades.Add(min, max);
+            }
+            // Each worker takes the next part in line, so they come out nearest first.
+            int next = -1;
+            Parallel.For(0, Environment.ProcessorCount, _ =>
+            {
+                int b;
+                while ((b = Interlocked.Increment(ref next)) < parts.Count)
+                    parts[b].Made = Levels(parts[b].Placed.ToArray(), library, coarse, shades, light);
+            });
+        });
+    }
+
+    /// <summary>True while merges started by <see cref="Rebuild"/> are still being made or uploaded.</summary>
+    public bool Merging => _parts != null;
+
+    /// <summary>
+    /// Uploads parts whose merges are made, lit by <paramref name="light"/>, for about
+    /// <paramref name="budgetMilliseconds"/> (at least one part), in the order they come out. A
+    /// part one of whose shapes moved, changed its look or went away since it was read is not
+    /// merged: its shapes draw on their own.
+    /// </summary>
+    public void Advance(in MergedLight light, double budgetMilliseconds)
+    {
+        if (_parts == null || _merging == null)
+            return;
+        // A merge that failed fails here, on the window's thread, as it would have had it run there.
+        if (_merging.IsFaulted)
+            _merging.GetAwaiter().GetResult();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool first = true;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var part = _parts[i];
+            if (part.Uploaded || part.Made is not { } made)
+                continue;
+            if (!first && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
+                return;
+            first = false;
+            part.Uploaded = true;
+            _uploaded++;
+            if (!part.StillAsRead())
+                continue;
+            var batch = new StaticBatch(part.Surface);
+            foreach (var (r, look, _) in part.Members)
+                batch.Join(r, look);
+            foreach (var p in made)
+                batch.Upload(p.Data, p.Facing, p.Pixels);
+            if (batch.LevelCount == 0)
+                batch.Release();
+            else
+                _batches.Add(batch);
+            part.Made = null;
+        }
+        if (_uploaded < _parts.Count)
+            return;
+        _parts = null;
+        _merging = null;
+    }
+
+    /// <summary>Waits for the merges being made, then uploads them all: for a frame that must show the merged city (a screenshot).</summary>
+    public void Settle(in MergedLight light)
+    {
+        try
+        {
+            _merging?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Advance reports it.
+        }
+        Advance(light, double.PositiveInfinity);
+    }
+
+    private List<Part>? _parts;
+    private int _uploaded;
+    private Task? _merging;
+    private readonly List<Task> _abandoned = [];
+
+    /// <summary>One merged mesh in the making: its shapes as they were read, and its merges once made.</summary>
+    private sealed class Part(BatchSurface surface)
+    {
+        public BatchSurface Surface { get; } = surface;
+
+        public List<(MeshRenderer Renderer, BatchLook Look, long Version)> Members { get; } = [];
+
+        public List<Placed> Placed { get; } = [];
+
+        private List<Prepared>? _made;
+
+        /// <summary>The part's merges, set by the merging thread once they are made.</summary>
+        public List<Prepared>? Made
+        {
+            get => Volatile.Read(ref _made);
+            set => Volatile.Write(ref _made, value);
+        }
+
+        public bool Uploaded { get; set; }
+
+        /// <summary>How far (squared) its first shape stands from <paramref name="eye"/>.</summary>
+        public float DistanceTo(Vector3 eye) => Placed.Count == 0 ? 0f : Vector3.DistanceSquared(Placed[0].World.Translation, eye);
+
+        public bool StillAsRead()
+        {
+            foreach (var (r, look, version) in Members)
+            {
+                if (((IListed)r).ListIndex < 0 || r.Transform.WorldVersion != version || !Mergeable(r) || BatchLook.Of(r) != look)
+                    return false;
+            }
+            return true;
         }
     }
 
+    /// <summary>What a merge reads of one member.</summary>
+    internal readonly record struct Placed(PrimitiveMesh Mesh, Matrix4x4 World, Vector3 Scale, Vector2? WindowCell, BatchLook Look, int Shade);
+
+    /// <summary>One merge made ready for upload.</summary>
+    internal sealed record Prepared(float Pixels, MergedMeshData Data, FacingGroups Facing);
+
     /// <summary>
-    /// Merges <paramref name="batch"/>'s members at full detail, then once more for each nearer
-    /// limit of <see cref="StaticBatch.PixelsPerUnit"/> at which some round member may be cut coarser.
+    /// The merges of one batch's members: at full detail, then once more for each nearer limit
+    /// of <see cref="StaticBatch.PixelsPerUnit"/> at which some round member may be cut coarser.
     /// </summary>
-    private unsafe void Finish(StaticBatch batch, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse)
+    private static List<Prepared> Levels(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, ContactShade shades, MergedLight light)
     {
-        var members = batch.Members;
-        if (members.Count == 0)
-            return;
-        var levels = new int[members.Count];
-        batch.Upload(Merge(batch, library, coarse, levels), float.PositiveInfinity);
-        if (batch.LevelCount == 0)
-        {
-            batch.Release();
-            return;
-        }
+        var result = new List<Prepared>();
+        if (members.Length == 0)
+            return result;
+        var levels = new int[members.Length];
+        // A member's shade at full detail serves every merge that keeps it at full detail.
+        var shaded = new float[members.Length][];
+        Add(float.PositiveInfinity);
         bool anyRound = false;
-        foreach (var r in members)
-            anyRound |= ShapeDetail.IsRound(r.Mesh);
+        foreach (var m in members)
+            anyRound |= ShapeDetail.IsRound(m.Mesh);
         for (int p = 0; anyRound && p < StaticBatch.PixelsPerUnit.Length; p++)
         {
             float pixels = StaticBatch.PixelsPerUnit[p];
             bool coarser = false;
-            for (int i = 0; i < members.Count; i++)
+            for (int i = 0; i < members.Length; i++)
             {
-                var r = members[i];
-                int level = ShapeDetail.LevelFor(r.Mesh, ShapeDetail.Radius(r.Mesh, r.Transform.LossyScale) * pixels);
+                var m = members[i];
+                int level = ShapeDetail.LevelFor(m.Mesh, ShapeDetail.Radius(m.Mesh, m.Scale) * pixels);
                 coarser |= level != levels[i];
                 levels[i] = level;
             }
             if (coarser)
-                batch.Upload(Merge(batch, library, coarse, levels), pixels);
+                Add(pixels);
         }
-        _batches.Add(batch);
+        return result;
+
+        void Add(float pixels)
+        {
+            var g = Merge(members, library, coarse, levels, shades, shaded);
+            if (g.VertexCount == 0)
+                return;
+            var (facing, shade) = StaticBatch.Prepare(g);
+            result.Add(new Prepared(pixels, MergedMeshData.Of(g, shade, light), facing));
+        }
     }
 
-    private static unsafe BatchGeometry Merge(StaticBatch batch, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels)
+    private static unsafe BatchGeometry Merge(Placed[] members, MeshLibrary library, Dictionary<(PrimitiveMesh, int), MeshData> coarse, int[] levels, ContactShade shades, float[]?[] shaded)
     {
-        var geometry = new BatchGeometry();
-        var members = batch.Members;
-        for (int i = 0; i < members.Count; i++)
+        int vertices = 0;
+        for (int i = 0; i < members.Length; i++)
+            vertices += levels[i] == 0 ? library[members[i].Mesh].VertexCount : coarse[(members[i].Mesh, levels[i])].VertexCount;
+        var geometry = new BatchGeometry(vertices);
+        for (int i = 0; i < members.Length; i++)
         {
-            var r = members[i];
+            var m = members[i];
             ReadOnlySpan<Vector3> positions, normals;
             ReadOnlySpan<ushort> indices;
             if (levels[i] == 0)
             {
-                ref var mesh = ref library[r.Mesh];
+                ref var mesh = ref library[m.Mesh];
                 positions = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
                 normals = new ReadOnlySpan<Vector3>(mesh.Normals, mesh.VertexCount);
                 indices = mesh.Indices == null ? default : new ReadOnlySpan<ushort>(mesh.Indices, mesh.TriangleCount * 3);
             }
             else
             {
-                if (!coarse.TryGetValue((r.Mesh, levels[i]), out var data))
-                    coarse[(r.Mesh, levels[i])] = data = ShapeDetail.Coarse(r.Mesh, levels[i]);
+                var data = coarse[(m.Mesh, levels[i])];
                 positions = CollectionsMarshal.AsSpan(data.Positions);
                 normals = CollectionsMarshal.AsSpan(data.Normals);
                 indices = CollectionsMarshal.AsSpan(data.Indices);
             }
-            var look = r.BatchedLook;
-            var windows = look.Windows != null ? r.WindowCell : (Vector2?)null;
-            geometry.Add(positions, normals, indices, r.WorldMatrix, r.Transform.LossyScale, windows, look);
+            int first = geometry.VertexCount;
+            geometry.Add(positions, normals, indices, m.World, m.Scale, m.WindowCell, m.Look, m.Shade);
+            var shade = geometry.Shade(first, shades, levels[i] == 0 ? shaded[i] : null);
+            if (levels[i] == 0)
+                shaded[i] = shade;
         }
         return geometry;
+    }
+
+    /// <summary>The world box of <paramref name="kind"/> placed by <paramref name="world"/>.</summary>
+    private static unsafe (Vector3 Min, Vector3 Max) Bounds(MeshLibrary library, PrimitiveMesh kind, in Matrix4x4 world)
+    {
+        ref var mesh = ref library[kind];
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var vertices = new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var p = Vector3.Transform(vertices[i], world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>Drops <paramref name="batch"/>: its members draw one by one from now on.</summary>
@@ -146,7 +322,29 @@ internal sealed class StaticBatchSet
         _batches.Remove(batch);
     }
 
+    /// <summary>Frees every merge; merges still being made end first, as they read the window's meshes.</summary>
     public void Clear()
+    {
+        if (_merging != null)
+            _abandoned.Add(_merging);
+        foreach (var task in _abandoned)
+        {
+            try
+            {
+                task.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A merge that failed is dropped with the rest.
+            }
+        }
+        _abandoned.Clear();
+        _merging = null;
+        _parts = null;
+        Release();
+    }
+
+    private void Release()
     {
         foreach (var b in _batches)
             b.Release();

@@ -71,8 +71,8 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void OnLateTick()
     {
-        _points ??= new Vector3[MaxPoints];
-        _births ??= new float[MaxPoints];
+        if (_points == null || _births == null)
+            (_points, _births) = TrailPoints.Take();
         _age += Runtime.Clock.FrameDeltaTime;
         while (_count > 0 && _age - _births[_start] > Time)
         {
@@ -94,6 +94,16 @@ public sealed class TrailRenderer : Renderer
         _points[slot] = p;
         _births[slot] = _age;
         _count++;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (_points != null && _births != null)
+            TrailPoints.Give(_points, _births);
+        _points = null;
+        _births = null;
+        _count = 0;
     }
 
     private protected override void Register(RenderRegistry registry) => registry.Trails.Add(this);

@@ -12,6 +12,7 @@ namespace WebRail.Platform.Widgets;
 public sealed class WidgetRenderPass : IRenderPass, IDisposable
 {
     private readonly RaylibWidgetPainter _painter = new();
+    private bool _warm;
 
     /// <summary>Seconds a freshly loaded level takes to come out of black.</summary>
     public const float LevelFadeSeconds = 0.4f;
@@ -26,6 +27,11 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputState.Of(runtime).ScreenSize = size;
         _painter.Begin(size.Y);
+        if (!_warm)
+        {
+            _warm = true;
+            WidgetWarmUp.Paint(_painter);
+        }
         if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
             pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
         WidgetSystem.Of(runtime).Draw(_painter);

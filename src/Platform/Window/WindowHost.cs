@@ -105,6 +105,9 @@ public sealed partial class WindowHost : IDisposable
     {
         HandleWindowEvents(runtime);
         float dt = _options.FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameTime);
+        // A screenshot shows the merged city, never the shapes drawn one by one while it is being merged.
+        if (ScenePass != null)
+            ScenePass.SettleMerges = _screenshotRequest != null;
         Raylib.BeginDrawing();
         runtime.RunFrame(IsPaused ? 0f : dt);
         if (_screenshotRequest != null)

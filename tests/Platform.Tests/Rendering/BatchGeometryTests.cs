@@ -109,4 +109,26 @@ public class BatchGeometryTests
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    [Fact]
+    public void RenumberByFirstUse_NumbersCornersInTheOrderTrianglesMeetThem_DropsUnusedOnes_AndKeepsEveryTriangle()
+    {
+        var g = new BatchGeometry();
+        // Four corners of which the triangles use three, met last-first; each corner has its own look.
+        g.Add([new(0f, 0f, 0f), new(1f, 0f, 0f), new(0f, 1f, 0f), new(5f, 5f, 5f)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [2, 1, 0], Matrix4x4.Identity, Vector3.One, null, owner: 3);
+        g.Add([new(0f, 0f, 1f), new(1f, 0f, 1f), new(0f, 1f, 1f)], [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ], [1, 2, 0, 0, 2, 1], Matrix4x4.Identity, Vector3.One, null, owner: 4);
+        var before = Corners(g);
+
+        g.RenumberByFirstUse();
+
+        Assert.Equal([0, 1, 2, 3, 4, 5, 5, 4, 3], g.Indices.Select(i => (int)i));
+        Assert.Equal(6, g.VertexCount);
+        Assert.Equal(before, Corners(g));
+        Assert.Equal([3, 3, 3, 4, 4, 4], g.Owners);
+        Assert.All(new[] { g.Normals.Count, g.Grid.Count, g.GridFace.Count, g.Colors.Count, g.WindowColors.Count, g.Shut.Count }, n => Assert.Equal(6, n));
+    }
+
+    /// <summary>Each triangle's corners by what they are (place, normal, owner), in draw order.</summary>
+    private static List<(Vector3, Vector3, int)> Corners(BatchGeometry g) =>
+        g.Indices.Select(i => (g.Positions[i], g.Normals[i], g.Owners[i])).ToList();
 }

@@ -19,63 +19,82 @@ public class FacingGroupsTests
     }
 
     [Theory]
-    // Above both roofs, beside neither box's sides: roofs, the sides facing the eye, and the rest.
-    [InlineData(5f, 10f, -20f, new[] { "rest", "+x", "-x", "+y", "-z" })]
+    // Above both roofs, in front of both boxes: roofs, the sides turned toward the eye, and the rest.
+    [InlineData(5f, 10f, -20f)]
     // Below everything: the undersides, never the roofs.
-    [InlineData(5f, -5f, -20f, new[] { "rest", "+x", "-x", "-y", "-z" })]
+    [InlineData(5f, -5f, -20f)]
     // Left of both boxes: no face turned toward +x can show.
-    [InlineData(-5f, 10f, 0f, new[] { "rest", "-x", "+y" })]
-    // Between the boxes along x: the first box's +x side and the second's −x side both face the eye.
-    [InlineData(5f, 1.5f, 0f, new[] { "rest", "+x", "-x", "+y" })]
-    // Inside the first box: only the second box's side facing it.
-    [InlineData(0f, 0.2f, 0f, new[] { "rest", "-x" })]
-    public void Visible_LeavesOutOnlyGroupsWhollyTurnedAway(float x, float y, float z, string[] expected)
+    [InlineData(-5f, 10f, 0f)]
+    // Between the boxes along x, level with the first box's roof: the first box's +x side and the
+    // second's −x side face the eye, and of the roofs only the first box's lies below it.
+    [InlineData(5f, 1.5f, 0f)]
+    // Inside the first box: only the faces of the second box turned toward it.
+    [InlineData(0f, 0.2f, 0f)]
+    // In the plane of the first box's roof: seen edge-on, it is left out.
+    [InlineData(0f, 0.5f, -5f)]
+    public void Visible_SendsExactlyTheFacesTurnedTowardTheEye_AndAllTheRest(float x, float y, float z)
     {
         var (indices, positions, normals) = City();
-        int triangles = indices.Count / 3;
+        var eye = new Vector3(x, y, z);
+        var expected = Triangles(indices).Where(t => TurnedToward(t, positions, normals, eye)).OrderBy(t => t).ToList();
         var groups = FacingGroups.Sort(indices, positions, normals);
-        string[] names = ["rest", "+x", "-x", "+y", "-y", "+z", "-z"];
 
         var ranges = new (int Offset, int Count)[FacingGroups.Count];
-        int n = groups.Visible(new Vector3(x, y, z), ranges);
+        int n = groups.Visible(eye, ranges);
 
-        var shown = new List<string>();
-        int offset = 0;
-        for (int g = 0; g < FacingGroups.Count; g++)
+        var sent = new List<(int, int, int)>();
+        for (int k = 0; k < n; k++)
         {
-            int count = groups.IndexCount(g);
-            bool inRange = false;
-            for (int k = 0; k < n; k++)
-                inRange |= offset >= ranges[k].Offset && offset + count <= ranges[k].Offset + ranges[k].Count;
-            if (count > 0 && inRange)
-                shown.Add(names[g]);
-            offset += count;
+            Assert.True(k == 0 || ranges[k].Offset > ranges[k - 1].Offset + ranges[k - 1].Count, "ranges come in order, apart");
+            for (int i = ranges[k].Offset; i < ranges[k].Offset + ranges[k].Count; i += 3)
+                sent.Add((indices[i], indices[i + 1], indices[i + 2]));
         }
-        Assert.Equal(expected, shown);
-        Assert.Equal(triangles * 3, indices.Count);
-        Assert.Equal(3, groups.IndexCount(0));
-        for (int g = 1; g < FacingGroups.Count; g++)
-            Assert.Equal(12, groups.IndexCount(g));
+        Assert.Equal(expected, sent.OrderBy(t => t).ToList());
     }
 
     [Fact]
-    public void Sort_KeepsTheOrderOfTrianglesWithinAGroup_AndJoinsNeighbouringRanges()
+    public void Sort_KeepsTheOrderOfFacesInOnePlane_AndSendsEachAxisAsOneRange()
     {
-        var (indices, positions, normals) = City();
+        // Two unit boxes side by side: their roofs lie in one plane; a third, higher, box's roof above.
+        var g = new BatchGeometry();
+        var box = BoxFaces();
+        g.Add(box.Positions, box.Normals, box.Indices, Matrix4x4.CreateTranslation(0f, 3f, 0f), Vector3.One, null);
+        g.Add(box.Positions, box.Normals, box.Indices, Matrix4x4.Identity, Vector3.One, null);
+        g.Add(box.Positions, box.Normals, box.Indices, Matrix4x4.CreateTranslation(2f, 0f, 0f), Vector3.One, null);
+        var indices = g.Indices;
         var before = new List<ushort>(indices);
-        var groups = FacingGroups.Sort(indices, positions, normals);
+        var groups = FacingGroups.Sort(indices, g.Positions, g.Normals);
 
-        // The first box's roof comes before the second box's in the +y group, as they were merged.
-        int roofStart = groups.IndexCount(0) + groups.IndexCount(1) + groups.IndexCount(2);
-        var roofs = indices.GetRange(roofStart, 12);
-        Assert.True(roofs[0] < 24 && roofs[6] >= 24, "the first box's roof stays before the second's");
+        // The +y group, highest roof first, then the two low roofs in the order they were merged.
+        int plusY = groups.IndexCount(0) + groups.IndexCount(1) + groups.IndexCount(2);
+        var roofs = indices.GetRange(plusY, 18);
+        Assert.True(roofs[0] < 24 && roofs[6] is >= 24 and < 48 && roofs[12] >= 48, "the high roof, then the low roofs in merge order");
         Assert.Equal(before.OrderBy(i => i), indices.OrderBy(i => i));
 
         var ranges = new (int Offset, int Count)[FacingGroups.Count];
-        Assert.Equal(1, groups.Visible(new Vector3(5f, 1.5f, 0f), ranges));
-        Assert.Equal((0, 3 + 3 * 12), ranges[0]);
-        Assert.Equal(2, groups.Visible(new Vector3(5f, 10f, -20f), ranges));
-        Assert.Equal((indices.Count - 12, 12), ranges[1]);
+        // Between the low roofs and the high box, right of every box, level with no face along z:
+        // all +x sides; the low roofs (the +y group's tail) and the high box's underside (the −y
+        // group's head) as one range.
+        Assert.Equal(2, groups.Visible(new Vector3(10f, 1f, 0.2f), ranges));
+        Assert.Equal((0, groups.IndexCount(1)), ranges[0]);
+        Assert.Equal((plusY + 6, 12 + 6), ranges[1]);
+        // From the left and above: the −x group whole and the +y group whole join into one range.
+        Assert.Equal(1, groups.Visible(new Vector3(-10f, 10f, 0.2f), ranges));
+        Assert.Equal((groups.IndexCount(1), groups.IndexCount(2) + groups.IndexCount(3)), ranges[0]);
+    }
+
+    private static IEnumerable<(int, int, int)> Triangles(List<ushort> indices)
+    {
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+            yield return (indices[i], indices[i + 1], indices[i + 2]);
+    }
+
+    /// <summary>Straight from the geometry: a flat face shows when the eye is strictly in front of its plane; any other triangle may show.</summary>
+    private static bool TurnedToward((int A, int B, int C) t, List<Vector3> positions, List<Vector3> normals, Vector3 eye)
+    {
+        var n = normals[t.A];
+        bool flat = normals[t.B] == n && normals[t.C] == n && MathF.Max(MathF.Abs(n.X), MathF.Max(MathF.Abs(n.Y), MathF.Abs(n.Z))) > 0.9999f;
+        return !flat || Vector3.Dot(eye - positions[t.A], n) > 1e-6f;
     }
 
     /// <summary>A unit cube: four corners and two triangles a face, counter-clockwise from outside.</summary>

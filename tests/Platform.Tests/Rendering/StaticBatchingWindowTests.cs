@@ -40,13 +40,24 @@ public class StaticBatchingWindowTests
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
         window.Open(scene.Runtime);
         int single = Shoot(window, Path.Combine(dir, "single.png"));
+        // The merged city's own contact shade is left out to compare it with shapes drawn one by one.
+        var settings = RenderSettings.Of(scene.Runtime);
+        settings.ContactShade = 0f;
         foreach (var root in roots)
             StaticBatching.MarkStatic(root);
+        SettleMerges(window);
         int merged = Shoot(window, Path.Combine(dir, "merged.png"));
 
         Assert.True(merged * 5 <= single, $"{merged} draws merged against {single} one by one");
         Assert.True(DifferentPixels(Path.Combine(dir, "single.png"), Path.Combine(dir, "merged.png")) < 0.002,
             "the merged city looks like the city drawn shape by shape");
+
+        // With its contact shade the merged city darkens where shapes meet and nowhere grows lighter.
+        settings.ContactShade = 1f;
+        Shoot(window, Path.Combine(dir, "shaded.png"));
+        var (darker, lighter) = Darkening(Path.Combine(dir, "merged.png"), Path.Combine(dir, "shaded.png"));
+        Assert.True(darker > 0.01, $"{darker:P2} of the pixels darker where buildings stand close and roofs sit on them");
+        Assert.Equal(0, lighter);
 
         var from = marker.Transform.Position;
         marker.Transform.Position = new Vector3(-4f, 2f, 3f);
@@ -61,6 +72,42 @@ public class StaticBatchingWindowTests
                 var c = PixelAt(image, camera.WorldToScreenPoint(ball.Transform.Position));
                 Assert.True(c.G > 200 && c.R < 60 && c.B < 60, $"a ball at {ball.Transform.Position} shows ({c.R}, {c.G}, {c.B})");
             }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void StillShapeMovedWhileItsPartIsBeingMerged_DrawsWhereItIsNow_AndTheRestMerges()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
+        using var scene = new RenderTestScene();
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 14f, -12f);
+        cam.Transform.LookAt(new Vector3(0f, 4f, 30f));
+        var camera = cam.AddComponent<Camera>();
+        var roots = BuildCity(out var marker);
+        string dir = scene.Runtime.DataDirectory;
+        using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
+        window.Open(scene.Runtime);
+        foreach (var root in roots)
+            StaticBatching.MarkStatic(root);
+
+        // The frame that starts the merges reads every shape; the marker moves before its part is uploaded.
+        window.RunOneFrame(window.Runtime);
+        var from = marker.Transform.Position;
+        marker.Transform.Position = new Vector3(-4f, 2f, 3f);
+        SettleMerges(window);
+        Shoot(window, Path.Combine(dir, "moved.png"));
+
+        Assert.True(window.ScenePass!.MergedDrawCalls > 0, "the other parts merged");
+        var image = Raylib.LoadImage(Path.Combine(dir, "moved.png"));
+        try
+        {
+            Assert.True(IsRed(image, camera.WorldToScreenPoint(marker.Transform.Position)), "the moved shape shows at its new place");
+            Assert.False(IsRed(image, camera.WorldToScreenPoint(from)), "and not at the place it was read at");
         }
         finally
         {
@@ -96,6 +143,7 @@ public class StaticBatchingWindowTests
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
         window.Open(scene.Runtime);
         var pass = window.ScenePass!;
+        SettleMerges(window);
         pass.FullDetail = true;
         Shoot(window, Path.Combine(dir, "full.png"));
         long full = pass.Triangles;
@@ -188,6 +236,19 @@ public class StaticBatchingWindowTests
         return roots;
     }
 
+    /// <summary>Runs frames until the still shapes marked so far are merged and uploaded (merging runs beside the frames).</summary>
+    private static void SettleMerges(WindowHost window)
+    {
+        var set = RenderRegistry.Of(window.Runtime).StaticBatches;
+        for (int i = 0; i < 2000 && (set.Changed || set.Merging); i++)
+        {
+            window.RunOneFrame(window.Runtime);
+            if (set.Merging)
+                Thread.Sleep(1);
+        }
+        Assert.False(set.Changed || set.Merging, "the merges never finished");
+    }
+
     private static int Shoot(WindowHost window, string path)
     {
         window.RequestScreenshot(path);
@@ -212,6 +273,35 @@ public class StaticBatchingWindowTests
             Raylib.UnloadImageColors(cx);
             Raylib.UnloadImageColors(cy);
             return (double)off / n;
+        }
+        finally
+        {
+            Raylib.UnloadImage(x);
+            Raylib.UnloadImage(y);
+        }
+    }
+
+    /// <summary>Shares of pixels of <paramref name="b"/> darker than <paramref name="a"/>'s by more than 8 levels, and the count lighter by more than 2.</summary>
+    private static unsafe (double Darker, int Lighter) Darkening(string a, string b)
+    {
+        var x = Raylib.LoadImage(a);
+        var y = Raylib.LoadImage(b);
+        try
+        {
+            var cx = Raylib.LoadImageColors(x);
+            var cy = Raylib.LoadImageColors(y);
+            int n = x.Width * x.Height, darker = 0, lighter = 0;
+            for (int i = 0; i < n; i++)
+            {
+                int dr = cy[i].R - cx[i].R, dg = cy[i].G - cx[i].G, db = cy[i].B - cx[i].B;
+                if (dr < -8 || dg < -8 || db < -8)
+                    darker++;
+                if (dr > 2 || dg > 2 || db > 2)
+                    lighter++;
+            }
+            Raylib.UnloadImageColors(cx);
+            Raylib.UnloadImageColors(cy);
+            return ((double)darker / n, lighter);
         }
         finally
         {

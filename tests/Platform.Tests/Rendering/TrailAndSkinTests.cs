@@ -28,6 +28,34 @@ public class TrailAndSkinTests
     }
 
     [Fact]
+    public void Trail_MadeAfterAnotherWasDestroyed_StartsEmpty_AndShowsOnlyItsOwnPoints()
+    {
+        using var scene = new RenderTestScene();
+        var first = new SceneObject("Web");
+        first.AddComponent<TrailRenderer>().Time = 10f;
+        for (int i = 0; i < 20; i++)
+        {
+            first.Transform.Position = new Vector3(i, 0f, 0f);
+            scene.Host.RunFrames(1);
+        }
+        scene.Runtime.Destroy(first);
+        scene.Host.RunFrames(1);
+
+        var second = new SceneObject("Web");
+        second.Transform.Position = new Vector3(0f, 7f, 0f);
+        var trail = second.AddComponent<TrailRenderer>();
+        trail.Time = 10f;
+        Assert.Equal(0, trail.PositionCount);
+        scene.Host.RunFrames(1);
+        second.Transform.Position = new Vector3(0f, 8f, 0f);
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(2, trail.PositionCount);
+        Assert.Equal(new Vector3(0f, 8f, 0f), trail.GetPosition(0));
+        Assert.Equal(new Vector3(0f, 7f, 0f), trail.GetPosition(1));
+    }
+
+    [Fact]
     public void Trail_ClearAndNotEmitting_LeavesNoPoints()
     {
         using var scene = new RenderTestScene();

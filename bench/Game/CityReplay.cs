@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Rendering;
+
+namespace WebRail.Bench.Game;
+
+/// <summary>
+/// The raw reference for the game's world: the level's whole merged city replayed straight with
+/// raylib's GL calls and the game's merged-mesh shader (every part at full detail, every index, no
+/// culling but the GL's own back faces), timed in turns with the game's own drawing of that city
+/// from the same camera. The game's time over the replay's is what culling and the build-time work
+/// save.
+/// </summary>
+internal sealed unsafe class CityReplay : IDisposable
+{
+    private const int PairsPerTurn = 3;
+    private readonly LitShader _shader = new(LitPlacement.Merged);
+    private readonly List<double> _ratios = [];
+
+    /// <summary>The median over all turns of the game's city draw time over the replay's, frame for frame.</summary>
+    public double Ratio => GameBench.Median(_ratios);
+
+    public int Pairs => _ratios.Count;
+
+    /// <summary>Times the game's city and the replay, in turns, from where <paramref name="runtime"/>'s main camera stands now.</summary>
+    public void Turn(SceneRenderPass pass, GameRuntime runtime)
+    {
+        var cam = Camera.MainOf(runtime);
+        if (cam == null || RenderRegistry.Of(runtime).StaticBatches.Batches.Count == 0)
+            return;
+        for (int i = 0; i < PairsPerTurn; i++)
+        {
+            double game = Time(() => pass.DrawCity(runtime));
+            double raw = Time(() => Replay(runtime, cam.View));
+            _ratios.Add(game / raw);
+        }
+    }
+
+    private static double Time(Action draw)
+    {
+        long t = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    }
+
+    private void Replay(GameRuntime runtime, CameraView view)
+    {
+        var settings = RenderSettings.Of(runtime);
+        Raylib.ClearBackground(SceneRenderPass.ToRl(settings.SkyHorizonColor));
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        var depth = Matrix4x4.Identity;
+        depth.M33 = 0.4975f;
+        depth.M43 = 0.5025f;
+        var projection = view.ProjectionMatrix * depth;
+        var mvp = Matrix4x4.Transpose(view.ViewMatrix * projection);
+        _shader.SetScene(settings, view.Position);
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableShader(_shader.Shader.Id);
+        Rlgl.SetUniformMatrix(_shader.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var batches = RenderRegistry.Of(runtime).StaticBatches.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            _shader.SetSurface(b.Surface.Emission, b.Surface.Unlit);
+            Rlgl.EnableShader(_shader.Shader.Id);
+            var mesh = b.Mesh;
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose() => _shader.Dispose();
+}
