@@ -10,7 +10,9 @@ namespace WebRail.Game.Tests.Desktop;
 /// </summary>
 internal static class WindowedGame
 {
-    public const string QuitScript = "0.3 key down Escape\n0.4 key up Escape\n0.6 key down Enter\n0.7 key up Enter\n";
+    // Seconds apart, not tenths: a machine busy with other work may take most of a second over the
+    // first frames (shaders compile then), and presses that fall into one frame can be lost.
+    public const string QuitScript = "1.0 key down Escape\n1.2 key up Escape\n2.5 key down Enter\n2.7 key up Enter\n";
 
     /// <summary>Runs to the quit with everything printed; <paramref name="environment"/> may change the process's environment.</summary>
     public static (int Code, string Output) RunAndQuit(string workDir, Action<ProcessStartInfo>? environment, params string[] args)
