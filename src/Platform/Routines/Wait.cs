@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using WebRail.Platform.Hosting;
 
 namespace WebRail.Platform.Routines;
 
@@ -16,25 +16,37 @@ public abstract class Wait
 
     internal abstract WaitKind Kind { get; }
 
-    // A timed wait holds nothing but its length, so one of each length serves every routine that
-    // waits it: a shot's return or a spawn's pause does not make a new one each time.
+    // A timed wait holds nothing but its length, so one of each length serves every routine of a
+    // runtime that waits it: a shot's return or a spawn's pause does not make a new one each time.
+    // Each runtime keeps its own, so what one runtime has waited never changes what another allocates.
     private const int MostKeptLengths = 256;
-    private static readonly ConcurrentDictionary<float, Timed> KeptSeconds = new();
-    private static readonly ConcurrentDictionary<float, Timed> KeptRealSeconds = new();
 
     /// <summary>Seconds of game time: stops while the time scale is 0.</summary>
-    public static Wait Seconds(float seconds) => Kept(KeptSeconds, WaitKind.Seconds, seconds);
+    public static Wait Seconds(float seconds) => Kept(WaitKind.Seconds, seconds);
 
     /// <summary>Seconds of unscaled time: goes on while the game is paused.</summary>
-    public static Wait RealSeconds(float seconds) => Kept(KeptRealSeconds, WaitKind.RealSeconds, seconds);
+    public static Wait RealSeconds(float seconds) => Kept(WaitKind.RealSeconds, seconds);
 
-    private static Timed Kept(ConcurrentDictionary<float, Timed> kept, WaitKind kind, float seconds)
+    private static Timed Kept(WaitKind kind, float seconds)
     {
+        if (GameRuntime.Current is not { } runtime)
+            return new Timed(kind, seconds);
+        var all = runtime.Services.GetOrAdd(static () => new KeptWaits());
+        var kept = kind == WaitKind.Seconds ? all.Seconds : all.RealSeconds;
         if (kept.TryGetValue(seconds, out var wait))
             return wait;
         wait = new Timed(kind, seconds);
         // Lengths made up anew each time (a random pause) are not kept without end.
-        return kept.Count < MostKeptLengths ? kept.GetOrAdd(seconds, wait) : wait;
+        if (kept.Count < MostKeptLengths)
+            kept.Add(seconds, wait);
+        return wait;
+    }
+
+    private sealed class KeptWaits
+    {
+        public Dictionary<float, Timed> Seconds { get; } = [];
+
+        public Dictionary<float, Timed> RealSeconds { get; } = [];
     }
 
     /// <summary>Resumes in the first frame in which <paramref name="condition"/> is true.</summary>
