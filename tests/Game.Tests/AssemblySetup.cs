@@ -11,4 +11,10 @@ internal static class SharedProcess
 {
     /// <summary>Console.Out and Console.Error, swapped for writers of the test's own.</summary>
     public const string Console = "Process console";
+
+    /// <summary>
+    /// The one virtual display the window tests share: two game windows open at once take each
+    /// other's focus, and a game that loses the focus pauses, so neither would reach its quit.
+    /// </summary>
+    public const string Display = "Shared display";
 }

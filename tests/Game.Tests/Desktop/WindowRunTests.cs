@@ -6,6 +6,7 @@ using Xunit;
 namespace WebRail.Game.Tests.Desktop;
 
 /// <summary>The game in its own window, run as a player runs it.</summary>
+[Collection(SharedProcess.Display)]
 public sealed class WindowRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("webrail-window-run").FullName;

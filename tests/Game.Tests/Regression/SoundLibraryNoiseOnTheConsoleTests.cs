@@ -7,6 +7,7 @@ namespace WebRail.Game.Tests.Regression;
 /// Without a sound server some thirty "ALSA lib …" lines, and raylib's own audio warnings, went to
 /// the console before the game's one line "no audio device".
 /// </summary>
+[Collection(SharedProcess.Display)]
 public sealed class SoundLibraryNoiseOnTheConsoleTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("webrail-sound-noise").FullName;
