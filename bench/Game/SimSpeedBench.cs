@@ -59,6 +59,8 @@ public sealed class SimSpeedBench : IBenchSuite
     /// <summary>Bytes allocated per frame while the hero rides the first level, after it has settled.</summary>
     private static long RideAllocation(string dir)
     {
+        // The shared scene marks the day's move tutorial seen: in a fresh data folder its panel would
+        // hold the game still from PLAY on, and the frames counted would be of a standing hero.
         using var scene = LevelSceneHost.Shipped(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false });
         var host = scene.Host;
         scene.Load();
