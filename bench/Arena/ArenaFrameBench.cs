@@ -2,15 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using WebRail.Game.Arena;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
-using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
-using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
+using WebRail.TestScenes;
 
 namespace WebRail.Bench.Arena;
 
@@ -95,20 +93,11 @@ public sealed class ArenaFrameBench : IBenchSuite
 
     private static (double Mean, long BytesPerFrame, double LinesPerFrame, long LineBytesPerFrame, int Moving, long OtherBytes) ArenaFrames()
     {
-        using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, RethrowExceptions = true, Seed = 5 });
         var content = ArenaLibrary.Load(ShippedGame.ContentDirectory);
         var level = content.Levels.First(l => l.Shelters.Count >= 4);
-        GameContent.RegisterAll();
-        EnemyLayers.Ensure();
-        EffectTemplates.Assign(new SceneObject("Effects").AddComponent<ParticlesController>());
-        var hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player), Layer = 2 };
-        var body = hero.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        var capsule = hero.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
-        capsule.Center = new Vector3(0f, 1f, 0f);
-        hero.AddComponent<PlayerHealthView>();
-        var arena = ArenaSceneBuilder.Build(content, level, Vector3.Zero);
+        using var scene = new ArenaTestScene(new HeadlessOptions { FrameTime = 1f / 60f, RethrowExceptions = true, Seed = 5 }, content, level);
+        var host = scene.Host;
+        var arena = scene.Arena;
         var types = content.Enemies.Configs.Where(c => c.ScaleFactor.X < 2f).Select(c => c.EnemyType).ToArray();
         var rng = host.Runtime.Random;
         for (int i = 0; i < Agents; i++)

@@ -1,9 +1,6 @@
-using WebRail.Game.Arena;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
-using WebRail.Game.Levels;
-using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
+using WebRail.TestScenes;
 
 namespace WebRail.Bench.Game;
 
@@ -62,10 +59,13 @@ public sealed class SimSpeedBench : IBenchSuite
     /// <summary>Bytes allocated per frame while the hero rides the first level, after it has settled.</summary>
     private static long RideAllocation(string dir)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false });
-        ShippedGame.Load(host.Runtime);
-        host.RunFrames(2);
-        UIEvents.Current!.ButtonLevelStart();
+        // The shared scene marks the day's move tutorial seen: in a fresh data folder its panel would
+        // hold the game still from PLAY on, and the frames counted would be of a standing hero.
+        using var scene = LevelSceneHost.Shipped(new HeadlessOptions { DataDirectory = dir, RethrowExceptions = false });
+        var host = scene.Host;
+        scene.Load();
+        host.RunFrames(1);
+        scene.PressStart();
         host.RunFrames(120);
         const int Frames = 300;
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -4,7 +4,7 @@ using WebRail.Game.Player;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
 using Xunit;
-using static WebRail.Game.Tests.Player.HeroScene;
+using static WebRail.TestScenes.HeroScene;
 
 namespace WebRail.Game.Tests.Player;
 

@@ -3,7 +3,7 @@ using WebRail.Game.Core;
 using WebRail.Game.Player;
 using WebRail.Platform.Scene;
 using Xunit;
-using static WebRail.Game.Tests.Player.HeroScene;
+using static WebRail.TestScenes.HeroScene;
 
 namespace WebRail.Game.Tests.Player;
 

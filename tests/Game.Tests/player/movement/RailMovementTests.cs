@@ -2,7 +2,7 @@ using System.Numerics;
 using WebRail.Game.Player;
 using WebRail.Platform.Maths;
 using Xunit;
-using static WebRail.Game.Tests.Player.HeroScene;
+using static WebRail.TestScenes.HeroScene;
 
 namespace WebRail.Game.Tests.Player;
 

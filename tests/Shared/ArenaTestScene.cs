@@ -1,47 +1,48 @@
 using System.Numerics;
 using WebRail.Game.Arena;
-using WebRail.Game.Core;
 using WebRail.Game.Enemies;
-using WebRail.Game.Levels;
 using WebRail.Platform.Hosting;
-using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Tests.Arena;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// A headless arena at 60 frames a second: a round ground of radius 20 whose top is at
 /// <see cref="GroundY"/>, the effects pool, the hero (tagged "Player", with its health) standing at
-/// the centre, the registry with a ring of projectiles, and hand-made configurations for the cases.
+/// the centre, the registry with a ring of projectiles, and hand-made configurations for the cases;
+/// or the same hero in the arena of given data, as the frame benchmark runs the shipped one.
 /// </summary>
 internal sealed class ArenaTestScene : IDisposable
 {
-    private readonly List<ShelterPlacement> _shelters;
-
     public ArenaTestScene(float groundY = 0f, int projectiles = 3, params ShelterPlacement[] shelters)
+        : this(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 7 }, groundY, () => HandMade(projectiles, shelters))
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 7 });
-        EnemyLayers.Ensure();
-        GameContent.RegisterAll();
-        ArenaTemplates.Register();
+    }
+
+    /// <summary>The arena of <paramref name="content"/> on <paramref name="level"/> (the shipped data, say), its ground's top at zero.</summary>
+    public ArenaTestScene(HeadlessOptions options, ArenaContent content, ArenaLevelData level)
+        : this(options, 0f, () => (content, level))
+    {
+    }
+
+    private ArenaTestScene(HeadlessOptions options, float groundY, Func<(ArenaContent Content, ArenaLevelData Level)> data)
+    {
+        Host = new HeadlessHost(options);
         GroundY = groundY;
         Center = new Vector3(0f, groundY, 0f);
-        EffectTemplates.Assign(new SceneObject("Effects").AddComponent<ParticlesController>());
-        Hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player), Layer = 2 };
-        Hero.SetActive(false);
-        Hero.Transform.Position = Center;
-        var body = Hero.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var capsule = Hero.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
-        capsule.Radius = 0.5f;
-        capsule.Height = 2f;
-        capsule.Center = new Vector3(0f, 1f, 0f);
+        ArenaStage.Prepare();
+        Hero = ArenaStage.Hero(Center, capsuleCenter: new Vector3(0f, 1f, 0f));
         Health = Hero.AddComponent<PlayerHealthView>();
         Hero.SetActive(true);
-        _shelters = [.. shelters];
-        var level = new ArenaLevelData { Name = "Test", Spawners = [new Vector3(0f, 0f, 12f), new Vector3(8f, 0f, 8f)], Shelters = _shelters };
+        var (content, level) = data();
+
+        Arena = ArenaSceneBuilder.Build(content, level, Center);
+    }
+
+    /// <summary>One level with two spawners and the given shelters, no enemy data of its own.</summary>
+    private static (ArenaContent, ArenaLevelData) HandMade(int projectiles, ShelterPlacement[] shelters)
+    {
+        var level = new ArenaLevelData { Name = "Test", Spawners = [new Vector3(0f, 0f, 12f), new Vector3(8f, 0f, 8f)], Shelters = [.. shelters] };
         var content = new ArenaContent
         {
             Enemies = new EnemiesDataFileSO([]),
@@ -52,7 +53,7 @@ internal sealed class ArenaTestScene : IDisposable
             ProjectilePoolSize = projectiles,
             GroundSize = 20f,
         };
-        Arena = ArenaSceneBuilder.Build(content, level, Center);
+        return (content, level);
     }
 
     public HeadlessHost Host { get; }

@@ -1,16 +1,13 @@
 using System.Numerics;
 using WebRail.Game.Arena;
 using WebRail.Game.Core;
-using WebRail.Game.Enemies;
-using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
-using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Tests.Arena;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// A headless arena finale at 60 frames a second: a rail hero (kinematic trigger, rail and touch
@@ -23,23 +20,10 @@ internal sealed class ArenaFightScene : IDisposable
     public ArenaFightScene(int levels = 1, int storedLevel = 0, GroundType ground = GroundType.Round, int? roundLevel = null, params EnemyWaveSO[] waves)
     {
         Host = new HeadlessHost(new HeadlessOptions { FrameTime = 1f / 60f, Seed = 3 });
-        EnemyLayers.Ensure();
         Input = new SyntheticInputSource(new Vector2(540, 960));
         Host.Runtime.InputSource = Input;
-        GameContent.RegisterAll();
-        ArenaTemplates.Register();
-        EffectTemplates.Assign(new SceneObject("Effects").AddComponent<ParticlesController>());
-        Hero = new SceneObject("Player") { Tag = TagManager.GetTag(TagType.Player), Layer = 2 };
-        Hero.SetActive(false);
-        Hero.Transform.Position = new Vector3(0f, 0.5f, 0f);
-        var body = Hero.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var capsule = Hero.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
-        capsule.Radius = 0.5f;
-        capsule.Height = 2f;
-        capsule.Center = new Vector3(0f, 0.5f, 0f);
+        ArenaStage.Prepare();
+        Hero = ArenaStage.Hero(new Vector3(0f, 0.5f, 0f), capsuleCenter: new Vector3(0f, 0.5f, 0f));
         Hero.AddComponent<PlayerMovement>();
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.SetParent(Hero.Transform, worldPositionStays: false);

@@ -4,7 +4,7 @@ using WebRail.Platform.Maths;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Tests.Enemies;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// Stands in for the hero's web projectile: a small kinematic sphere tagged "Web", moved by setting

@@ -10,7 +10,7 @@ using WebRail.Platform.Hosting;
 using WebRail.Platform.Services;
 using WebRail.Platform.Storage;
 
-namespace WebRail.Game.Tests.Core;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// A headless runtime with the level scene registered, one physics step per frame, and the game's
@@ -18,20 +18,36 @@ namespace WebRail.Game.Tests.Core;
 /// </summary>
 internal sealed class LevelSceneHost : IDisposable
 {
+    private readonly bool _shipped;
+    private readonly bool _heroStartsAtFinale;
+
     public LevelSceneHost(IReadOnlyList<LevelCreator> levels, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, bool heroStartsAtFinale = false, string? dataDirectory = null)
+        : this(new HeadlessOptions { FrameTime = 0.02f, Seed = seed, DataDirectory = dataDirectory }, levels, shipped: false, heroStartsAtFinale)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f, Seed = seed, DataDirectory = dataDirectory });
+        LevelScene.Register(Runtime.Scenes, levels, amountOfLvlsBeforeBonus, heroStartsAtFinale: heroStartsAtFinale);
+    }
+
+    private LevelSceneHost(HeadlessOptions options, IReadOnlyList<LevelCreator> levels, bool shipped, bool heroStartsAtFinale)
+    {
+        Host = new HeadlessHost(options);
         Levels = levels;
+        _shipped = shipped;
+        _heroStartsAtFinale = heroStartsAtFinale;
         // A fixed day whose move tutorial was already seen: its panel would freeze the game at the first start.
         Runtime.Services.Set<IDeviceClock>(new FixedDeviceClock(TutorialSeenDay));
         Settings.SetInt(StoredKeys.TutorialDateSave, TutorialSeenDay.Day);
-        LevelScene.Register(Runtime.Scenes, levels, amountOfLvlsBeforeBonus, heroStartsAtFinale: heroStartsAtFinale);
     }
 
     public LevelSceneHost(int levelCount = 3, int amountOfLvlsBeforeBonus = 3, ulong seed = 1, string? dataDirectory = null)
         : this(TestLevels.Numbered(levelCount), amountOfLvlsBeforeBonus, seed, dataDirectory: dataDirectory)
     {
     }
+
+    /// <summary>
+    /// The shipped levels as the game plays them (<see cref="ShippedGame.Start"/>: from the first
+    /// roof, the shipped arena data), on <paramref name="options"/>' host; <see cref="Load"/> starts them.
+    /// </summary>
+    public static LevelSceneHost Shipped(HeadlessOptions options) => new(options, ShippedGame.LoadLevels(), shipped: true, heroStartsAtFinale: false);
 
     public static readonly DateOnly TutorialSeenDay = new(2025, 5, 17);
 
@@ -56,7 +72,10 @@ internal sealed class LevelSceneHost : IDisposable
     /// <summary>Loads the level scene and runs one frame, so that the scene has started.</summary>
     public void Load()
     {
-        Runtime.Scenes.LoadNow(LevelScene.SceneName);
+        if (_shipped)
+            ShippedGame.Start(Runtime, Levels, _heroStartsAtFinale);
+        else
+            Runtime.Scenes.LoadNow(LevelScene.SceneName);
         Host.RunFrames(1);
     }
 
@@ -83,35 +102,4 @@ internal sealed class LevelSceneHost : IDisposable
     {
         Host.Dispose();
     }
-}
-
-/// <summary>Small level assets for the flow tests.</summary>
-internal static class TestLevels
-{
-    /// <summary>Level i has i + 1 movement points, so the built route tells which level was built.</summary>
-    public static LevelCreator[] Numbered(int count)
-    {
-        var levels = new LevelCreator[count];
-        for (int i = 0; i < count; i++)
-            levels[i] = WithPointNums([.. Enumerable.Range(0, i + 1)]);
-        return levels;
-    }
-
-    public static int IndexOfRouteLength(int routeLength) => routeLength - 1;
-
-    /// <summary>
-    /// Distance along +z from the hero's start to the first point: the hero rides the route once the
-    /// game runs, and the flow tests finish long before it gets there.
-    /// </summary>
-    public const float FirstPointZ = 100f;
-
-    /// <summary>A level whose movement points carry these numbers, in this asset order, 10 units apart along +z from <see cref="FirstPointZ"/>.</summary>
-    public static LevelCreator WithPointNums(params int[] pointNums) => new()
-    {
-        MovementPoints = [.. pointNums.Select((num, i) => new MovementPointForBuilder
-        {
-            Transform = new CustomTransform { Position = new Vector3(0f, 0f, FirstPointZ + (10f * i)) },
-            PointNum = num,
-        })],
-    };
 }

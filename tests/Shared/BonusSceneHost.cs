@@ -3,9 +3,8 @@ using WebRail.Game.Bonus;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Levels;
-using WebRail.Game.Tests.Core;
 
-namespace WebRail.Game.Tests.Bonus;
+namespace WebRail.TestScenes;
 
 /// <summary>The level scene with a bonus level due and the given kind stored.</summary>
 internal sealed class BonusSceneHost : IDisposable

@@ -2,12 +2,11 @@ using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
 using WebRail.Game.Player;
-using WebRail.Game.Tests.Core;
 using WebRail.Platform.Input;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
-namespace WebRail.Game.Tests.Player;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// The level scene with a route of the test's own points, started (time scale 1), a 540 × 960

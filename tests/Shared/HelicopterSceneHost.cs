@@ -3,9 +3,8 @@ using WebRail.Game.Bonus;
 using WebRail.Game.Bosses;
 using WebRail.Game.Core;
 using WebRail.Game.Levels;
-using WebRail.Game.Tests.Core;
 
-namespace WebRail.Game.Tests.Bosses;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// A level of one final boss point two units ahead of the hero, with the helicopter's set placed

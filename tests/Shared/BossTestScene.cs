@@ -1,13 +1,10 @@
 using System.Numerics;
 using WebRail.Game.Core;
-using WebRail.Game.Tests.Core;
-using WebRail.Game.Tests.Enemies;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
-using Xunit;
 
-namespace WebRail.Game.Tests.Bosses;
+namespace WebRail.TestScenes;
 
 /// <summary>
 /// A started level scene laid out as a boss finale: a roof tagged "Wall" under everything, a wall
@@ -50,12 +47,16 @@ internal sealed class BossTestScene : IDisposable
     /// <summary>Defeats the boss reported since it was woken.</summary>
     public int Defeats => CountAfterWaking - Game.AmountOfEnemyes;
 
-    /// <summary>The hero reached the final point: the flow controller wakes the registered boss.</summary>
-    public void Wake()
+    /// <summary>
+    /// The hero reached the final point: the flow controller wakes the registered boss. The count
+    /// it leaves is returned before it is raised to <see cref="CountAfterWaking"/>, for the caller to check.
+    /// </summary>
+    public int WakeCounting()
     {
         Game.LevelIsEnded(noEnemyes: true, IsBossBattle: true);
-        Assert.Equal(1, Game.AmountOfEnemyes);
+        int woken = Game.AmountOfEnemyes;
         Game.AmountOfEnemyes = CountAfterWaking;
+        return woken;
     }
 
     /// <summary>
