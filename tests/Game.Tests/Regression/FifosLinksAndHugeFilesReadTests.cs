@@ -18,7 +18,7 @@ namespace WebRail.Game.Tests.Regression;
 /// file never ended or overflowed, a link was measured instead of its target. Each must end at once
 /// in the reader's own clean answer.
 /// </summary>
-public sealed class SpecialFileReadTests
+public sealed class FifosLinksAndHugeFilesReadTests
 {
     /// <summary>A read that blocks for good shows as this wait running out; a clean answer takes milliseconds.</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(60);
