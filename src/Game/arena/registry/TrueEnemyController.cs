@@ -23,11 +23,7 @@ public sealed partial class TrueEnemyController : Component
     private EnemyView? _nearestEnemy;
     private NavigationSurface? _surface;
 
-    public static TrueEnemyController? Current
-    {
-        get => GameContext.Active?.EnemyRegistry;
-        private set => GameContext.Require().EnemyRegistry = value;
-    }
+    public static TrueEnemyController? Current => GameContext.Active?.EnemyRegistry;
 
     /// <summary>The hero's transform: the object tagged "Player" at creation.</summary>
     public Transform? Player => _player;
@@ -69,7 +65,7 @@ public sealed partial class TrueEnemyController : Component
     protected override void OnCreated()
     {
         if (Current.IsNone())
-            Current = this;
+            GameContext.Of(Runtime).EnemyRegistry = this;
         SetUpProjectiles();
         _models = EnemyStateModels.Create();
         foreach (var (state, model) in _models)
@@ -84,7 +80,7 @@ public sealed partial class TrueEnemyController : Component
     {
         OnEnemyDeleted -= RemoveView;
         if (Current == this)
-            Current = null;
+            GameContext.Of(Runtime).EnemyRegistry = null;
     }
 
     protected override void OnFrameTick()

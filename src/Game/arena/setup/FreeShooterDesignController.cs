@@ -16,11 +16,7 @@ public sealed class FreeShooterDesignController : Component
     private bool _themed;
 
     /// <summary>Themes by name, kept for the life of the runtime.</summary>
-    public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes
-    {
-        get => Core.GameContext.Active?.DesignThemes;
-        private set => Core.GameContext.Require().DesignThemes = value;
-    }
+    public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes => Core.GameContext.Active?.DesignThemes;
 
     /// <summary>The theme set last, if any was found in the table.</summary>
     public DesignTheme? Theme => _themed ? _theme : null;
@@ -60,8 +56,9 @@ public sealed class FreeShooterDesignController : Component
         if (DesignThemes != null || _themes.Count == 0)
             return;
         // Two themes of one name: the first in the list is the one shown.
-        DesignThemes = [];
+        var table = new Dictionary<DesignTheme, DesignThemeContainer>();
+        Core.GameContext.Of(Runtime).DesignThemes = table;
         foreach (var theme in _themes)
-            DesignThemes.TryAdd(theme.Name, theme);
+            table.TryAdd(theme.Name, theme);
     }
 }

@@ -20,11 +20,7 @@ public sealed partial class FinalZoneView : Component, IBoss
     /// The win multiplier of the runtime: 2 until the first final zone sets it, then the value of the
     /// most recent final zone, also in later levels.
     /// </summary>
-    public static float Multiplier
-    {
-        get => Core.GameContext.Active?.Multiplier ?? StartMultiplier;
-        set => Core.GameContext.Require().Multiplier = value;
-    }
+    public static float Multiplier => Core.GameContext.Active?.Multiplier ?? StartMultiplier;
 
     internal const float StartMultiplier = 2f;
 
@@ -109,7 +105,7 @@ public sealed partial class FinalZoneView : Component, IBoss
             ParticlesController.Current?.MakeStarsExplosion(_man.Transform.Position + Vector3.UnitY);
         if (!_awaked || _throwed)
             return;
-        Multiplier = RoundOneDecimal(1.4f + 0.035f * _throwingPower);
+        Core.GameContext.Of(Runtime).Multiplier = RoundOneDecimal(1.4f + 0.035f * _throwingPower);
         Log.Info($"{Multiplier} Distance");
         _aimCenter?.SetActive(false);
         Raise(_virtCameraMan, 12);
@@ -134,7 +130,7 @@ public sealed partial class FinalZoneView : Component, IBoss
         if (_grounded)
             return;
         _grounded = true;
-        Multiplier = MultiplierFor(_throwingPower);
+        Core.GameContext.Of(Runtime).Multiplier = MultiplierFor(_throwingPower);
         Log.Info($"{Multiplier} Distance");
         Invoke(LevelVictory, 1f);
     }

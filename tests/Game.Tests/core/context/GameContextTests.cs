@@ -15,7 +15,7 @@ public sealed class GameContextTests
     {
         using var a = new HeadlessHost();
         var hubA = new SceneObject("GameEvents").AddComponent<GameEvents>();
-        FinalZoneView.Multiplier = 3.5f;
+        GameContext.Of(a.Runtime).Multiplier = 3.5f;
         PhysicsLayers.SetCollision(8, 3, false);
         using var b = new HeadlessHost();
 
@@ -45,7 +45,7 @@ public sealed class GameContextTests
                 Assert.Null(GameEvents.Current);
                 Assert.Null(MainGameController.BossContainter);
                 Assert.Equal(2f, FinalZoneView.Multiplier);
-                Assert.Throws<InvalidOperationException>(() => FinalZoneView.Multiplier = 4f);
+                Assert.Throws<InvalidOperationException>(() => GameContext.Require().Multiplier = 4f);
                 Assert.Throws<InvalidOperationException>(() => new TrueInputEvents());
             }
             catch (Exception e)
@@ -54,7 +54,7 @@ public sealed class GameContextTests
             }
         });
         using var host = new HeadlessHost();
-        FinalZoneView.Multiplier = 4.5f;
+        GameContext.Of(host.Runtime).Multiplier = 4.5f;
 
         outside.Start();
         outside.Join();

@@ -32,7 +32,7 @@ public sealed class GameFlowTests
         scene.Load();
         scene.PressStart();
         var events = new FlowEventLog();
-        FinalZoneView.Multiplier = multiplier;
+        GameContext.Of(scene.Runtime).Multiplier = multiplier;
 
         scene.Game.PlayerWin();
 
