@@ -92,6 +92,13 @@ public sealed class AudioPlayer : IDisposable, IFrameSystem
             _runtime.FrameSystems.Add(this);
     }
 
+    /// <summary>Blocks until every loop being made aside is made; the next frame hands them all to the device.</summary>
+    public void WaitForMusic()
+    {
+        foreach (var task in _synthesis)
+            task?.Wait();
+    }
+
     /// <summary>Plays <paramref name="id"/> in a loop from its start, unless it is the loop already asked for.</summary>
     public void PlayMusic(MusicId id)
     {

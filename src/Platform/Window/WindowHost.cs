@@ -97,6 +97,9 @@ public sealed partial class WindowHost : IDisposable
         Raylib.SetWindowSize(width, height);
     }
 
+    /// <summary>Every frame waits for the city's merges and shows them, as a screenshot frame does (pictures compared frame by frame).</summary>
+    public bool SettleMerges { get; set; }
+
     /// <summary>Saves the next frame as a PNG at <paramref name="path"/> once it is drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = path;
 
@@ -107,7 +110,7 @@ public sealed partial class WindowHost : IDisposable
         float dt = _options.FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameTime);
         // A screenshot shows the merged city, never the shapes drawn one by one while it is being merged.
         if (ScenePass != null)
-            ScenePass.SettleMerges = _screenshotRequest != null;
+            ScenePass.SettleMerges = SettleMerges || _screenshotRequest != null;
         Raylib.BeginDrawing();
         runtime.RunFrame(IsPaused ? 0f : dt);
         if (_screenshotRequest != null)

@@ -58,13 +58,9 @@ public sealed class MusicTests
         var audio = AudioPlayer.Of(host.Runtime);
         var backend = new MusicBackend();
         audio.Attach(backend);
-        // The loops are made aside: frames go by until every one is handed over.
-        for (int i = 0; i < 2000 && backend.Loaded.Count < Enum.GetValues<MusicId>().Length; i++)
-        {
-            host.RunFrames(1);
-            if (backend.Loaded.Count < Enum.GetValues<MusicId>().Length)
-                Thread.Sleep(5);
-        }
+        // The loops are made aside; once they are made, the next frame hands every one over.
+        audio.WaitForMusic();
+        host.RunFrames(1);
         return (host, audio, backend);
     }
 

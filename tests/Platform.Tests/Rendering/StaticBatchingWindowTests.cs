@@ -240,12 +240,10 @@ public class StaticBatchingWindowTests
     private static void SettleMerges(WindowHost window)
     {
         var set = RenderRegistry.Of(window.Runtime).StaticBatches;
-        for (int i = 0; i < 2000 && (set.Changed || set.Merging); i++)
-        {
+        window.SettleMerges = true;
+        for (int i = 0; i < 3 && (set.Changed || set.Merging); i++)
             window.RunOneFrame(window.Runtime);
-            if (set.Merging)
-                Thread.Sleep(1);
-        }
+        window.SettleMerges = false;
         Assert.False(set.Changed || set.Merging, "the merges never finished");
     }
 

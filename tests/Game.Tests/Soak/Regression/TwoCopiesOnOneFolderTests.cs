@@ -51,8 +51,9 @@ public sealed partial class TwoCopiesOnOneFolderTests : IDisposable
         using var game = GameProcess.Start("--headless", "--frames", "100000000", "--data-dir", _data);
         try
         {
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!HeldByAnother() && waited.Elapsed < Limit)
+            // The copy takes the lock as its runtime is made; it is waited for until it holds it, or
+            // until it has ended (a copy that failed to start fails the test below, with no waiting).
+            while (!HeldByAnother() && !game.HasExited)
                 Thread.Sleep(100);
             Assert.True(HeldByAnother(), "the running copy holds the folder");
         }
