@@ -18,8 +18,7 @@ namespace WebRail.Bench.Arena;
 /// third of them hurt, so they run for the shelters), against the first shipped rail level ridden
 /// from its start. Both are headless frames at 60 a second. The rail figure is its busiest second
 /// (the highest mean over 60 frames in a row); the arena's is its mean over the same span after it
-/// has settled. Bytes allocated per arena frame are counted over the whole measured span, apart
-/// from the strings of the log's lines (every enemy state change is logged), which are shown apart.
+/// has settled. Bytes allocated per arena frame are counted over the whole measured span.
 /// </summary>
 public sealed class ArenaFrameBench : IBenchSuite
 {
@@ -35,20 +34,14 @@ public sealed class ArenaFrameBench : IBenchSuite
     {
         // The two scenes run in turns, twice each, so that a drift of the machine's speed hits both.
         double rail = double.MaxValue, arena = double.MaxValue;
-        long alloc = long.MaxValue, logBytes = 0;
-        double lines = 0;
+        long alloc = long.MaxValue;
         int active = 0;
         for (int round = 0; round < 2; round++)
         {
             rail = Math.Min(rail, BusiestRailSecond());
-            var (mean, _, logged, lineBytes, moving, other) = ArenaFrames();
+            var (mean, bytes, moving) = ArenaFrames();
             arena = Math.Min(arena, mean);
-            if (other < alloc)
-            {
-                alloc = other;
-                logBytes = lineBytes;
-                lines = logged;
-            }
+            alloc = Math.Min(alloc, bytes);
             active = moving;
         }
         double ratio = arena / rail;
@@ -56,10 +49,7 @@ public sealed class ArenaFrameBench : IBenchSuite
         output.WriteLine($"arena enemies walking at the end: {active}");
         output.WriteLine($"rail busiest frame ms (level 1, mean of its busiest second): {rail:F3}");
         output.WriteLine($"arena/rail frame ratio: {ratio:F2}");
-        // Each state change is logged, and the log makes a string of each stamped line: those are
-        // counted apart, so that any other allocation still shows.
-        output.WriteLine($"arena log lines per frame (state changes): {lines:F2} ({logBytes} bytes a frame)");
-        output.WriteLine($"arena frame alloc bytes (besides the log's lines): {Math.Max(0, alloc)}");
+        output.WriteLine($"arena frame alloc bytes: {Math.Max(0, alloc)}");
         return ratio <= 1.5 && alloc <= 0;
     }
 
@@ -91,7 +81,7 @@ public sealed class ArenaFrameBench : IBenchSuite
         }
     }
 
-    private static (double Mean, long BytesPerFrame, double LinesPerFrame, long LineBytesPerFrame, int Moving, long OtherBytes) ArenaFrames()
+    private static (double Mean, long BytesPerFrame, int Moving) ArenaFrames()
     {
         var content = ArenaLibrary.Load(ShippedGame.ContentDirectory);
         var level = content.Levels.First(l => l.Shelters.Count >= 4);
@@ -111,17 +101,14 @@ public sealed class ArenaFrameBench : IBenchSuite
             enemies[i].GetDamage(enemies[i].MaxHP * 0.6f);
         host.RunFrames(WarmUp);
         var times = new double[Frames];
-        // The host's own sink keeps every line in a growing list; for the span a counter stands in.
-        var counter = new LineBytesSink();
+        // The host's own sink keeps every line in a growing list, which is not the game's cost.
         host.Runtime.Log.RemoveSink(host.LogLines);
-        host.Runtime.Log.AddSink(counter);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Time(host, times);
         long total = GC.GetAllocatedBytesForCurrentThread() - before;
-        host.Runtime.Log.RemoveSink(counter);
         host.Runtime.Log.AddSink(host.LogLines);
         int moving = arena.Registry.Enemies.Count(e => e.Agent.IsOn);
-        return (times.Average(), total / Frames, counter.Lines / (double)Frames, counter.Bytes / Frames, moving, (total - counter.Bytes) / Frames);
+        return (times.Average(), total / Frames, moving);
     }
 
     /// <summary>Runs one frame per slot of <paramref name="times"/> and writes its milliseconds there; allocates nothing itself.</summary>
