@@ -47,6 +47,8 @@ public sealed partial class HelicopterView : Component, IBoss
     private MainGameController? _mainGameController;
     private bool _fightOver;
     private bool _crashed;
+    // Made at creation, so the crash schedules the loss without allocating in the physics step.
+    private Action? _playerLose;
 
     public HelicopterStates State => _states?.Current ?? HelicopterStates.Await;
 
@@ -137,6 +139,7 @@ public sealed partial class HelicopterView : Component, IBoss
         for (int layer = 0; layer < 32; layer++)
             PhysicsLayers.SetCollision(OwnLayer, layer, false);
         MainGameController.BossContainter = this;
+        _playerLose = PlayerLose;
         _player = FindFirst<PlayerMovement>();
         _mainGameController = FindFirst<MainGameController>();
         _states = new StateMachine<HelicopterStates, BaseHelicopterState>(nameof(HelicopterView), HelicopterStates.Await, StateChangeTiming.Now, Log)
@@ -162,7 +165,7 @@ public sealed partial class HelicopterView : Component, IBoss
     private void Crash()
     {
         _crashed = true;
-        Invoke(PlayerLose, 0.4f);
+        Invoke(_playerLose ??= PlayerLose, 0.4f);
         var p = Transform.Position;
         var particles = ParticlesController.Current;
         particles?.MakeSmallExplosion(p);

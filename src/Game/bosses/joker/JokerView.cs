@@ -58,6 +58,8 @@ public sealed partial class JokerView : Component, IBoss
     {
         _animator ??= GetComponent<Animator>();
         _hp = _spawnAmount * _spawnPerCast;
+        // One place for every minion the fight throws, so the list never grows in play.
+        _minions.Capacity = Math.Max(_minions.Capacity, _hp);
         _player = FindFirst<PlayerMovement>();
         MainGameController.BossContainter = this;
         _states = new StateMachine<JokerStates, BaseJokerModel>(nameof(JokerView), JokerStates.Awaiting, StateChangeTiming.Now, Log)
@@ -121,7 +123,18 @@ public sealed partial class JokerView : Component, IBoss
             ChangeState(JokerStates.Waiting);
     }
 
-    internal void Forget(JokerMinionView minion) => _minions.Remove(minion);
+    internal void Forget(JokerMinionView minion)
+    {
+        // By reference, as the list's own search would compare them, without the shared comparer it makes on first use.
+        for (int i = 0; i < _minions.Count; i++)
+        {
+            if (ReferenceEquals(_minions[i], minion))
+            {
+                _minions.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     /// <summary>Knocks the joker over and reports the boss beaten.</summary>
     public void LevelVictory()

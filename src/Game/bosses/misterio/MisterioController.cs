@@ -11,9 +11,14 @@ namespace WebRail.Game.Bosses;
 /// </summary>
 public sealed class MisterioController
 {
-    private readonly List<MisterioView> _misterios = [];
+    /// <summary>Room for the largest group a burst makes (the real one and its copies), so the lists never grow in play.</summary>
+    internal const int GroupRoom = 8;
+
+    private readonly List<MisterioView> _misterios = new(GroupRoom);
     // The list as a step began: a state may add or remove copies while the step walks it.
-    private readonly List<MisterioView> _walked = [];
+    private readonly List<MisterioView> _walked = new(GroupRoom);
+    // The copies a phase's end sends away, gathered first: each one takes itself off the list.
+    private readonly List<MisterioView> _vanishing = new(GroupRoom);
     private readonly Dictionary<MisterioState, BaseMisterioModel> _model = [];
     private MisterioView? _realMisterio;
 
@@ -49,7 +54,7 @@ public sealed class MisterioController
         _walked.AddRange(_misterios);
         foreach (var view in _walked)
         {
-            if (!_misterios.Contains(view))
+            if (!Listed(view))
                 continue;
             view.CheckState();
             _model[view.State].Execute(view);
@@ -79,22 +84,43 @@ public sealed class MisterioController
     public void AddMisterioToList(MisterioView misterio)
     {
         ArgumentNullException.ThrowIfNull(misterio);
-        if (!_misterios.Contains(misterio))
+        if (!Listed(misterio))
             _misterios.Add(misterio);
         if (misterio.IsReal)
             _realMisterio = misterio;
     }
 
-    public void RemoveMisterioFromList(MisterioView misterio) => _misterios.Remove(misterio);
+    public void RemoveMisterioFromList(MisterioView misterio)
+    {
+        int at = IndexOf(misterio);
+        if (at >= 0)
+            _misterios.RemoveAt(at);
+    }
 
-    /// <summary>Every copy vanishes. Walks a copy of the list: each vanishing copy takes itself off it.</summary>
+    /// <summary>Every copy vanishes, in list order. Walks a copy of the list: each vanishing copy takes itself off it.</summary>
     public void RemoveAllFakeMisterio()
     {
-        foreach (var m in _misterios.ToArray())
+        _vanishing.Clear();
+        _vanishing.AddRange(_misterios);
+        foreach (var m in _vanishing)
         {
             if (!m.IsReal)
                 m.DestroyMisterio();
         }
+        _vanishing.Clear();
+    }
+
+    private bool Listed(MisterioView misterio) => IndexOf(misterio) >= 0;
+
+    // By reference, as the list's own search would compare them, without the shared comparer it makes on first use.
+    private int IndexOf(MisterioView misterio)
+    {
+        for (int i = 0; i < _misterios.Count; i++)
+        {
+            if (ReferenceEquals(_misterios[i], misterio))
+                return i;
+        }
+        return -1;
     }
 
     public void RemoveAllMisterio() => _misterios.Clear();

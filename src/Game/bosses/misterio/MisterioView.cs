@@ -73,6 +73,9 @@ public sealed partial class MisterioView : Component, IBoss
     protected override void OnCreated()
     {
         _player = FindFirst<PlayerMovement>();
+        // A copy's list starts empty, at no room: the real one's look for the built-in player must not grow it in play.
+        if (_isReal)
+            _circling.Capacity = MisterioController.GroupRoom;
         // A boss left in the slot by a level that ended mid-fight is gone with its scene: it counts as none.
         if (!MainGameController.HasBoss)
             MainGameController.BossContainter = this;
