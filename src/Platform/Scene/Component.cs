@@ -50,6 +50,11 @@ public abstract partial class Component
 
     internal bool IsStarted { get; set; }
 
+    /// <summary>Its copy was taken again from a pool: created anew with OnRecycled in place of OnCreated.</summary>
+    internal bool IsRecycled { get; set; }
+
+    internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
+
     /// <summary>The runtime this component runs in.</summary>
     protected GameRuntime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template and does not run");
 
@@ -160,6 +165,7 @@ public abstract partial class Component
         IsCreated = false;
         IsEnabledState = false;
         IsStarted = false;
+        IsRecycled = false;
     }
 
     public override string ToString() => $"{SceneObject?.Name}.{GetType().Name}";

@@ -34,6 +34,16 @@ internal static class ComponentCopier
     }
 
     /// <summary>
+    /// Clears what a copy starts without ([NotCopied] fields) on a component taken again from a
+    /// pool, so it holds no more than a fresh copy does; the empty values are boxed once per type.
+    /// </summary>
+    public static void ClearNotCopied(Component c)
+    {
+        foreach (var (f, empty) in PlanOf(c.GetType()).Cleared)
+            f.SetValue(c, empty);
+    }
+
+    /// <summary>
     /// Per component type, found once: the fields a copy starts without, and the fields that may hold
     /// references to remap. Value fields (most of them) were copied with the object and need nothing;
     /// reading attributes and boxing values for every field of every copy made a level load slow.
