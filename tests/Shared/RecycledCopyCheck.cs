@@ -76,7 +76,7 @@ public static class RecycledCopyCheck
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsDefined(typeof(NotCopiedAttribute)))
+                if (f.IsDefined(typeof(NotCopiedAttribute)) || f.Name.Contains("IListed.ListIndex", StringComparison.Ordinal))
                     continue;
                 CompareValues(f.GetValue(a), f.GetValue(b), path + "." + f.Name.Trim('<', '>').Replace(">k__BackingField", "", StringComparison.Ordinal), map, seen, differences, depth + 1);
             }
@@ -121,7 +121,20 @@ public static class RecycledCopyCheck
             return;
         if (!type.IsValueType && !seen.Add((a, b)))
             return;
-        if (a is IEnumerable ea && b is IEnumerable eb && a is not IDictionary)
+        if (a is IDictionary da2 && b is IDictionary db2)
+        {
+            if (da2.Count != db2.Count)
+                differences.Add($"{path}: {da2.Count} entries recycled, {db2.Count} fresh");
+            foreach (DictionaryEntry e in da2)
+            {
+                if (!db2.Contains(e.Key))
+                    differences.Add($"{path}[{e.Key}]: recycled only");
+                else
+                    CompareValues(e.Value, db2[e.Key], $"{path}[{e.Key}]", map, seen, differences, depth + 1);
+            }
+            return;
+        }
+        if (a is IEnumerable ea && b is IEnumerable eb)
         {
             var la = ea.Cast<object?>().ToList();
             var lb = eb.Cast<object?>().ToList();

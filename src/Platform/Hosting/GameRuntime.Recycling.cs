@@ -141,6 +141,7 @@ public sealed partial class GameRuntime
                 continue;
             var mine = comps[n++];
             ComponentCopier.ClearNotCopied(mine);
+            mine.PutBackFrom(c);
             mine.SetEnabledSilently(c.Enabled);
             mine.IsStarted = false;
             if (mine.IsCreated)

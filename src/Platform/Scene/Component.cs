@@ -55,6 +55,14 @@ public abstract partial class Component
 
     internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
 
+    /// <summary>
+    /// On a copy taken again from a pool, before it wakes: the engine's own components take back
+    /// their template's settings here, keeping their buffers. Game components use <see cref="IRecyclable"/>.
+    /// </summary>
+    internal virtual void PutBackFrom(Component template)
+    {
+    }
+
     /// <summary>The runtime this component runs in.</summary>
     protected GameRuntime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template and does not run");
 
