@@ -15,7 +15,7 @@ namespace WebRail.Game.Bosses;
 /// vanishes; the webbed real one ends the phase and bursts again with one copy more, and in its
 /// last phase is knocked over: the boss is beaten. It never attacks.
 /// </summary>
-public sealed partial class MisterioView : Component, IBoss
+public sealed partial class MisterioView : Component, IBoss, IRecyclable
 {
     /// <summary>Radius of the circle the group takes places on.</summary>
     public const float CircleRadius = 2f;
@@ -34,6 +34,16 @@ public sealed partial class MisterioView : Component, IBoss
     private float _circleRadiusPosition;
     private PlayerMovement? _player;
 
+    // What the scene data gave and play changes, for a copy taken again to start from.
+    private bool _startsReal;
+    private int _startPhase;
+
+    // The real one's copies, made while the level is built: a burst takes them, a vanishing copy gives itself back.
+    private CopyPool? _clonePool;
+    // The pool a copy was taken from (none for a plain copy), and the controller its states run on.
+    private CopyPool? _ownPool;
+    private MisterioController? _controller;
+
     /// <summary>This misterio's angle on the circle, degrees.</summary>
     public float CircleRadiusPosition => _circleRadiusPosition;
 
@@ -46,11 +56,16 @@ public sealed partial class MisterioView : Component, IBoss
     {
         ArgumentNullException.ThrowIfNull(parts);
         _isReal = parts.IsReal;
+        _startsReal = parts.IsReal;
         _circleCenter = parts.CircleCenter;
         _misterioClone = parts.MisterioClone;
         _currentPhase = parts.CurrentPhase;
+        _startPhase = parts.CurrentPhase;
         _maxPhase = parts.MaxPhase;
     }
+
+    /// <summary>The pool the real one's bursts take their copies from (none for a copy).</summary>
+    internal CopyPool? ClonePool => _clonePool;
 
     /// <summary>Moves this misterio's angle on the circle on by <paramref name="degrees"/>, without wrapping.</summary>
     public void AdvanceOnCircle(float degrees) => _circleRadiusPosition += degrees;
@@ -72,15 +87,48 @@ public sealed partial class MisterioView : Component, IBoss
 
     protected override void OnCreated()
     {
-        _player = FindFirst<PlayerMovement>();
+        Join();
+        if (!_isReal)
+            return;
         // A copy's list starts empty, at no room: the real one's look for the built-in player must not grow it in play.
-        if (_isReal)
-            _circling.Capacity = MisterioController.GroupRoom;
+        _circling.Capacity = MisterioController.GroupRoom;
+        // The last phase bursts into the most copies at once: one more than its number.
+        if (_misterioClone != null)
+            _clonePool = new CopyPool(Runtime, _misterioClone, prewarm: _maxPhase + 1);
+    }
+
+    /// <summary>A copy taken again: everything play changed back as the copy's template has it, then it joins as a new one would.</summary>
+    void IRecyclable.OnRecycled()
+    {
+        _isReal = _startsReal;
+        _currentPhase = _startPhase;
+        _interval = 0;
+        _baseCirclePosition = default;
+        _defeated = false;
+        _circleRadiusPosition = 0f;
+        _listed = false;
+        _guess = null;
+        _circling.Clear();
+        _ownPool = null;
+        Join();
+    }
+
+    /// <summary>What a new misterio does first: finds the hero, takes the boss slot if free, and gets its states over the shared controller's models.</summary>
+    private void Join()
+    {
+        _player = FindFirst<PlayerMovement>();
         // A boss left in the slot by a level that ended mid-fight is gone with its scene: it counts as none.
         if (!MainGameController.HasBoss)
             MainGameController.BossContainter = this;
-        MisterioController.Current ??= new MisterioController();
-        _states = MisterioController.Current.MachineFor(Log);
+        var controller = MisterioController.Current ??= new MisterioController();
+        // Taken again under the same controller, a copy keeps its machine and only starts it over.
+        if (_states != null && ReferenceEquals(controller, _controller))
+        {
+            _states.Restart(MisterioState.Awaiting);
+            return;
+        }
+        _controller = controller;
+        _states = controller.MachineFor(Log);
     }
 
     private bool _listed;
@@ -143,15 +191,16 @@ public sealed partial class MisterioView : Component, IBoss
         AudioPlayer.Of(Runtime).Play(SoundId.Stars, 0.8f, 0.7f);
         SetCircleRadiusPosition(Random.Range(0, 360));
         _interval = 360 / (_currentPhase + 2);
-        if (_misterioClone == null)
+        if (_clonePool == null)
             return;
         for (int i = 1; i <= _currentPhase + 1; i++)
         {
-            var copy = Instantiate(_misterioClone, Transform.Position, Transform.Rotation);
+            var copy = _clonePool.Take(Transform.Position, Transform.Rotation);
             copy.SetActive(true);
             var view = copy.GetComponent<MisterioView>();
             if (view == null)
                 continue;
+            view._ownPool = _clonePool;
             view.SetState(MisterioState.Transporting);
             view.SetNextState(MisterioState.Transporting);
             view.SetCircleRadiusPosition(CircleRadiusPosition + (_interval * i));
@@ -197,7 +246,10 @@ public sealed partial class MisterioView : Component, IBoss
     public void DestroyMisterio()
     {
         ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
-        Destroy(SceneObject);
+        if (_ownPool != null)
+            _ownPool.Give(SceneObject);
+        else
+            Destroy(SceneObject);
         MisterioController.Current?.RemoveMisterioFromList(this);
     }
 
