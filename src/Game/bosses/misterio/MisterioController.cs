@@ -20,6 +20,9 @@ public sealed class MisterioController
     // The copies a phase's end sends away, gathered first: each one takes itself off the list.
     private readonly List<MisterioView> _vanishing = new(GroupRoom);
     private readonly Dictionary<MisterioState, BaseMisterioModel> _model = [];
+    // Machines made while the level is built, for the copies a burst wakes: a machine names its
+    // changes when it is made, which would otherwise happen in play.
+    private readonly Stack<StateMachine<MisterioState, BaseMisterioModel>> _spareMachines = new();
     private MisterioView? _realMisterio;
 
     public MisterioController()
@@ -65,7 +68,17 @@ public sealed class MisterioController
     /// A misterio's own state machine over the shared models: its requests take effect when this
     /// controller next runs it.
     /// </summary>
-    internal StateMachine<MisterioState, BaseMisterioModel> MachineFor(Log? log)
+    internal StateMachine<MisterioState, BaseMisterioModel> MachineFor(Log? log) =>
+        _spareMachines.Count > 0 ? _spareMachines.Pop() : NewMachine(log);
+
+    /// <summary>Makes machines ahead until <paramref name="count"/> are spare, for the copies that join later.</summary>
+    internal void PrepareMachines(int count, Log? log)
+    {
+        while (_spareMachines.Count < count)
+            _spareMachines.Push(NewMachine(log));
+    }
+
+    private StateMachine<MisterioState, BaseMisterioModel> NewMachine(Log? log)
     {
         var machine = new StateMachine<MisterioState, BaseMisterioModel>(nameof(MisterioView), MisterioState.Awaiting, StateChangeTiming.NextStep, log);
         foreach (var (state, model) in _model)

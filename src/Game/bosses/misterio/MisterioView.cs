@@ -93,8 +93,10 @@ public sealed partial class MisterioView : Component, IBoss, IRecyclable
         // A copy's list starts empty, at no room: the real one's look for the built-in player must not grow it in play.
         _circling.Capacity = MisterioController.GroupRoom;
         // The last phase bursts into the most copies at once: one more than its number.
-        if (_misterioClone != null)
-            _clonePool = new CopyPool(Runtime, _misterioClone, prewarm: _maxPhase + 1);
+        if (_misterioClone == null)
+            return;
+        _clonePool = new CopyPool(Runtime, _misterioClone, prewarm: _maxPhase + 1);
+        _controller?.PrepareMachines(_maxPhase + 1, Log);
     }
 
     /// <summary>A copy taken again: everything play changed back as the copy's template has it, then it joins as a new one would.</summary>
