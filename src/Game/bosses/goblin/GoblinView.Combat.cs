@@ -15,7 +15,7 @@ public sealed partial class GoblinView
     private bool _knockedOff;
 
     // Made once at creation: the knock-off schedules the blast and switches the glider's colliders
-    // without allocating in the contact callback.
+    // (gathered then; the glider's parts never change) without allocating in the contact callback.
     private Action? _explodeGlider;
     private readonly List<Collider> _gliderColliders = [];
 
@@ -68,10 +68,8 @@ public sealed partial class GoblinView
             _gliderRigidBody.AddForce(kick, ForceMode.Impulse);
             _gliderRigidBody.AddTorque(kick, ForceMode.Impulse);
         }
-        glider.GetComponentsInChildren(_gliderColliders);
         foreach (var c in _gliderColliders)
             c.IsTrigger = true;
-        _gliderColliders.Clear();
         GetComponent<BossRagdollController>()?.WebEnemy(web);
         Destroy(glider, DestroyGliderAfter);
         Invoke(_explodeGlider ??= ExplodeGlider, ExplodeGliderAfter);

@@ -86,6 +86,7 @@ public sealed partial class GoblinView : Component, IBoss
     {
         _explodeGlider = ExplodeGlider;
         _throwBomb = ThrowBomb;
+        _glider?.GetComponentsInChildren(_gliderColliders);
         MainGameController.BossContainter = this;
         if (_startAwakeningTransform != null)
             Transform.Position = _startAwakeningTransform.Position;
