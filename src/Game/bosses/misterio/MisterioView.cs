@@ -2,7 +2,6 @@ using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Player;
-using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using WebRail.Platform.States;
@@ -15,7 +14,7 @@ namespace WebRail.Game.Bosses;
 /// vanishes; the webbed real one ends the phase and bursts again with one copy more, and in its
 /// last phase is knocked over: the boss is beaten. It never attacks.
 /// </summary>
-public sealed partial class MisterioView : Component, IBoss, IRecyclable
+public sealed partial class MisterioView : Component, IBoss
 {
     /// <summary>Radius of the circle the group takes places on.</summary>
     public const float CircleRadius = 2f;
@@ -38,11 +37,9 @@ public sealed partial class MisterioView : Component, IBoss, IRecyclable
     private bool _startsReal;
     private int _startPhase;
 
-    // The real one's copies, made while the level is built: a burst takes them, a vanishing copy gives itself back.
-    private CopyPool? _clonePool;
-    // The pool a copy was taken from (none for a plain copy), and the controller its states run on.
-    private CopyPool? _ownPool;
+    // The controller this misterio's states run on.
     private MisterioController? _controller;
+
 
     /// <summary>This misterio's angle on the circle, degrees.</summary>
     public float CircleRadiusPosition => _circleRadiusPosition;
@@ -64,8 +61,6 @@ public sealed partial class MisterioView : Component, IBoss, IRecyclable
         _maxPhase = parts.MaxPhase;
     }
 
-    /// <summary>The pool the real one's bursts take their copies from (none for a copy).</summary>
-    internal CopyPool? ClonePool => _clonePool;
 
     /// <summary>Moves this misterio's angle on the circle on by <paramref name="degrees"/>, without wrapping.</summary>
     public void AdvanceOnCircle(float degrees) => _circleRadiusPosition += degrees;
@@ -92,27 +87,7 @@ public sealed partial class MisterioView : Component, IBoss, IRecyclable
             return;
         // A copy's list starts empty, at no room: the real one's look for the built-in player must not grow it in play.
         _circling.Capacity = MisterioController.GroupRoom;
-        // The last phase bursts into the most copies at once: one more than its number.
-        if (_misterioClone == null)
-            return;
-        _clonePool = new CopyPool(Runtime, _misterioClone, prewarm: _maxPhase + 1);
-        _controller?.PrepareMachines(_maxPhase + 1, Log);
-    }
-
-    /// <summary>A copy taken again: everything play changed back as the copy's template has it, then it joins as a new one would.</summary>
-    void IRecyclable.OnRecycled()
-    {
-        _isReal = _startsReal;
-        _currentPhase = _startPhase;
-        _interval = 0;
-        _baseCirclePosition = default;
-        _defeated = false;
-        _circleRadiusPosition = 0f;
-        _listed = false;
-        _guess = null;
-        _circling.Clear();
-        _ownPool = null;
-        Join();
+        MakeClonePool();
     }
 
     /// <summary>What a new misterio does first: finds the hero, takes the boss slot if free, and gets its states over the shared controller's models.</summary>
@@ -186,31 +161,6 @@ public sealed partial class MisterioView : Component, IBoss, IRecyclable
         _baseCirclePosition = new Vector3(c.X + (CircleRadius * MathF.Cos(a)), c.Y + (CircleRadius * MathF.Sin(a)), c.Z);
     }
 
-    /// <summary>The burst: the real one takes a random place and its copies the places spaced evenly after it.</summary>
-    public void SpawnClones()
-    {
-        ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
-        AudioPlayer.Of(Runtime).Play(SoundId.Stars, 0.8f, 0.7f);
-        SetCircleRadiusPosition(Random.Range(0, 360));
-        _interval = 360 / (_currentPhase + 2);
-        if (_clonePool == null)
-            return;
-        for (int i = 1; i <= _currentPhase + 1; i++)
-        {
-            var copy = _clonePool.Take(Transform.Position, Transform.Rotation);
-            copy.SetActive(true);
-            var view = copy.GetComponent<MisterioView>();
-            if (view == null)
-                continue;
-            view._ownPool = _clonePool;
-            view.SetState(MisterioState.Transporting);
-            view.SetNextState(MisterioState.Transporting);
-            view.SetCircleRadiusPosition(CircleRadiusPosition + (_interval * i));
-            if (view.IsReal)
-                SetReal(false);
-        }
-    }
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)) || _defeated)
@@ -243,16 +193,6 @@ public sealed partial class MisterioView : Component, IBoss, IRecyclable
         }
         MisterioController.Current?.RemoveAllFakeMisterio();
         MisterioController.Current?.ChangeNextState(this, MisterioState.Puffed);
-    }
-
-    public void DestroyMisterio()
-    {
-        ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
-        if (_ownPool != null)
-            _ownPool.Give(SceneObject);
-        else
-            Destroy(SceneObject);
-        MisterioController.Current?.RemoveMisterioFromList(this);
     }
 
     public void LevelVictory()

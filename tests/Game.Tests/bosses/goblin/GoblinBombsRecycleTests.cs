@@ -33,11 +33,7 @@ public sealed class GoblinBombsRecycleTests : IDisposable
 
         pool.Give(held);
         _scene.Host.RunFrames(1);
-        var at = new Vector3(0f, 3f, 10f);
-        var recycled = pool.Take(at, Quaternion.Identity);
-        var fresh = _scene.Runtime.Instantiate(pool.Template, at, Quaternion.Identity);
 
-        Assert.Same(held, recycled);
-        Assert.Empty(RecycledCopyCheck.Differences(recycled, fresh));
+        PooledCopyAssert.TakenAgainAsFresh(_scene.Runtime, pool, held, new Vector3(0f, 3f, 10f));
     }
 }

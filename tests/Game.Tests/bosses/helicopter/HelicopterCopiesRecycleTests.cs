@@ -1,6 +1,5 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Game.Enemies;
 using WebRail.Platform.Scene;
 using WebRail.TestScenes;
 using Xunit;
@@ -14,14 +13,7 @@ public sealed class HelicopterCopiesRecycleTests
     {
         pool.Give(played);
         h.RunSteps(1);
-        Assert.False(played.ActiveSelf);
-        var at = h.Helicopter.Transform.Position + new Vector3(4f, 2f, 0f);
-
-        var recycled = pool.Take(at, Quaternion.Identity);
-        var fresh = h.Scene.Runtime.Instantiate(pool.Template, at, Quaternion.Identity);
-
-        Assert.Same(played, recycled);
-        Assert.Empty(RecycledCopyCheck.Differences(recycled, fresh));
+        PooledCopyAssert.TakenAgainAsFresh(h.Scene.Runtime, pool, played, h.Helicopter.Transform.Position + new Vector3(4f, 2f, 0f));
     }
 
     [Fact]

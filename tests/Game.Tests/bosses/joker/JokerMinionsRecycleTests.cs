@@ -1,6 +1,5 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Platform.Scene;
 using WebRail.TestScenes;
 using Xunit;
 
@@ -32,14 +31,7 @@ public sealed class JokerMinionsRecycleTests : IDisposable
         _scene.ShootAt(played.Transform.Position + new Vector3(0f, 0.5f, 0f));
         Assert.True(_scene.RunUntil(() => played.Detonated, 60), "the web blows the minion up");
         _scene.Host.RunFrames(1);
-        Assert.False(played.SceneObject.ActiveSelf);
 
-        var pool = _joker.MinionPool!;
-        var at = new Vector3(1f, 2f, 12f);
-        var recycled = pool.Take(at, Quaternion.Identity);
-        var fresh = _scene.Runtime.Instantiate(pool.Template, at, Quaternion.Identity);
-
-        Assert.Same(played.SceneObject, recycled);
-        Assert.Empty(RecycledCopyCheck.Differences(recycled, fresh));
+        PooledCopyAssert.TakenAgainAsFresh(_scene.Runtime, _joker.MinionPool!, played.SceneObject, new Vector3(1f, 2f, 12f));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WebRail.Game.Bosses;
-using WebRail.Platform.Scene;
 using WebRail.TestScenes;
 using Xunit;
 
@@ -30,7 +29,6 @@ public sealed class MisterioCopiesRecycleTests : IDisposable
         _scene.ShootAt(_real.Transform.Position + new Vector3(0f, 1.3f, 0f), from: 1.2f);
         Assert.True(_scene.RunUntil(() => Group.Count == 1, 20), "the copy vanishes with the phase");
         _scene.Host.RunFrames(1);
-        Assert.False(copy.SceneObject.ActiveSelf);
         return copy;
     }
 
@@ -38,16 +36,8 @@ public sealed class MisterioCopiesRecycleTests : IDisposable
     public void CopyPlayedAndGivenBack_TakenAgain_EqualsAFreshCopy()
     {
         var played = PlayTheFirstCopy();
-        var pool = _real.ClonePool!;
-        var at = new Vector3(0.5f, 1.5f, 14f);
 
-        var recycled = pool.Take(at, Quaternion.Identity);
-        var fresh = _scene.Runtime.Instantiate(pool.Template, at, Quaternion.Identity);
-        recycled.SetActive(true);
-        fresh.SetActive(true);
-
-        Assert.Same(played.SceneObject, recycled);
-        Assert.Empty(RecycledCopyCheck.Differences(recycled, fresh));
+        PooledCopyAssert.TakenAgainAsFresh(_scene.Runtime, _real.ClonePool!, played.SceneObject, new Vector3(0.5f, 1.5f, 14f));
     }
 
     [Fact]
