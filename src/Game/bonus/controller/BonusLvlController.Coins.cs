@@ -34,8 +34,8 @@ public sealed partial class BonusLvlController
         if (MaxCoins <= 0)
             return;
         for (int k = 1; k <= MaxCoins; k++)
-            Invoke(SpawnCoin, k * TimeBeforeThrownig);
-        Invoke(EndLvl, MaxCoins * TimeBeforeThrownig + SecondsAfterLastToss);
+            Invoke(_spawnCoin, k * TimeBeforeThrownig);
+        Invoke(_endLvl, MaxCoins * TimeBeforeThrownig + SecondsAfterLastToss);
     }
 
     /// <summary>Tosses a coin straight up from a random point across the screen's width.</summary>

@@ -22,7 +22,7 @@ public sealed partial class RagdollBody
         _isStucked = true;
         _state = RagdollState.Pinned;
         TurnRagdollStucked();
-        Invoke(FreezeSettledBody, SettleSeconds);
+        Invoke(_freezeSettledBody, SettleSeconds);
         if (_capsule != null)
             _capsule.Enabled = false;
         if (_capsuleBody != null)
@@ -111,7 +111,8 @@ public sealed partial class RagdollBody
     /// </summary>
     public void FreezeSettledBody()
     {
-        foreach (var rb in GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        GetComponentsInChildren(_freezing, includeInactive: true);
+        foreach (var rb in _freezing)
         {
             if (rb.IsNone() || rb.IsKinematic)
                 continue;
@@ -119,6 +120,10 @@ public sealed partial class RagdollBody
             rb.AngularVelocity = Vector3.Zero;
             rb.IsKinematic = true;
         }
+        _freezing.Clear();
         _state = RagdollState.Frozen;
     }
+
+    // Every body under the ragdoll while it freezes; kept so that freezing allocates nothing.
+    private readonly List<Rigidbody> _freezing = new(16);
 }

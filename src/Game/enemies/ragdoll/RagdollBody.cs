@@ -63,6 +63,11 @@ public sealed partial class RagdollBody : Component
     private Rigidbody? _capsuleBody;
     private Collider[] _colliders = [];
     private Rigidbody[] _bodies = [];
+
+    // The settle timer of a pin is a delayed call; its delegate is made once, not at every pin.
+    private readonly Action _freezeSettledBody;
+
+    public RagdollBody() => _freezeSettledBody = FreezeSettledBody;
     private SceneObject? _splat;
     private Vector3 _throwingVector;
     private bool _pinnable;
@@ -202,8 +207,13 @@ public sealed partial class RagdollBody : Component
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
             rb.IsKinematic = true;
-            foreach (var c in rb.GetComponents<Collider>())
-                c.IsTrigger = true;
+            // The object's own components, read in place: an array of its colliders would be garbage at every pin.
+            var components = rb.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Collider c && !c.IsDestroyed)
+                    c.IsTrigger = true;
+            }
         }
     }
 

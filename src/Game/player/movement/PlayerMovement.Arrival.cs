@@ -44,7 +44,23 @@ public sealed partial class PlayerMovement
             FinishArrival(marker);
             return;
         }
-        GetClickOnWebTrigger(ring => ReleaseFlight(ring, marker));
+        var hub = GameEvents.Current;
+        hub?.CreateNewWebTrigger();
+        if (hub == null)
+            return;
+        _flightMarkers.Enqueue(marker);
+        _pendingClick = _onRingHit;
+        hub.OnGetClickFromWebTrigger += _onRingHit;
+    }
+
+    /// <summary>A ring was webbed: the oldest flight point waiting goes on. The hub dropped the subscription when it raised the event.</summary>
+    private void OnRingHit(SceneObject ring)
+    {
+        if (!_flightMarkers.TryDequeue(out var marker))
+            return;
+        if (_flightMarkers.Count == 0 && _pendingClick == _onRingHit)
+            _pendingClick = null;
+        ReleaseFlight(ring, marker);
     }
 
     /// <summary>Runs inside the ring event's raise: an exception here reaches the raiser and is counted like any callback's.</summary>
@@ -83,29 +99,6 @@ public sealed partial class PlayerMovement
 
     private MovementPoints? PointAt(int index) =>
         index >= 0 && index < _movementPoints.Length && _movementPoints[index].IsLive() ? _movementPoints[index] : null;
-
-    /// <summary>
-    /// Asks for a new aim ring and calls <paramref name="onClick"/> once, with the ring, at its next
-    /// hit. The hub drops the subscription when it raises the event, so the handler runs exactly once,
-    /// inside that raise, on the main thread.
-    /// </summary>
-    public void GetClickOnWebTrigger(Action<SceneObject> onClick)
-    {
-        ArgumentNullException.ThrowIfNull(onClick);
-        var hub = GameEvents.Current;
-        hub?.CreateNewWebTrigger();
-        if (hub == null)
-            return;
-        Action<SceneObject>? handler = null;
-        handler = ring =>
-        {
-            if (_pendingClick == handler)
-                _pendingClick = null;
-            onClick(ring);
-        };
-        _pendingClick = handler;
-        hub.OnGetClickFromWebTrigger += handler;
-    }
 
     /// <summary>Places a new aim ring ahead of and above the hero, with a random sideways shift.</summary>
     public void CreateFlyingWebTrigger()

@@ -85,6 +85,13 @@ public sealed partial class PlayerMovement : Component
     private GameEvents? _gameEvents;
     private Action<SceneObject>? _pendingClick;
 
+    // The flight points waiting for their ring, oldest first: each hit of a ring releases one. The
+    // handler that takes them is made once, so waiting for a ring allocates nothing.
+    private readonly Queue<SceneObject> _flightMarkers = new(2);
+    private readonly Action<SceneObject> _onRingHit;
+
+    public PlayerMovement() => _onRingHit = OnRingHit;
+
     /// <summary>Current speed, per physics step.</summary>
     public float Speed => _speed;
 
@@ -154,8 +161,9 @@ public sealed partial class PlayerMovement : Component
             return;
         _gameEvents.OnCreateNewWebTrigger -= CreateFlyingWebTrigger;
         // The hub outlives the scene: a flight still waiting must not be released into a dead hero.
-        if (_pendingClick != null)
-            _gameEvents.OnGetClickFromWebTrigger -= _pendingClick;
+        for (int i = 0; i < _flightMarkers.Count; i++)
+            _gameEvents.OnGetClickFromWebTrigger -= _onRingHit;
+        _flightMarkers.Clear();
         _pendingClick = null;
     }
 
