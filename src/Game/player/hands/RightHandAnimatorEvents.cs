@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Player;
@@ -22,17 +23,30 @@ public sealed class RightHandAnimatorEvents : Component
         _web = strandTemplate;
     }
 
+    // A strand lives at most 1.3 s and flights come one at a time: the strands go back to this pool
+    // and the next flight wakes one of them.
+    private CopyPool? _strandPool;
+
+    private CopyPool StrandPool() =>
+        _strandPool is { } pool && pool.Template == _web ? pool : _strandPool = new CopyPool(Runtime, _web!);
+
+    protected override void OnStarted()
+    {
+        if (_web.IsLive())
+            _ = StrandPool();
+    }
+
     public void ThrowMovementWeb()
     {
         if (_hand.IsNone() || _web.IsNone())
             return;
-        _tempWeb = Instantiate(_web!, _hand!.Position, Quaternion.Identity, _hand);
+        _tempWeb = StrandPool().Take(_hand!.Position, Quaternion.Identity, _hand);
         _tempWeb.GetComponent<WebConnectScript>()?.ConnectToHand(_hand, PlayerMovement.CurrentFlyingTrigger);
     }
 
     public void DisconnectMovementWeb()
     {
-        if (_tempWeb.IsNone())
+        if (_tempWeb.IsOver())
             return;
         _tempWeb!.GetComponent<WebConnectScript>()?.DisconnectFromHand();
     }
