@@ -48,7 +48,7 @@ public sealed partial class PlayerMovement
         hub?.CreateNewWebTrigger();
         if (hub == null)
             return;
-        _flightMarkers.Enqueue(marker);
+        _flightMarkers.Add(marker);
         _pendingClick = _onRingHit;
         hub.OnGetClickFromWebTrigger += _onRingHit;
     }
@@ -56,8 +56,10 @@ public sealed partial class PlayerMovement
     /// <summary>A ring was webbed: the oldest flight point waiting goes on. The hub dropped the subscription when it raised the event.</summary>
     private void OnRingHit(SceneObject ring)
     {
-        if (!_flightMarkers.TryDequeue(out var marker))
+        if (_flightMarkers.Count == 0)
             return;
+        var marker = _flightMarkers[0];
+        _flightMarkers.RemoveAt(0);
         if (_flightMarkers.Count == 0 && _pendingClick == _onRingHit)
             _pendingClick = null;
         ReleaseFlight(ring, marker);
@@ -126,7 +128,9 @@ public sealed partial class PlayerMovement
         SetAxis(rotatingVector.Y, ref _turnSide.Y, ref _turnSteps.Y);
         SetAxis(rotatingVector.Z, ref _turnSide.Z, ref _turnSteps.Z);
         StopAllRoutines();
-        StartRoutine(Turn(_turnSteps.X, _turnSteps.Y, _turnSteps.Z));
+        if (_turn == null || !_turn.Serves(this))
+            _turn = new HeroTurn(this);
+        StartRoutine(_turn.Begin(_turnSteps.X, _turnSteps.Y, _turnSteps.Z));
     }
 
     public void RotateALittleX() => Transform.Rotate(_rotationSpeed * _turnSide.X, 0f, 0f);
@@ -144,23 +148,5 @@ public sealed partial class PlayerMovement
         }
         side = v > 0f ? 1f : -1f;
         times = (int)(ConvertToPositive(v) / _rotationSpeed);
-    }
-
-    // One routine turns all three axes, each its own number of steps, x before y before z in every
-    // step: a point reached starts one routine, not one an axis.
-    private IEnumerator Turn(int timesX, int timesY, int timesZ)
-    {
-        int steps = Math.Max(timesX, Math.Max(timesY, timesZ));
-        for (int i = 0; i < steps; i++)
-        {
-            if (i > 0)
-                yield return Wait.PhysicsStep;
-            if (i < timesX)
-                RotateALittleX();
-            if (i < timesY)
-                RotateALittleY();
-            if (i < timesZ)
-                RotateALittleZ();
-        }
     }
 }

@@ -87,10 +87,14 @@ public sealed partial class PlayerMovement : Component
 
     // The flight points waiting for their ring, oldest first: each hit of a ring releases one. The
     // handler that takes them is made once, so waiting for a ring allocates nothing.
-    private readonly Queue<SceneObject> _flightMarkers = new(2);
+    // (A list, not a queue: a copied hero must not share it with its original.)
+    private readonly List<SceneObject> _flightMarkers = new(2);
     private readonly Action<SceneObject> _onRingHit;
 
     public PlayerMovement() => _onRingHit = OnRingHit;
+
+    // The turn routine, made for this hero when it starts (a copy must not turn its original).
+    private HeroTurn? _turn;
 
     /// <summary>Current speed, per physics step.</summary>
     public float Speed => _speed;
@@ -150,6 +154,7 @@ public sealed partial class PlayerMovement : Component
         _speed = MaxSpeed;
         _mainGameController = MainGameController.Current;
         _rotationSpeed = MaxRotationSpeed;
+        _turn = new HeroTurn(this);
         _gameEvents = GameEvents.Current;
         if (_gameEvents != null)
             _gameEvents.OnCreateNewWebTrigger += CreateFlyingWebTrigger;

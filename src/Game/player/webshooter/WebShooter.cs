@@ -226,13 +226,11 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         StartRoutine(ReturnToPool(web));
     }
 
+    // Finished return routines, kept for the next launches (a list: a copied shooter gets its own).
+    private readonly List<WebReturn> _spareReturns = [];
+
     /// <summary>Resets <paramref name="obj"/> after the return time, even when it was relaunched in between.</summary>
-    public IEnumerator ReturnToPool(WebObject obj)
-    {
-        if (!obj.inPool)
-            yield return Wait.Seconds(ReturnAfterSeconds);
-        obj.Reset();
-    }
+    public IEnumerator ReturnToPool(WebObject obj) => WebReturn.For(_spareReturns, obj, ReturnAfterSeconds);
 
     /// <summary>
     /// Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>. A ray along
