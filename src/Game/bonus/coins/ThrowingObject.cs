@@ -156,7 +156,7 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
             _rigidbody.IsKinematic = true;
         }
         _isStucked = true;
-        _web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), _spiderWeb, Transform.Position + _customWebPosition, Random);
+        _web = WebSplat.Place(Runtime, _spiderWeb, Transform.Position + _customWebPosition, Random);
         HitFeel.Splat(Runtime, Transform.Position, -Vector3.UnitZ);
         WorldPops.Of(Runtime).Show(Runtime, Transform.Position, CaughtCoinPop, WidgetColor.Gold);
         _bonusLvlController?.CaughtCoin();

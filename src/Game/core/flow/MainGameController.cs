@@ -114,7 +114,8 @@ public sealed partial class MainGameController : Component
             return;
         }
         var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(asset);
-        _healthController?.Reserve(EnemiesOn(route));
+        _enemiesOnRoute = EnemiesOn(route);
+        _healthController?.Reserve(_enemiesOnRoute);
         if (_playerMovement != null)
         {
             _playerMovement.SetMovementPoints(route);
@@ -155,6 +156,8 @@ public sealed partial class MainGameController : Component
     protected override void OnCreated()
     {
         var context = GameContext.Of(Runtime);
+        // A new scene: the last scene's pools went with it.
+        SpawnPools.Of(Runtime).Clear();
         if (context.MainGameController.IsNone())
             context.MainGameController = this;
         _wallController = Find<WallController>();

@@ -23,24 +23,13 @@ public sealed class RightHandAnimatorEvents : Component
         _web = strandTemplate;
     }
 
-    // A strand lives at most 1.3 s and flights come one at a time: the strands go back to this pool
-    // and the next flight wakes one of them.
-    private CopyPool? _strandPool;
-
-    private CopyPool StrandPool() =>
-        _strandPool is { } pool && pool.Template == _web ? pool : _strandPool = new CopyPool(Runtime, _web!);
-
-    protected override void OnStarted()
-    {
-        if (_web.IsLive())
-            _ = StrandPool();
-    }
-
     public void ThrowMovementWeb()
     {
         if (_hand.IsNone() || _web.IsNone())
             return;
-        _tempWeb = StrandPool().Take(_hand!.Position, Quaternion.Identity, _hand);
+        // A strand lives at most 1.3 s and flights come one at a time: the next flight wakes the strand
+        // the last one gave back.
+        _tempWeb = SpawnPools.Of(Runtime).For(Runtime, _web!).Take(_hand!.Position, Quaternion.Identity, _hand);
         _tempWeb.GetComponent<WebConnectScript>()?.ConnectToHand(_hand, PlayerMovement.CurrentFlyingTrigger);
     }
 

@@ -109,14 +109,9 @@ public sealed partial class PlayerMovement
             return;
         float r = Random.Range(-2f, 2f);
         var at = Transform.Position + RingOffset + new Vector3(0.5f * RingSideShift * r, 0f, 0f);
-        CurrentFlyingTrigger = RingPool().Take(at, Quaternion.Identity);
+        // One ring is out at a time: the ring a flight caught went back to the pool and is this one.
+        CurrentFlyingTrigger = SpawnPools.Of(Runtime).For(Runtime, FlyingWebTrigger!).Take(at, Quaternion.Identity);
     }
-
-    // One ring is out at a time: the ring caught by a flight goes back to this pool and is the next ring.
-    private CopyPool? _ringPool;
-
-    private CopyPool RingPool() =>
-        _ringPool is { } pool && pool.Template == FlyingWebTrigger ? pool : _ringPool = new CopyPool(Runtime, FlyingWebTrigger!);
 
     /// <summary>
     /// Starts a turn by <paramref name="rotatingVector"/> degrees about the hero's own axes, in whole

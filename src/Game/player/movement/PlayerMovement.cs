@@ -158,8 +158,6 @@ public sealed partial class PlayerMovement : Component
         _gameEvents = GameEvents.Current;
         if (_gameEvents != null)
             _gameEvents.OnCreateNewWebTrigger += CreateFlyingWebTrigger;
-        if (FlyingWebTrigger.IsLive())
-            _ = RingPool();
     }
 
     protected override void OnDestroyed()

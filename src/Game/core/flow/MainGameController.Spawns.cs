@@ -1,0 +1,24 @@
+using WebRail.Game.Enemies;
+using WebRail.Game.Player;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Core;
+
+public sealed partial class MainGameController
+{
+    /// <summary>Enemies placed on the route: each may be pinned once, under a splat.</summary>
+    private int _enemiesOnRoute;
+
+    /// <summary>
+    /// The level starts: the pools of what play spawns get their parked copies now, not in play. A
+    /// splat for every enemy of the route (splats stay on the walls), one aim ring and one flight
+    /// strand (there is one of each at a time, and each goes back to its pool).
+    /// </summary>
+    private void FillSpawnPools(int levelNumber)
+    {
+        var pools = SpawnPools.Of(Runtime);
+        pools.Reserve(Runtime, Templates.Load(EnemyTemplates.WebSplatPath), _enemiesOnRoute);
+        pools.Reserve(Runtime, Templates.Load(HeroTemplates.FlyingWebTriggerPath), 1);
+        pools.Reserve(Runtime, Templates.Load(HeroTemplates.WebModelPath), 1);
+    }
+}
