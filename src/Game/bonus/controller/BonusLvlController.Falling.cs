@@ -78,15 +78,27 @@ public sealed partial class BonusLvlController
     public void SendEnemyes(int num)
     {
         float third = _widthOfScreen / 3f;
-        float[] xs = num switch
+        // The wave's places across the view, on the stack: a wave allocates no array.
+        Span<float> xs = stackalloc float[3];
+        switch (num)
         {
-            1 => [0f],
-            2 => [third, -third],
-            3 => [0f, third, -third],
-            _ => [],
-        };
-        if (xs.Length == 0)
-            return;
+            case 1:
+                xs[0] = 0f;
+                xs = xs[..1];
+                break;
+            case 2:
+                xs[0] = third;
+                xs[1] = -third;
+                xs = xs[..2];
+                break;
+            case 3:
+                xs[0] = 0f;
+                xs[1] = third;
+                xs[2] = -third;
+                break;
+            default:
+                return;
+        }
         _amountofEnemyesActive = num;
         _falling.RemoveAll(static f => f.IsNone());
         foreach (float x in xs)

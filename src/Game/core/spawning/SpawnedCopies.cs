@@ -25,4 +25,7 @@ public static class SpawnedCopies
     /// so a reference kept from its life must be asked this rather than <c>IsNone</c>.
     /// </summary>
     public static bool IsOver(this SceneObject? copy) => copy.IsNone() || copy!.IsParked;
+
+    /// <summary>The component's copy is out of play (see <see cref="IsOver(SceneObject?)"/>).</summary>
+    public static bool IsOver(this Component? part) => part.IsNone() || part!.SceneObject.IsParked;
 }
