@@ -50,6 +50,9 @@ public sealed partial class BonusLvlController
     public void StartFallingBonusLvl()
     {
         _amountofEnemyesLeft = AmountOfEnemyes;
+        // Every stickman may be pinned under a splat: the splats are made now, not in play.
+        if (FallingEnemy?.GetComponent<FallingEnemy>()?.SpiderWeb is { } splat)
+            SpawnPools.Of(Runtime).Reserve(Runtime, splat, AmountOfEnemyes);
         PrepareBuildings();
         _needToMoveHouses = true;
         FindFirst<ParticlesController>()?.StartWindParticle(ParticlesPosition, ParticlesRotation);
@@ -155,7 +158,7 @@ public sealed partial class BonusLvlController
         }
         foreach (var stuck in _stickedObjects)
         {
-            if (stuck.IsNone())
+            if (stuck.SceneObject.IsOver())
             {
                 _passedRoof.Add(stuck);
                 continue;
@@ -167,8 +170,8 @@ public sealed partial class BonusLvlController
         foreach (var gone in _passedRoof)
         {
             _stickedObjects.Remove(gone);
-            if (!gone.IsNone())
-                Destroy(gone.SceneObject);
+            if (!gone.SceneObject.IsOver())
+                SpawnedCopies.End(Runtime, gone.SceneObject);
         }
         _passedRoof.Clear();
     }

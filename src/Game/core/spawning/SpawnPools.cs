@@ -29,12 +29,15 @@ public sealed class SpawnPools
     }
 
     /// <summary>
-    /// A pool of <paramref name="template"/> holding <paramref name="copies"/> parked copies, in
-    /// place of the one it had: copies taken from an earlier pool still go back to that one.
+    /// Makes sure the pool of <paramref name="template"/> holds <paramref name="copies"/> parked
+    /// copies: a pool holding fewer is replaced by a new one filled with that many (copies taken from
+    /// the earlier pool still go back to it).
     /// </summary>
     public void Reserve(GameRuntime runtime, SceneObject template, int copies)
     {
         ArgumentNullException.ThrowIfNull(template);
+        if (_pools.TryGetValue(template, out var pool) && pool.Parked >= copies)
+            return;
         _pools[template] = new CopyPool(runtime, template, Math.Max(0, copies));
     }
 
