@@ -51,8 +51,13 @@ public sealed partial class BonusLvlController
     {
         _amountofEnemyesLeft = AmountOfEnemyes;
         // Every stickman may be pinned under a splat: the splats are made now, not in play.
-        if (FallingEnemy?.GetComponent<FallingEnemy>()?.SpiderWeb is { } splat)
-            SpawnPools.Of(Runtime).Reserve(Runtime, splat, AmountOfEnemyes);
+        if (FallingEnemy != null)
+        {
+            var pools = SpawnPools.Of(Runtime);
+            pools.Reserve(Runtime, FallingEnemy, AmountOfEnemyes);
+            if (FallingEnemy.GetComponent<FallingEnemy>()?.SpiderWeb is { } splat)
+                pools.Reserve(Runtime, splat, AmountOfEnemyes);
+        }
         PrepareBuildings();
         _needToMoveHouses = true;
         FindFirst<ParticlesController>()?.StartWindParticle(ParticlesPosition, ParticlesRotation);
@@ -103,13 +108,13 @@ public sealed partial class BonusLvlController
                 return;
         }
         _amountofEnemyesActive = num;
-        _falling.RemoveAll(static f => f.IsNone());
+        _falling.RemoveAll(static f => f.IsOver());
         foreach (float x in xs)
         {
             if (FallingEnemy == null)
                 continue;
             var at = new Vector3(x, EnemyStartHeight, Random.Range(-5f, -1f));
-            var body = Instantiate(FallingEnemy, at, Quaternion.Identity).GetComponent<FallingEnemy>();
+            var body = SpawnPools.Of(Runtime).For(Runtime, FallingEnemy).Take(at, Quaternion.Identity).GetComponent<FallingEnemy>();
             if (body == null)
                 continue;
             body.SendEnemy(Random.Range(-3f, 4f), Random.Range(0.08f, 0.16f), this);

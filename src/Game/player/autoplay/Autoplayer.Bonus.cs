@@ -56,7 +56,7 @@ public sealed partial class Autoplayer
         float nearest = float.PositiveInfinity;
         foreach (var body in _bonus.FallingEnemies)
         {
-            if (body.IsNone())
+            if (body.IsOver())
                 continue;
             var aim = body.AutoplayAim(_random);
             float d = aim == null ? 0f : Vector3.DistanceSquared(aim.Value, camera.Transform.Position);
