@@ -11,7 +11,7 @@ namespace WebRail.Game.Core;
 /// </summary>
 public sealed class SpawnPools
 {
-    private readonly Dictionary<SceneObject, CopyPool> _pools = [];
+    private readonly Dictionary<SceneObject, CopyPool> _pools = new(8);
 
     public static SpawnPools Of(GameRuntime runtime)
     {

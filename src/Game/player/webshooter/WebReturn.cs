@@ -19,6 +19,9 @@ internal sealed class WebReturn : IEnumerator
 
     public object? Current { get; private set; }
 
+    /// <summary>Adds a spare routine to <paramref name="spares"/>: made while the shooter fills its queue, not at a launch.</summary>
+    public static void AddSpare(List<WebReturn> spares) => spares.Add(new WebReturn(spares));
+
     /// <summary>A spare routine (or a new one) that returns <paramref name="web"/> after <paramref name="seconds"/>.</summary>
     public static WebReturn For(List<WebReturn> spares, WebObject web, float seconds)
     {

@@ -140,6 +140,11 @@ public sealed partial class WebShooter : Component, IWebShooterControl
             Dress(web);
             _webObjects.Enqueue(web);
         }
+        // A launch runs a return routine that ends a while later: twice the queue's length in spares
+        // covers every web launched again before its last return ran.
+        _spareReturns.Clear();
+        for (int i = 0; i < 2 * _webObjects.Count; i++)
+            WebReturn.AddSpare(_spareReturns);
     }
 
     private void Dress(WebObject web)
