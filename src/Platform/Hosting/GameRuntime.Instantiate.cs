@@ -10,9 +10,14 @@ public sealed partial class GameRuntime
         Instantiate(original, original.Transform.Position, original.Transform.Rotation, null);
 
     /// <summary>Copies <paramref name="original"/> at a world position and rotation, optionally under a parent.</summary>
-    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(original, position, rotation, parent, pool: null);
+
+    /// <summary>A copy that belongs to <paramref name="pool"/> from before it wakes: its OnCreated may already give it back.</summary>
+    internal SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, CopyPool? pool)
     {
         var copy = CopyHierarchy(original, out var map);
+        copy.Pool = pool;
         if (parent != null)
             copy.Transform.SetParentCore(parent, worldPositionStays: false, refresh: false);
         copy.Transform.Position = position;

@@ -49,9 +49,7 @@ public sealed class CopyPool
             if (_runtime.TryWakeParked(copy, _template, position, rotation, parent))
                 return copy;
         }
-        var fresh = _runtime.Instantiate(_template, position, rotation, parent);
-        fresh.Pool = this;
-        return fresh;
+        return _runtime.Instantiate(_template, position, rotation, parent, this);
     }
 
     /// <summary>Gives a copy of this pool back, in place of destroying it: it is parked at the end of this step or frame.</summary>

@@ -81,9 +81,9 @@ public sealed class SceneObject
     internal long CreationIndex { get; set; }
 
     /// <summary>The pool this copy came from, and its state there: parked, or to be parked at the end of the step.</summary>
-    internal CopyPool? Pool { get; set; }
+    public CopyPool? Pool { get; internal set; }
 
-    internal bool IsParked { get; set; }
+    public bool IsParked { get; internal set; }
 
     internal bool IsParkPending { get; set; }
 

@@ -14,8 +14,11 @@ namespace WebRail.Game.Bonus;
 /// A bonus coin: tossed up spinning, pushed back against the wall by a web, and stuck there under a
 /// splat, where it becomes a wall for later coins. Forces are in force mode, applied over one step.
 /// </summary>
-public sealed class ThrowingObject : Component, IAutoplayTarget
+public sealed class ThrowingObject : Component, IAutoplayTarget, IRecyclable
 {
+    /// <summary>The toss force of a coin before its spawner sets one.</summary>
+    public const float DefaultTossForce = 3000f;
+
     /// <summary>A coin left unwebbed this far below its toss point has fallen out of the view for good.</summary>
     public const float FallenBelowToss = 6f;
 
@@ -38,7 +41,7 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
     private Vector3 _customWebPosition = new(0f, 0f, -0.3f);
     private Vector3 _throwingVector;
     private Vector3 _rotationVector;
-    private float _throwingForce = 3000f;
+    private float _throwingForce = DefaultTossForce;
     private bool _isObjectStucked;
     private bool _isObjectedWebed;
     private bool _needToRotate = true;
@@ -98,6 +101,20 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
     public Vector3? AutoplayAim(RandomSource random) =>
         _isObjectedWebed || _isObjectStucked || _rigidbody == null || _rigidbody.IsKinematic ? null : Transform.Position;
 
+    /// <summary>Taken again from the coin pool: unwebbed, unstuck, spinning, reporting to nobody, then set up as a new coin.</summary>
+    public void OnRecycled()
+    {
+        _bonusLvlController = null;
+        _web = null;
+        _throwingVector = default;
+        _throwingForce = DefaultTossForce;
+        _isObjectStucked = false;
+        _isObjectedWebed = false;
+        _needToRotate = true;
+        _tossHeight = 0f;
+        OnCreated();
+    }
+
     protected override void OnCreated()
     {
         if (LayerNames.LayerToName(FlyingCoinLayer).Length == 0)
@@ -117,7 +134,7 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
         if (_needToRotate)
             Transform.Rotate(_rotationVector, Space.Self);
         if (!_isObjectedWebed && _rigidbody is { IsKinematic: false } && Transform.Position.Y < _tossHeight - FallenBelowToss)
-            Destroy(SceneObject);
+            SpawnedCopies.End(Runtime, SceneObject);
     }
 
     protected override void OnCollisionBegin(Collision collision)
@@ -156,7 +173,7 @@ public sealed class ThrowingObject : Component, IAutoplayTarget
             _rigidbody.IsKinematic = true;
         }
         _isStucked = true;
-        _web = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), _spiderWeb, Transform.Position + _customWebPosition, Random);
+        _web = WebSplat.Place(Runtime, _spiderWeb, Transform.Position + _customWebPosition, Random);
         HitFeel.Splat(Runtime, Transform.Position, -Vector3.UnitZ);
         WorldPops.Of(Runtime).Show(Runtime, Transform.Position, CaughtCoinPop, WidgetColor.Gold);
         _bonusLvlController?.CaughtCoin();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Bonus;
@@ -33,9 +34,17 @@ public sealed partial class BonusLvlController
     {
         if (MaxCoins <= 0)
             return;
+        // Every coin may stick under a splat: the pools hold one of each per coin before the first toss.
+        if (Coin != null)
+        {
+            var pools = SpawnPools.Of(Runtime);
+            pools.Reserve(Runtime, Coin, MaxCoins);
+            if (Coin.GetComponent<ThrowingObject>()?.SpiderWeb is { } splat)
+                pools.Reserve(Runtime, splat, MaxCoins);
+        }
         for (int k = 1; k <= MaxCoins; k++)
-            Invoke(SpawnCoin, k * TimeBeforeThrownig);
-        Invoke(EndLvl, MaxCoins * TimeBeforeThrownig + SecondsAfterLastToss);
+            Invoke(_spawnCoin, k * TimeBeforeThrownig);
+        Invoke(_endLvl, MaxCoins * TimeBeforeThrownig + SecondsAfterLastToss);
     }
 
     /// <summary>Tosses a coin straight up from a random point across the screen's width.</summary>
@@ -44,7 +53,9 @@ public sealed partial class BonusLvlController
         if (Coin == null)
             return;
         _startThrownigPosition.X = _minScreenPosition.X + _widthOfScreen * Random.Value;
-        var coin = Instantiate(Coin, _startThrownigPosition, Quaternion.Identity);
+        // A coin that fell out of the view went back to the pool: it leaves the list before it may be tossed again.
+        _tossed.RemoveAll(static c => c.IsOver());
+        var coin = SpawnPools.Of(Runtime).For(Runtime, Coin).Take(_startThrownigPosition, Quaternion.Identity);
         _coinsTossed++;
         _throwedObjectScript = coin.GetComponent<ThrowingObject>();
         if (_throwedObjectScript == null)
@@ -52,7 +63,6 @@ public sealed partial class BonusLvlController
         _throwedObjectScript.SetForce(Random.Range(MinTossForce, MaxTossForce));
         _throwedObjectScript.TrowObjectUp();
         _throwedObjectScript.SetBonusLvlController(this);
-        _tossed.RemoveAll(static c => c.IsNone());
         _tossed.Add(_throwedObjectScript);
     }
 

@@ -50,6 +50,14 @@ public sealed partial class BonusLvlController
     public void StartFallingBonusLvl()
     {
         _amountofEnemyesLeft = AmountOfEnemyes;
+        // Every stickman may be pinned under a splat: the splats are made now, not in play.
+        if (FallingEnemy != null)
+        {
+            var pools = SpawnPools.Of(Runtime);
+            pools.Reserve(Runtime, FallingEnemy, AmountOfEnemyes);
+            if (FallingEnemy.GetComponent<FallingEnemy>()?.SpiderWeb is { } splat)
+                pools.Reserve(Runtime, splat, AmountOfEnemyes);
+        }
         PrepareBuildings();
         _needToMoveHouses = true;
         FindFirst<ParticlesController>()?.StartWindParticle(ParticlesPosition, ParticlesRotation);
@@ -78,23 +86,35 @@ public sealed partial class BonusLvlController
     public void SendEnemyes(int num)
     {
         float third = _widthOfScreen / 3f;
-        float[] xs = num switch
+        // The wave's places across the view, on the stack: a wave allocates no array.
+        Span<float> xs = stackalloc float[3];
+        switch (num)
         {
-            1 => [0f],
-            2 => [third, -third],
-            3 => [0f, third, -third],
-            _ => [],
-        };
-        if (xs.Length == 0)
-            return;
+            case 1:
+                xs[0] = 0f;
+                xs = xs[..1];
+                break;
+            case 2:
+                xs[0] = third;
+                xs[1] = -third;
+                xs = xs[..2];
+                break;
+            case 3:
+                xs[0] = 0f;
+                xs[1] = third;
+                xs[2] = -third;
+                break;
+            default:
+                return;
+        }
         _amountofEnemyesActive = num;
-        _falling.RemoveAll(static f => f.IsNone());
+        _falling.RemoveAll(static f => f.IsOver());
         foreach (float x in xs)
         {
             if (FallingEnemy == null)
                 continue;
             var at = new Vector3(x, EnemyStartHeight, Random.Range(-5f, -1f));
-            var body = Instantiate(FallingEnemy, at, Quaternion.Identity).GetComponent<FallingEnemy>();
+            var body = SpawnPools.Of(Runtime).For(Runtime, FallingEnemy).Take(at, Quaternion.Identity).GetComponent<FallingEnemy>();
             if (body == null)
                 continue;
             body.SendEnemy(Random.Range(-3f, 4f), Random.Range(0.08f, 0.16f), this);
@@ -143,7 +163,7 @@ public sealed partial class BonusLvlController
         }
         foreach (var stuck in _stickedObjects)
         {
-            if (stuck.IsNone())
+            if (stuck.SceneObject.IsOver())
             {
                 _passedRoof.Add(stuck);
                 continue;
@@ -155,8 +175,8 @@ public sealed partial class BonusLvlController
         foreach (var gone in _passedRoof)
         {
             _stickedObjects.Remove(gone);
-            if (!gone.IsNone())
-                Destroy(gone.SceneObject);
+            if (!gone.SceneObject.IsOver())
+                SpawnedCopies.End(Runtime, gone.SceneObject);
         }
         _passedRoof.Clear();
     }

@@ -20,6 +20,16 @@ public sealed partial class BonusLvlController : Component
     public const int FallingKind = 1;
 
     private BonusLvlSetup _setup = new();
+
+    // Every toss and the end are delayed calls: two delegates serve them all.
+    private readonly Action _spawnCoin;
+    private readonly Action _endLvl;
+
+    public BonusLvlController()
+    {
+        _spawnCoin = SpawnCoin;
+        _endLvl = EndLvl;
+    }
     private Vector3 _startThrownigPosition;
 
     private MainGameController? _mainGameController;

@@ -42,6 +42,6 @@ public sealed partial class FallingEnemy
         var v = camera.WorldToViewportPoint(HipsRigidBody.Transform.Position);
         bool outside = v.Z <= 0f || v.X < -LostMargin || v.X > 1f + LostMargin || v.Y < -LostMargin || v.Y > 1f + LostMargin;
         if (outside)
-            Destroy(SceneObject);
+            SpawnedCopies.End(Runtime, SceneObject);
     }
 }

@@ -16,7 +16,7 @@ namespace WebRail.Game.Bonus;
 /// spinning in a falling pose. One web defeats it: it tells the bonus driver and its ragdoll body
 /// is thrown against the houses, pinned there, and rises away with them. Distances are per step.
 /// </summary>
-public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAutoplayTarget
+public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAutoplayTarget, IRecyclable
 {
     /// <summary>Within this distance of its resting point the approach slows in proportion.</summary>
     public const float EasingDistance = 10f;
@@ -127,6 +127,23 @@ public sealed partial class FallingEnemy : Component, IRagdollWallContact, IAuto
                 return at;
         }
         return null;
+    }
+
+    /// <summary>Taken again from the stickmen's pool: unsent, unwebbed and not set up, so its start sets it up as a new one.</summary>
+    public void OnRecycled()
+    {
+        _bonusLvlController = null;
+        _animator = null;
+        _capsuleRigidBody = null;
+        _capsuleCollider = null;
+        _body = null;
+        _idlePosition = default;
+        _throwingVector = default;
+        _movingToIdleSpeed = 0.05f;
+        _isEnemyWebbed = false;
+        _needToMove = false;
+        _isSetUp = false;
+        FallTrigger = null;
     }
 
     protected override void OnStarted() => SetUp();

@@ -17,7 +17,15 @@ internal static class FallingEnemyTemplate
         // The body is seen up close the whole time it rises.
         animator.CullDistance = float.PositiveInfinity;
         var enemy = root.AddComponent<FallingEnemy>();
-        enemy.SetUp(ragdoll.Bone("Hips").GetComponent<Rigidbody>(), ragdoll.Bone("Head").GetComponent<Rigidbody>(), ragdoll.Bone("Spine").GetComponent<Rigidbody>(), Templates.Load(EnemyTemplates.WebSplatPath));
+        var hips = ragdoll.Bone("Hips").GetComponent<Rigidbody>();
+        var head = ragdoll.Bone("Head").GetComponent<Rigidbody>();
+        var spine = ragdoll.Bone("Spine").GetComponent<Rigidbody>();
+        enemy.SetUp(hips, head, spine, Templates.Load(EnemyTemplates.WebSplatPath));
+        // The stickmen are pooled: a copy must have the shape of its template, so the template carries
+        // the body and the wall relays its set-up would otherwise add (in the same places and order).
+        root.AddComponent<RagdollBody>();
+        foreach (var bone in (ReadOnlySpan<Rigidbody?>)[hips, head, spine])
+            bone?.SceneObject.AddComponent<RagdollCollisionChecker>();
         return root;
     }
 }

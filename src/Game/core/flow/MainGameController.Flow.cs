@@ -72,9 +72,9 @@ public sealed partial class MainGameController
         AmountOfEnemyes--;
         if (AmountOfEnemyes > 0)
             return;
-        Invoke(ContinueMoving, _timeBeforeContinueMoving);
+        Invoke(_continueMoving, _timeBeforeContinueMoving);
         if (_isFinal)
-            Invoke(PlayerWin, _timeBeforeContinueMoving);
+            Invoke(_playerWin, _timeBeforeContinueMoving);
     }
 
     /// <summary>Lets the hero go on toward the next point.</summary>

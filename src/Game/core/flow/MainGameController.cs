@@ -45,6 +45,16 @@ public sealed partial class MainGameController : Component
     private bool _lvlComplete;
     private bool _lvlLost;
 
+    // Delayed calls name their operations by delegates: these are made once, not at every stop.
+    private readonly Action _continueMoving;
+    private readonly Action _playerWin;
+
+    public MainGameController()
+    {
+        _continueMoving = ContinueMoving;
+        _playerWin = PlayerWin;
+    }
+
     /// <summary>The first live instance; after a scene load the new scene's controller takes over.</summary>
     public static MainGameController? Current => GameContext.Active?.MainGameController;
 
@@ -104,6 +114,8 @@ public sealed partial class MainGameController : Component
             return;
         }
         var route = _lvlBuilder.BuildLvlAndReturnMovementPoints(asset);
+        _enemiesOnRoute = EnemiesOn(route);
+        _healthController?.Reserve(_enemiesOnRoute);
         if (_playerMovement != null)
         {
             _playerMovement.SetMovementPoints(route);
@@ -113,6 +125,14 @@ public sealed partial class MainGameController : Component
                 PlaceHeroAtRouteStart(route);
         }
         _playerMovement?.StartMoving();
+    }
+
+    private static int EnemiesOn(MovementPoints?[] route)
+    {
+        int n = 0;
+        foreach (var point in route)
+            n += point.IsLive() ? point!.Enemyes.Length : 0;
+        return n;
     }
 
     /// <summary>Scene value: stand the hero just behind the route's first point when the level is built.</summary>
@@ -136,6 +156,8 @@ public sealed partial class MainGameController : Component
     protected override void OnCreated()
     {
         var context = GameContext.Of(Runtime);
+        // A new scene: the last scene's pools went with it.
+        SpawnPools.Of(Runtime).Clear();
         if (context.MainGameController.IsNone())
             context.MainGameController = this;
         _wallController = Find<WallController>();
@@ -147,6 +169,7 @@ public sealed partial class MainGameController : Component
         _saveController = Find<SaveController>();
         _coinsController = Find<CoinsController>();
         _healthController = Find<HealthController>();
+        HitFeel.Prepare(Runtime);
     }
 
     protected override void OnStarted()

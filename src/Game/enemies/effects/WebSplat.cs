@@ -1,4 +1,6 @@
 using System.Numerics;
+using WebRail.Game.Core;
+using WebRail.Platform.Hosting;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Randomness;
 using WebRail.Platform.Scene;
@@ -12,11 +14,12 @@ internal static class WebSplat
     /// A copy of <paramref name="template"/> at <paramref name="position"/>, unrotated, then turned by
     /// (0, 180, q) in its own axes, q uniform in [0, 360]. Null when there is no template.
     /// </summary>
-    public static SceneObject? Place(Func<SceneObject, Vector3, SceneObject> instantiate, SceneObject? template, Vector3 position, RandomSource random)
+    /// <remarks>The copy comes from the template's spawn pool, which the level filled before play.</remarks>
+    public static SceneObject? Place(GameRuntime runtime, SceneObject? template, Vector3 position, RandomSource random)
     {
         if (template == null)
             return null;
-        var splat = instantiate(template, position);
+        var splat = SpawnPools.Of(runtime).For(runtime, template).Take(position, Quaternion.Identity);
         splat.Transform.Rotate(new Vector3(0f, 180f, random.Range(0f, 360f)), Space.Self);
         return splat;
     }

@@ -18,6 +18,12 @@ public static class HitFeel
     private static readonly Color Thread = new(1f, 1f, 1f, 0.95f);
     private static readonly Color Dust = new(0.85f, 0.84f, 0.8f, 0.6f);
 
+    /// <summary>
+    /// Makes the view's feel (its spark store) while the level is built, so that the first blow of
+    /// play does not allocate it.
+    /// </summary>
+    public static void Prepare(GameRuntime runtime) => _ = ViewFeel.Of(runtime);
+
     /// <summary>A blast at <paramref name="at"/>; <paramref name="size"/> 1 is a bomb's, smaller for a minion's pop.</summary>
     public static void Explosion(GameRuntime runtime, Vector3 at, float size = 1f)
     {

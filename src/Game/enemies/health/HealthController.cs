@@ -46,6 +46,13 @@ public sealed class HealthController : Component
 
     public void AddEnemyToList(EnemyController enemy) => ActiveEnemycontrollers.Add(enemy);
 
+    /// <summary>Makes room for every enemy of the level while it is built: the lists never grow in play.</summary>
+    public void Reserve(int enemies)
+    {
+        ActiveEnemycontrollers.EnsureCapacity(enemies);
+        ActiveThrowingEnemycontrollers.EnsureCapacity(enemies);
+    }
+
     public void AddEnemyToList(ThrowingEnemyController enemy) => ActiveThrowingEnemycontrollers.Add(enemy);
 
     /// <summary>A bomb reached the hero: 45 % of full health at once, whatever is left.</summary>

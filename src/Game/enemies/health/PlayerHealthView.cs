@@ -28,6 +28,11 @@ public sealed class PlayerHealthView : Component
     private Rigidbody? _rigidBody;
     private bool _canBePiu = true;
 
+    // The knock-back cooldown is a delayed call; its delegate is made once, not at every hit.
+    private readonly Action _setPiuTrue;
+
+    public PlayerHealthView() => _setPiuTrue = SetPiuTrue;
+
     public float CurrentHP => _health.Current;
 
     public bool CanBePiu => _canBePiu;
@@ -39,7 +44,7 @@ public sealed class PlayerHealthView : Component
         if (_canBePiu)
         {
             _rigidBody?.AddForce(Vector3.UnitY + transform.Forward * _piuForce * transform.LocalScale.Length(), ForceMode.Impulse);
-            Invoke(SetPiuTrue, KnockBackCooldown);
+            Invoke(_setPiuTrue, KnockBackCooldown);
             _canBePiu = false;
         }
         _health.Drain(damage);

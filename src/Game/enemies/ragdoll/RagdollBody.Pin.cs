@@ -22,7 +22,7 @@ public sealed partial class RagdollBody
         _isStucked = true;
         _state = RagdollState.Pinned;
         TurnRagdollStucked();
-        Invoke(FreezeSettledBody, SettleSeconds);
+        Invoke(_freezeSettledBody, SettleSeconds);
         if (_capsule != null)
             _capsule.Enabled = false;
         if (_capsuleBody != null)
@@ -37,7 +37,7 @@ public sealed partial class RagdollBody
         }
         if (NoSplat)
             return true;
-        _splat = WebSplat.Place((t, p) => Instantiate(t, p, Quaternion.Identity), SpiderWeb, positionOfBone + CustomWebPosition, Random);
+        _splat = WebSplat.Place(Runtime, SpiderWeb, positionOfBone + CustomWebPosition, Random);
         if (_splat != null && collision.ContactCount > 0)
             TurnOntoSideWall(_splat, collision.GetContact(0), positionOfBone);
         HitFeel.Splat(Runtime, positionOfBone, collision.ContactCount > 0 ? collision.GetContact(0).Normal : -Vector3.UnitZ);
@@ -111,14 +111,23 @@ public sealed partial class RagdollBody
     /// </summary>
     public void FreezeSettledBody()
     {
-        foreach (var rb in GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        Freeze(Transform);
+        _state = RagdollState.Frozen;
+    }
+
+    // Every body of the ragdoll, parent before children, walked in place so that freezing allocates nothing.
+    private static void Freeze(Transform part)
+    {
+        var components = part.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (rb.IsNone() || rb.IsKinematic)
+            if (components[i] is not Rigidbody rb || rb.IsNone() || rb.IsKinematic)
                 continue;
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
             rb.IsKinematic = true;
         }
-        _state = RagdollState.Frozen;
+        for (int i = 0; i < part.ChildCount; i++)
+            Freeze(part.GetChild(i));
     }
 }

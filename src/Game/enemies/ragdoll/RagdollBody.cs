@@ -11,7 +11,7 @@ namespace WebRail.Game.Enemies;
 /// keeps a beaten body from costing physics for the rest of the level. Kinds differ only in the
 /// settings; the owner calls <see cref="Bind"/> and <see cref="AddWallRelays"/> once at its set-up.
 /// </summary>
-public sealed partial class RagdollBody : Component
+public sealed partial class RagdollBody : Component, IRecyclable
 {
     /// <summary>Seconds a pinned body's limbs swing before the whole body freezes where it hangs.</summary>
     public const float SettleSeconds = 2.5f;
@@ -63,6 +63,57 @@ public sealed partial class RagdollBody : Component
     private Rigidbody? _capsuleBody;
     private Collider[] _colliders = [];
     private Rigidbody[] _bodies = [];
+
+    // The settle timer of a pin is a delayed call; its delegate is made once, not at every pin.
+    private readonly Action _freezeSettledBody;
+
+    public RagdollBody() => _freezeSettledBody = FreezeSettledBody;
+
+    // The parts found by the last Bind, kept with a pooled body: a body taken again binds the same
+    // parts, and finding them anew would allocate the arrays at every spawn.
+    [NotCopied(KeptOnRecycle = true)]
+    private Rigidbody[]? _boundBodies;
+
+    [NotCopied(KeptOnRecycle = true)]
+    private Collider[]? _boundColliders;
+
+    // What a bind finds, before the bones are picked out; emptied after every bind.
+    [NotCopied(KeptOnRecycle = true)]
+    private List<Rigidbody>? _foundBodies;
+
+    [NotCopied(KeptOnRecycle = true)]
+    private List<Collider>? _foundColliders;
+
+    /// <summary>
+    /// Taken again from a pool (a body its template carries): unbound, unthrown, unpinned and with
+    /// the settings a new body has; its owner binds and sets it up again as at its first start.
+    /// </summary>
+    public void OnRecycled()
+    {
+        HipsRigidBody = null;
+        HeadRigidBody = null;
+        SpineRigidBody = null;
+        SpiderWeb = null;
+        CustomWebPosition = new(0f, 0f, -0.3f);
+        DepthTolerance = 0.05f;
+        SideFromBodyOrigin = true;
+        StopBonesWhenPinned = true;
+        CapsuleWhenLimp = LimpCapsule.KeepSolid;
+        LimpLayer = true;
+        NoSplat = false;
+        Hero = null;
+        _animator = null;
+        _capsule = null;
+        _capsuleBody = null;
+        _colliders = [];
+        _bodies = [];
+        _splat = null;
+        _throwingVector = default;
+        _pinnable = false;
+        _isStucked = false;
+        _stillSeconds = 0f;
+        _state = default;
+    }
     private SceneObject? _splat;
     private Vector3 _throwingVector;
     private bool _pinnable;
@@ -101,22 +152,60 @@ public sealed partial class RagdollBody : Component
         EnemyLayers.Ensure();
         _animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
         SetCapsule(capsule, capsuleBody);
-        _bodies = [.. GetComponentsInChildren<Rigidbody>(includeInactive: true).Where(b => isNotBone == null || !isNotBone(b))];
-        _colliders = [.. GetComponentsInChildren<Collider>(includeInactive: true).Where(c => isNotBone == null || !isNotBone(c))];
+        GetComponentsInChildren(_foundBodies ??= [], includeInactive: true);
+        GetComponentsInChildren(_foundColliders ??= [], includeInactive: true);
+        _bodies = _boundBodies = Kept(_boundBodies, _foundBodies, isNotBone);
+        _colliders = _boundColliders = Kept(_boundColliders, _foundColliders, isNotBone);
+        _foundBodies.Clear();
+        _foundColliders.Clear();
+    }
+
+    /// <summary>The parts of <paramref name="found"/> that are bones: the array kept from the last bind when it holds exactly those.</summary>
+    private static T[] Kept<T>(T[]? kept, List<T> found, Func<Component, bool>? isNotBone)
+        where T : Component
+    {
+        int n = 0;
+        bool same = kept != null;
+        foreach (var part in found)
+        {
+            if (isNotBone != null && isNotBone(part))
+                continue;
+            if (same)
+                same = n < kept!.Length && ReferenceEquals(kept[n], part);
+            n++;
+        }
+        if (same && n == kept!.Length)
+            return kept;
+        var parts = new T[n];
+        n = 0;
+        foreach (var part in found)
+        {
+            if (isNotBone == null || !isNotBone(part))
+                parts[n++] = part;
+        }
+        return parts;
     }
 
     /// <summary>
     /// Adds a wall relay bound to <paramref name="owner"/> to the hips, head and spine; from then on a
-    /// bone touching a wall reaches the owner. Call it once (a second call would relay each touch twice).
+    /// bone touching a wall reaches the owner. A bone that already has its relay (a pooled body's
+    /// template carries them) keeps it, bound to the new owner.
     /// </summary>
     public void AddWallRelays(IRagdollWallContact owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        foreach (var bone in new[] { HipsRigidBody, HeadRigidBody, SpineRigidBody })
-        {
-            if (bone != null)
-                bone.SceneObject.AddComponent<RagdollCollisionChecker>().SetParametrs(owner);
-        }
+        Relay(HipsRigidBody, owner);
+        Relay(HeadRigidBody, owner);
+        Relay(SpineRigidBody, owner);
+    }
+
+    // A bone whose template carries its relay (a pooled body) keeps that one: only its owner is set.
+    private static void Relay(Rigidbody? bone, IRagdollWallContact owner)
+    {
+        if (bone == null)
+            return;
+        var relay = bone.SceneObject.GetComponent<RagdollCollisionChecker>() ?? bone.SceneObject.AddComponent<RagdollCollisionChecker>();
+        relay.SetParametrs(owner);
     }
 
     public void Apply(RagdollBodySettings settings)
@@ -202,8 +291,13 @@ public sealed partial class RagdollBody : Component
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
             rb.IsKinematic = true;
-            foreach (var c in rb.GetComponents<Collider>())
-                c.IsTrigger = true;
+            // The object's own components, read in place: an array of its colliders would be garbage at every pin.
+            var components = rb.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Collider c && !c.IsDestroyed)
+                    c.IsTrigger = true;
+            }
         }
     }
 

@@ -40,6 +40,18 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     private bool _bombThrown;
     private bool _bombDetonated;
 
+    // The throw's steps are delayed calls; their delegates are made once, not at every throw.
+    private readonly Action _startDelayedThrow;
+    private readonly Action _throwBomb;
+    private readonly Action _startWalking;
+
+    public ThrowingEnemyController()
+    {
+        _startDelayedThrow = StartDelayedThrow;
+        _throwBomb = ThrowBomb;
+        _startWalking = StartWalking;
+    }
+
     /// <summary>The thrower's own rigid body.</summary>
     public Rigidbody? CapsuleRigidBody => _capsuleRigidBody;
 
@@ -57,7 +69,7 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     protected override void BeginFight()
     {
         if (ThrowDelay > 0f)
-            Invoke(StartDelayedThrow, ThrowDelay);
+            Invoke(_startDelayedThrow, ThrowDelay);
         else
             PrepareForThrowingBomb();
     }
@@ -72,8 +84,8 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
     public void PrepareForThrowingBomb()
     {
         _animator?.SetTrigger(EnemyAnimatorNames.ThrowBomb);
-        Invoke(ThrowBomb, ThrowingAnimationLenght);
-        Invoke(StartWalking, ThrowingAnimationLenght + WalkDelay);
+        Invoke(_throwBomb, ThrowingAnimationLenght);
+        Invoke(_startWalking, ThrowingAnimationLenght + WalkDelay);
     }
 
     /// <summary>Releases the held bomb at the hero, unless it was set off or the thrower is out of the fight.</summary>
@@ -129,6 +141,9 @@ public sealed partial class ThrowingEnemyController : BaseEnemyController
         _bombCollider = Bomb?.GetComponent<Collider>();
         if (_bombCollider != null)
             _bombCollider.IsTrigger = true;
+        // The autoplay's look at the others fills this list in play: it gets its room now.
+        FindAll(_others);
+        _others.Clear();
     }
 
     protected override bool IsNotBone(Component part) =>

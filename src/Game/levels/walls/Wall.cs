@@ -52,10 +52,10 @@ public sealed class Wall : Component
         var eye = Camera.MainOf(Runtime)?.Transform.Position;
         if (eye != null && !SplatView.ClearOfView(at, n, eye.Value))
             return;
-        var splat = Instantiate(Web, at, Quaternion.Identity);
+        var splat = SpawnPools.Of(Runtime).For(Runtime, Web).Take(at, Quaternion.Identity);
         if (collision.ContactCount > 0)
             splat.Transform.Rotation = Rotations.FromToRotation(-splat.Transform.Forward, n);
         splat.Transform.Rotate(Vector3.UnitZ, Random.Range(0f, 180f), Space.Self);
-        Destroy(splat, SplatLifetime);
+        SpawnedCopies.End(Runtime, splat, SplatLifetime);
     }
 }

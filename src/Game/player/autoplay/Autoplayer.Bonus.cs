@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Bonus;
+using WebRail.Game.Core;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -37,7 +38,7 @@ public sealed partial class Autoplayer
         float webSpeed = (_shooter?.WebSpeed ?? 0.5f) / GameClock.FixedDeltaTime;
         foreach (var coin in _bonus.TossedCoins)
         {
-            if (coin.IsNone())
+            if (coin.IsOver())
                 continue;
             var aim = coin.AutoplayAim(_random);
             if (aim == null || !InView(camera, aim.Value))
@@ -55,7 +56,7 @@ public sealed partial class Autoplayer
         float nearest = float.PositiveInfinity;
         foreach (var body in _bonus.FallingEnemies)
         {
-            if (body.IsNone())
+            if (body.IsOver())
                 continue;
             var aim = body.AutoplayAim(_random);
             float d = aim == null ? 0f : Vector3.DistanceSquared(aim.Value, camera.Transform.Position);

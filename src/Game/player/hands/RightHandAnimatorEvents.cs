@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Player;
@@ -26,13 +27,15 @@ public sealed class RightHandAnimatorEvents : Component
     {
         if (_hand.IsNone() || _web.IsNone())
             return;
-        _tempWeb = Instantiate(_web!, _hand!.Position, Quaternion.Identity, _hand);
+        // A strand lives at most 1.3 s and flights come one at a time: the next flight wakes the strand
+        // the last one gave back.
+        _tempWeb = SpawnPools.Of(Runtime).For(Runtime, _web!).Take(_hand!.Position, Quaternion.Identity, _hand);
         _tempWeb.GetComponent<WebConnectScript>()?.ConnectToHand(_hand, PlayerMovement.CurrentFlyingTrigger);
     }
 
     public void DisconnectMovementWeb()
     {
-        if (_tempWeb.IsNone())
+        if (_tempWeb.IsOver())
             return;
         _tempWeb!.GetComponent<WebConnectScript>()?.DisconnectFromHand();
     }

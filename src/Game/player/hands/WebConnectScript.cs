@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Platform.Maths;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -9,7 +10,7 @@ namespace WebRail.Game.Player;
 /// A web strand between a joint carried by the hand and a joint pinned in the world; the hand end
 /// follows the hand through the parent chain, so the strand stretches as the hero swings along.
 /// </summary>
-public sealed class WebConnectScript : Component
+public sealed class WebConnectScript : Component, IRecyclable
 {
     /// <summary>How long a flight strand lives at most, in seconds of game time.</summary>
     public const float FlyingLifetime = 1.3f;
@@ -57,7 +58,10 @@ public sealed class WebConnectScript : Component
         if (throwedObject.IsLive())
         {
             _myStaticPosition = throwedObject!.Transform.Position + BeyondRing;
-            Destroy(throwedObject);
+            // A ring given back to its pool is parked, not destroyed: it must stop being the current ring now.
+            if (PlayerMovement.CurrentFlyingTrigger == throwedObject)
+                PlayerMovement.CurrentFlyingTrigger = null;
+            SpawnedCopies.End(Runtime, throwedObject);
             PinFarEnd();
         }
         if (!hand.IsNone())
@@ -75,11 +79,20 @@ public sealed class WebConnectScript : Component
     {
         _connectedHand = null;
         _connected = false;
-        Destroy(SceneObject);
+        SpawnedCopies.End(Runtime, SceneObject);
     }
 
     public void ThrowJoint()
     {
+    }
+
+    /// <summary>Taken again from the strand pool: unconnected, its far end where the template has it, then set up as at creation.</summary>
+    public void OnRecycled()
+    {
+        _connectedHand = null;
+        _connected = false;
+        _myStaticPosition = default;
+        OnCreated();
     }
 
     protected override void OnCreated()
@@ -88,7 +101,7 @@ public sealed class WebConnectScript : Component
             return;
         if (_isFlyingType)
         {
-            Destroy(SceneObject, FlyingLifetime);
+            SpawnedCopies.End(Runtime, SceneObject, FlyingLifetime);
             SavedJoint!.Position += FlyingReach;
         }
         _myStaticPosition = SavedJoint!.Position;

@@ -12,7 +12,7 @@ namespace WebRail.Game.Player;
 /// The aim ring of a flight: faces the hero, pulses its outer ring, spins its centre, and releases
 /// the waiting flight when a web enters it. A ring spawned inside a building backs out toward the hero.
 /// </summary>
-public sealed class FlyingWebTriggerView : Component
+public sealed class FlyingWebTriggerView : Component, IRecyclable
 {
     /// <summary>Distance the ring backs away from a wall per physics step, along world −z.</summary>
     private const float BackOffPerStep = 0.33f;
@@ -51,6 +51,16 @@ public sealed class FlyingWebTriggerView : Component
 
     /// <summary>Pulse value, 0 to 100.</summary>
     public float ScalePower => _scalePower;
+
+    /// <summary>Taken again from the ring pool: the pulse starts over and the ring faces the hero, as a new ring does.</summary>
+    public void OnRecycled()
+    {
+        _scalePower = 0f;
+        _powerGoingUp = true;
+        _tempScale = default;
+        _player = null;
+        OnCreated();
+    }
 
     protected override void OnCreated()
     {

@@ -44,7 +44,25 @@ public sealed partial class PlayerMovement
             FinishArrival(marker);
             return;
         }
-        GetClickOnWebTrigger(ring => ReleaseFlight(ring, marker));
+        var hub = GameEvents.Current;
+        hub?.CreateNewWebTrigger();
+        if (hub == null)
+            return;
+        _flightMarkers.Add(marker);
+        _pendingClick = _onRingHit;
+        hub.OnGetClickFromWebTrigger += _onRingHit;
+    }
+
+    /// <summary>A ring was webbed: the oldest flight point waiting goes on. The hub dropped the subscription when it raised the event.</summary>
+    private void OnRingHit(SceneObject ring)
+    {
+        if (_flightMarkers.Count == 0)
+            return;
+        var marker = _flightMarkers[0];
+        _flightMarkers.RemoveAt(0);
+        if (_flightMarkers.Count == 0 && _pendingClick == _onRingHit)
+            _pendingClick = null;
+        ReleaseFlight(ring, marker);
     }
 
     /// <summary>Runs inside the ring event's raise: an exception here reaches the raiser and is counted like any callback's.</summary>
@@ -84,29 +102,6 @@ public sealed partial class PlayerMovement
     private MovementPoints? PointAt(int index) =>
         index >= 0 && index < _movementPoints.Length && _movementPoints[index].IsLive() ? _movementPoints[index] : null;
 
-    /// <summary>
-    /// Asks for a new aim ring and calls <paramref name="onClick"/> once, with the ring, at its next
-    /// hit. The hub drops the subscription when it raises the event, so the handler runs exactly once,
-    /// inside that raise, on the main thread.
-    /// </summary>
-    public void GetClickOnWebTrigger(Action<SceneObject> onClick)
-    {
-        ArgumentNullException.ThrowIfNull(onClick);
-        var hub = GameEvents.Current;
-        hub?.CreateNewWebTrigger();
-        if (hub == null)
-            return;
-        Action<SceneObject>? handler = null;
-        handler = ring =>
-        {
-            if (_pendingClick == handler)
-                _pendingClick = null;
-            onClick(ring);
-        };
-        _pendingClick = handler;
-        hub.OnGetClickFromWebTrigger += handler;
-    }
-
     /// <summary>Places a new aim ring ahead of and above the hero, with a random sideways shift.</summary>
     public void CreateFlyingWebTrigger()
     {
@@ -114,7 +109,8 @@ public sealed partial class PlayerMovement
             return;
         float r = Random.Range(-2f, 2f);
         var at = Transform.Position + RingOffset + new Vector3(0.5f * RingSideShift * r, 0f, 0f);
-        CurrentFlyingTrigger = Instantiate(FlyingWebTrigger!, at, Quaternion.Identity);
+        // One ring is out at a time: the ring a flight caught went back to the pool and is this one.
+        CurrentFlyingTrigger = SpawnPools.Of(Runtime).For(Runtime, FlyingWebTrigger!).Take(at, Quaternion.Identity);
     }
 
     /// <summary>
@@ -127,7 +123,9 @@ public sealed partial class PlayerMovement
         SetAxis(rotatingVector.Y, ref _turnSide.Y, ref _turnSteps.Y);
         SetAxis(rotatingVector.Z, ref _turnSide.Z, ref _turnSteps.Z);
         StopAllRoutines();
-        StartRoutine(Turn(_turnSteps.X, _turnSteps.Y, _turnSteps.Z));
+        if (_turn == null || !_turn.Serves(this))
+            _turn = new HeroTurn(this);
+        StartRoutine(_turn.Begin(_turnSteps.X, _turnSteps.Y, _turnSteps.Z));
     }
 
     public void RotateALittleX() => Transform.Rotate(_rotationSpeed * _turnSide.X, 0f, 0f);
@@ -145,23 +143,5 @@ public sealed partial class PlayerMovement
         }
         side = v > 0f ? 1f : -1f;
         times = (int)(ConvertToPositive(v) / _rotationSpeed);
-    }
-
-    // One routine turns all three axes, each its own number of steps, x before y before z in every
-    // step: a point reached starts one routine, not one an axis.
-    private IEnumerator Turn(int timesX, int timesY, int timesZ)
-    {
-        int steps = Math.Max(timesX, Math.Max(timesY, timesZ));
-        for (int i = 0; i < steps; i++)
-        {
-            if (i > 0)
-                yield return Wait.PhysicsStep;
-            if (i < timesX)
-                RotateALittleX();
-            if (i < timesY)
-                RotateALittleY();
-            if (i < timesZ)
-                RotateALittleZ();
-        }
     }
 }

@@ -85,6 +85,17 @@ public sealed partial class PlayerMovement : Component
     private GameEvents? _gameEvents;
     private Action<SceneObject>? _pendingClick;
 
+    // The flight points waiting for their ring, oldest first: each hit of a ring releases one. The
+    // handler that takes them is made once, so waiting for a ring allocates nothing.
+    // (A list, not a queue: a copied hero must not share it with its original.)
+    private readonly List<SceneObject> _flightMarkers = new(2);
+    private readonly Action<SceneObject> _onRingHit;
+
+    public PlayerMovement() => _onRingHit = OnRingHit;
+
+    // The turn routine, made for this hero when it starts (a copy must not turn its original).
+    private HeroTurn? _turn;
+
     /// <summary>Current speed, per physics step.</summary>
     public float Speed => _speed;
 
@@ -143,6 +154,7 @@ public sealed partial class PlayerMovement : Component
         _speed = MaxSpeed;
         _mainGameController = MainGameController.Current;
         _rotationSpeed = MaxRotationSpeed;
+        _turn = new HeroTurn(this);
         _gameEvents = GameEvents.Current;
         if (_gameEvents != null)
             _gameEvents.OnCreateNewWebTrigger += CreateFlyingWebTrigger;
@@ -154,8 +166,9 @@ public sealed partial class PlayerMovement : Component
             return;
         _gameEvents.OnCreateNewWebTrigger -= CreateFlyingWebTrigger;
         // The hub outlives the scene: a flight still waiting must not be released into a dead hero.
-        if (_pendingClick != null)
-            _gameEvents.OnGetClickFromWebTrigger -= _pendingClick;
+        for (int i = 0; i < _flightMarkers.Count; i++)
+            _gameEvents.OnGetClickFromWebTrigger -= _onRingHit;
+        _flightMarkers.Clear();
         _pendingClick = null;
     }
 

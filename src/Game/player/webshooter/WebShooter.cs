@@ -140,6 +140,11 @@ public sealed partial class WebShooter : Component, IWebShooterControl
             Dress(web);
             _webObjects.Enqueue(web);
         }
+        // A launch runs a return routine that ends a while later: twice the queue's length in spares
+        // covers every web launched again before its last return ran.
+        _spareReturns.Clear();
+        for (int i = 0; i < 2 * _webObjects.Count; i++)
+            WebReturn.AddSpare(_spareReturns);
     }
 
     private void Dress(WebObject web)
@@ -226,13 +231,11 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         StartRoutine(ReturnToPool(web));
     }
 
+    // Finished return routines, kept for the next launches (a list: a copied shooter gets its own).
+    private readonly List<WebReturn> _spareReturns = [];
+
     /// <summary>Resets <paramref name="obj"/> after the return time, even when it was relaunched in between.</summary>
-    public IEnumerator ReturnToPool(WebObject obj)
-    {
-        if (!obj.inPool)
-            yield return Wait.Seconds(ReturnAfterSeconds);
-        obj.Reset();
-    }
+    public IEnumerator ReturnToPool(WebObject obj) => WebReturn.For(_spareReturns, obj, ReturnAfterSeconds);
 
     /// <summary>
     /// Moves every flying projectile straight toward its goal by <see cref="WebSpeed"/>. A ray along

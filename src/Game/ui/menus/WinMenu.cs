@@ -50,6 +50,12 @@ public sealed class WinMenu : BaseMenu
     private int _shownGet = int.MinValue;
     private readonly float _timeOfAddingCoins = 0.5f;
     private int _addingCoinsAmount;
+
+    // One delegate names the coin step for every delayed call of every win: a method group would
+    // make a new one per coin.
+    private readonly Action _addSingleCoin;
+
+    public WinMenu() => _addSingleCoin = AddSingleCoin;
     private bool _isMultiply;
     private UIEvents? _availabilityHub;
 
@@ -165,9 +171,9 @@ public sealed class WinMenu : BaseMenu
     public void AddMoreCoinsInUI(int amount)
     {
         _addingCoinsAmount = 0;
-        CancelInvoke(AddSingleCoin);
+        CancelInvoke(_addSingleCoin);
         for (int i = 0; i < amount; i++)
-            Invoke(AddSingleCoin, 0.5f + (_timeOfAddingCoins / amount * i));
+            Invoke(_addSingleCoin, 0.5f + (_timeOfAddingCoins / amount * i));
     }
 
     public void AddSingleCoin()

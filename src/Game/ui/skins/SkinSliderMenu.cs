@@ -62,6 +62,16 @@ public sealed partial class SkinSliderMenu : Component
     private bool _offerPending;
     private float _fillBeforeOffer;
 
+    // The bar's steps and the offer are delayed calls; their delegates are made once, not per step.
+    private readonly Action _addSliderCount;
+    private readonly Action _activatePanel;
+
+    public SkinSliderMenu()
+    {
+        _addSliderCount = AddSliderCount;
+        _activatePanel = ActivatePanel;
+    }
+
     /// <summary>The skin the bar leads to since the last fill.</summary>
     public GlovesSkinModel? CurrentUnlockableSkin => _currentUnlockableSkin;
 
@@ -122,7 +132,7 @@ public sealed partial class SkinSliderMenu : Component
                 _skinShowed = 0;
             _offerPending = true;
             _fillBeforeOffer = _currentSliderCount;
-            Invoke(ActivatePanel, OfferDelay);
+            Invoke(_activatePanel, OfferDelay);
         }
         _slider?.SetActive(true);
         if (_sliderFilled != null)
@@ -130,7 +140,7 @@ public sealed partial class SkinSliderMenu : Component
         float ticks = (_sliderGoal - _currentSliderCount) / _sliderDelta;
         int count = (int)ticks;
         for (int i = 0; i < count; i++)
-            Invoke(AddSliderCount, _sliderTime / count * i);
+            Invoke(_addSliderCount, _sliderTime / count * i);
         StopAllRoutines();
         StartRoutine(RotateRotatingCircle());
         Runtime.Settings.SetFloat(_saveKey, _sliderGoal);
@@ -181,7 +191,7 @@ public sealed partial class SkinSliderMenu : Component
     /// <summary>Hides the offer and the bar; also when the next level is asked for.</summary>
     public void DeactivateMenu()
     {
-        CancelInvoke(ActivatePanel);
+        CancelInvoke(_activatePanel);
         // NEXT pressed before the offer opened: the player never saw it, so the next win offers it again.
         if (_offerPending)
         {

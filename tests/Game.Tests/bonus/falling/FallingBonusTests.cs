@@ -1,5 +1,6 @@
 using System.Numerics;
 using WebRail.Game.Bonus;
+using WebRail.Game.Core;
 using WebRail.Game.Tests.Enemies;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
@@ -19,17 +20,20 @@ public sealed class FallingBonusTests
     {
         using var b = new BonusSceneHost(BonusLvlController.FallingKind, seed).Start(c => c.SetUp(c.Setup with { AmountOfEnemyes = amount }));
         var waves = new List<int>();
-        var seen = new HashSet<FallingEnemy>();
+        // Stickmen come from a pool: one seen webbed and now unwebbed again is a new stickman of a later wave.
+        var seenWebbed = new Dictionary<FallingEnemy, bool>();
         var aimed = new Dictionary<FallingEnemy, double>();
         int before = b.Scene.Coins.GetCoinsAmount();
         Assert.True(b.RunUntil(() =>
         {
-            var fresh = b.Bonus.FallingEnemies.Where(f => seen.Add(f)).ToList();
+            var fresh = b.Bonus.FallingEnemies.Where(f => !f.IsOver() && (!seenWebbed.TryGetValue(f, out bool webbed) || (webbed && !f.IsEnemyWebbed))).ToList();
             if (fresh.Count > 0)
             {
-                Assert.All(seen.Except(fresh), old => Assert.True(old.IsNone() || old.IsEnemyWebbed, "a wave came before the last was webbed"));
+                Assert.All(seenWebbed.Keys.Except(fresh), old => Assert.True(old.IsOver() || old.IsEnemyWebbed, "a wave came before the last was webbed"));
                 waves.Add(fresh.Count);
             }
+            foreach (var f in b.Bonus.FallingEnemies)
+                seenWebbed[f] = f.IsEnemyWebbed;
             WebEveryRestingBody(b.Bonus, aimed, b.Time);
             return b.Scene.Game.LvlComplete;
         }, 90f), "the falling bonus never ended");

@@ -76,7 +76,7 @@ internal static class HeroShots
 
             var ring = PlayerMovement.CurrentFlyingTrigger!;
             source.Tap(Pixel(ring.Transform.Position));
-            Run(() => ring.IsNone());
+            Run(() => ring.IsOver());
             RunSeconds(0.15f);
             Shot("05-flight-strand.png");
 

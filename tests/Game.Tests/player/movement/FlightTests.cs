@@ -65,7 +65,7 @@ public sealed class FlightTests
 
         Assert.Equal(1, s.Hero.CurrentPointNum);
         Assert.Same(ring, s.Hero.resultOfClick);
-        Assert.True(s.RunUntil(() => ring.IsNone(), 60));
+        Assert.True(s.RunUntil(() => ring.IsOver(), 60));
         var strand = s.Scene.Runtime.FindFirst<WebConnectScript>()!;
         Assert.Equal(ringAt + new Vector3(0f, 0f, 10f), strand.StaticPosition);
         Assert.Equal(ringAt + new Vector3(0f, 0f, 10f), strand.Render!.End);
@@ -104,9 +104,9 @@ public sealed class FlightTests
         Assert.Equal(new Vector3(1f, 5f, 30f), strand.StaticPosition);
         Assert.Equal(new Vector3(1f, 5f, 30f), strand.Render!.End);
         s.Scene.Host.RunSeconds(1.2f);
-        Assert.True(events.TempWeb.IsLive());
+        Assert.False(events.TempWeb.IsOver());
         s.Scene.Host.RunSeconds(0.15f);
-        Assert.True(events.TempWeb.IsNone());
+        Assert.True(events.TempWeb.IsOver());
     }
 
     [Fact]

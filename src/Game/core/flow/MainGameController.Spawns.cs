@@ -1,0 +1,31 @@
+using WebRail.Game.Enemies;
+using WebRail.Game.Levels;
+using WebRail.Game.Player;
+using WebRail.Platform.Scene;
+
+namespace WebRail.Game.Core;
+
+public sealed partial class MainGameController
+{
+    /// <summary>Enemies placed on the route: each may be pinned once, under a splat.</summary>
+    private int _enemiesOnRoute;
+
+    /// <summary>Wall splats made before play: about as many as a player's webs leave within a splat's lifetime.</summary>
+    private const int WallSplatsReserved = 4;
+
+    /// <summary>
+    /// The level starts: the pools of what play spawns get their parked copies now, not in play. A
+    /// splat for every enemy of the route (splats stay on the walls), one aim ring and one flight
+    /// strand (there is one of each at a time, and each goes back to its pool), and a few of the
+    /// splats a web leaves on a wall (each lasts five seconds and then serves a later web).
+    /// </summary>
+    private void FillSpawnPools(int levelNumber)
+    {
+        var pools = SpawnPools.Of(Runtime);
+        if (_enemiesOnRoute > 0)
+            pools.Reserve(Runtime, Templates.Load(EnemyTemplates.WebSplatPath), _enemiesOnRoute);
+        pools.Reserve(Runtime, Templates.Load(WebTemplates.WebSplatPath), WallSplatsReserved);
+        pools.Reserve(Runtime, Templates.Load(HeroTemplates.FlyingWebTriggerPath), 1);
+        pools.Reserve(Runtime, Templates.Load(HeroTemplates.WebModelPath), 1);
+    }
+}
