@@ -31,11 +31,12 @@ public sealed class EnemyAttacks
     public float Cooldown => _allAttackCooldown;
 
     /// <summary>Adds each attack once, in order, ready.</summary>
-    public void Fill(IEnumerable<EnemyAttackSO> attacks)
+    public void Fill(IReadOnlyList<EnemyAttackSO> attacks)
     {
         ArgumentNullException.ThrowIfNull(attacks);
-        foreach (var attack in attacks)
+        for (int i = 0; i < attacks.Count; i++)
         {
+            var attack = attacks[i];
             if (_attacks.TryAdd(attack, attack.Cooldown))
                 _attackOrder.Add(attack);
         }

@@ -31,6 +31,7 @@ public sealed class FreeShooterAim : Component
     private bool _bossExplained;
     private EnemyView? _currentPlayerTarget;
     private EnemyView? _previousPlayerTarget;
+    private Action? _cooldownOver;
 
     public EnemyView? CurrentTarget => _currentPlayerTarget.IsNone() ? null : _currentPlayerTarget;
 
@@ -92,7 +93,8 @@ public sealed class FreeShooterAim : Component
             return;
         ShootWeb(position);
         _canShoot = false;
-        Invoke(UpdateShootsCooldown, _shootCooldownTime);
+        // One delegate for every shot: a method group would make a new one each time.
+        Invoke(_cooldownOver ??= UpdateShootsCooldown, _shootCooldownTime);
     }
 
     /// <summary>A web from a random hand at <paramref name="position"/>, outside the cooldown (a tapped bomb).</summary>
