@@ -13,7 +13,7 @@ namespace WebRail.Game.Arena;
 /// A thrown web sphere that chains rail enemies: where it strikes one, every active enemy within a
 /// few of its radii is finished, their bodies are pulled together three times and left stuck there.
 /// </summary>
-public sealed partial class WebChainingSphereView : Component
+public sealed partial class WebChainingSphereView : Component, IRecyclable
 {
     /// <summary>How many radii round the impact the chaining reaches: the enemies standing together, not the city.</summary>
     public const float SweepRadii = 2f;
@@ -37,29 +37,46 @@ public sealed partial class WebChainingSphereView : Component
     ];
 
     // Kept for the pull's last step, which looks up each caught enemy's bones and parts.
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Rigidbody>? _bones;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Collider>? _parts;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Platform.Rendering.Renderer>? _renderers;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private PullRun? _pull;
 
     private Vector3 _goal;
     private float _speed;
     private bool _flying;
 
-    /// <summary>Sends the sphere toward <paramref name="goal"/>, <paramref name="speed"/> units a physics step.</summary>
-    public void Launch(Vector3 goal, float speed)
+    /// <summary>
+    /// Sends the sphere toward <paramref name="goal"/>, <paramref name="speed"/> units a physics step;
+    /// after its time it goes back to <paramref name="pool"/> when it came from one, else it is destroyed.
+    /// </summary>
+    public void Launch(Vector3 goal, float speed, CopyPool? pool = null)
     {
         _goal = goal;
         _speed = speed;
         _flying = true;
-        Destroy(SceneObject, LifeSeconds);
+        if (pool != null)
+            pool.Give(SceneObject, LifeSeconds);
+        else
+            Destroy(SceneObject, LifeSeconds);
+    }
+
+    /// <summary>Thrown again: no flight, no catch, and its own buffers kept (a pull stopped with the last flight is dropped).</summary>
+    public void OnRecycled()
+    {
+        _enemiesRigidbodies.Clear();
+        _goal = default;
+        _speed = 0f;
+        _flying = false;
+        if (_pull is { IsBusy: true })
+            _pull = null;
     }
 
     protected override void OnPhysicsStep()

@@ -20,6 +20,18 @@ public sealed class EnemyAttacks
 
     public IReadOnlyDictionary<EnemyAttackSO, float> Table => _attacks;
 
+    /// <summary>Empty again, as made with <paramref name="range"/>: no attack, no cooldown.</summary>
+    public void Reset(float range)
+    {
+        _attacks.Clear();
+        _attackOrder.Clear();
+        _currentAttack = null;
+        _rangeOfAttack = range;
+        _attackDamage = 0f;
+        _damageWindow = 0f;
+        _allAttackCooldown = 0f;
+    }
+
     public EnemyAttackSO? Current => _currentAttack;
 
     public float RangeOfAttack => _rangeOfAttack;

@@ -111,6 +111,16 @@ public sealed class FreeShooterAim : Component
 
     public void UpdateShootsCooldown() => _canShoot = true;
 
+    /// <summary>An enemy has gone (its body may come back as another enemy): it is no target, now or before, nor the rope's.</summary>
+    public void Forget(EnemyView enemy)
+    {
+        if (_currentPlayerTarget == enemy)
+            _currentPlayerTarget = null;
+        if (_previousPlayerTarget == enemy)
+            _previousPlayerTarget = null;
+        _rope?.Forget(enemy);
+    }
+
     protected override void OnFrameTick()
     {
         if (!_aiming)

@@ -37,6 +37,15 @@ public sealed class BossRopeHandler : Component
         Give(boss);
     }
 
+    /// <summary>An enemy has gone (its body may come back as another enemy): neither this nor its rope holds it any more.</summary>
+    public void Forget(EnemyView enemy)
+    {
+        if (_ropeBoss == enemy)
+            _ropeBoss = null;
+        if (!_killerRope.IsNone())
+            _killerRope!.Forget(enemy);
+    }
+
     private void Give(EnemyView boss)
     {
         if (_killerRope.IsNone())

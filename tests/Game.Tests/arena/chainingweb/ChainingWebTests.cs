@@ -6,6 +6,7 @@ using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.Tests.Enemies;
 using WebRail.Platform.Scene;
+using WebRail.TestScenes;
 using Xunit;
 
 namespace WebRail.Game.Tests.Arena;
@@ -78,5 +79,28 @@ public sealed class ChainingWebTests
         s.RunSeconds(1f);
         Assert.Equal(1, s.Defeats - before);
         Assert.False(target.IsEnemyActive);
+    }
+
+    [Fact]
+    public void AThrownSphereGoesBackAfterItsTime_AndIsThrownAgainAsAFreshCopyWouldBe()
+    {
+        using var s = new EnemyTestScene();
+        var target = s.Stickman(new Vector3(0f, 0f, 10f));
+        s.Activate(target.SceneObject);
+        var template = Templates.Load(ChainingWebTemplate.Path);
+        var throws = ChainingWebThrows.Of(s.Runtime);
+        var from = new Vector3(0f, 1f, 0f);
+        var goal = target.Transform.Position + new Vector3(0f, 1f, 0.1f);
+        var first = throws.Throw(template, from, goal, 0.5f);
+        s.RunSeconds(WebChainingSphereView.LifeSeconds + 0.2f);
+        Assert.False(target.IsEnemyActive);
+        Assert.False(first.ActiveSelf);
+
+        var again = throws.Throw(template, from, goal, 0.5f);
+        var fresh = s.Runtime.Instantiate(template, from, Quaternion.Identity);
+        fresh.GetComponent<WebChainingSphereView>()!.Launch(goal, 0.5f);
+
+        Assert.Same(first, again);
+        Assert.Empty(RecycledCopyCheck.Differences(again, fresh));
     }
 }
