@@ -49,6 +49,10 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
     [NotCopied(KeptOnRecycle = true)]
     private PullRun? _pull;
 
+    // The pull that walks the list of the last release, if one does.
+    [NotCopied]
+    private PullRun? _walking;
+
     private Vector3 _goal;
     private float _speed;
     private bool _flying;
@@ -110,7 +114,7 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
     {
         // Each pull works on the list of its own release: a second release during a pull starts a
         // new list instead of emptying the one that pull still walks.
-        if (_pull is { IsBusy: true } && ReferenceEquals(_pull.Bodies, _enemiesRigidbodies))
+        if (_walking is { IsBusy: true } && ReferenceEquals(_walking.Bodies, _enemiesRigidbodies))
             _enemiesRigidbodies = [];
         else
             _enemiesRigidbodies.Clear();
@@ -142,6 +146,8 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
         var pull = _pull is { IsBusy: false } ? _pull : new PullRun(this);
         _pull ??= pull;
         pull.Restart(point, bodies);
+        if (ReferenceEquals(bodies, _enemiesRigidbodies))
+            _walking = pull;
         return pull;
     }
 

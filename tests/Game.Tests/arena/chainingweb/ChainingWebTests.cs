@@ -60,6 +60,30 @@ public sealed class ChainingWebTests
     }
 
     [Fact]
+    public void AThirdReleaseAfterTheFirstPullEnded_LeavesTheSecondPullItsBodies()
+    {
+        using var s = new EnemyTestScene();
+        var a = s.Stickman(new Vector3(0f, 0f, 10f));
+        var b = s.Stickman(new Vector3(10f, 0f, 10f));
+        var c = s.Stickman(new Vector3(-10f, 0f, 10f));
+        s.Activate(a.SceneObject, b.SceneObject, c.SceneObject);
+        var sphere = Sphere(s, new Vector3(0f, 1f, 9f));
+        sphere.ReleaseChains(new Vector3(0f, 1f, 10f));
+        s.RunSeconds(0.45f);
+        sphere.ReleaseChains(new Vector3(10f, 1f, 10f));
+        var second = sphere.EnemiesRigidbodies;
+        s.RunSeconds(0.3f);
+        Assert.True(a.HipsRigidBody!.IsKinematic, "the first pull has not ended");
+
+        sphere.ReleaseChains(new Vector3(-10f, 1f, 10f));
+
+        Assert.Equal([b.HipsRigidBody!], second);
+        s.RunSeconds(1f);
+        Assert.True(b.HipsRigidBody!.IsKinematic);
+        Assert.True(c.HipsRigidBody!.IsKinematic);
+    }
+
+    [Fact]
     public void AReleaseThatCatchesNoActiveEnemy_StartsNoPull()
     {
         using var s = new EnemyTestScene();

@@ -46,13 +46,17 @@ public sealed class EnemyPoolTests : IDisposable
                 Assert.True(_scene.RunUntil(() => enemy.IsPinned, 3f), "the dead body never struck the ground");
                 break;
             default:
+                // What the killer rope does to its boss before the kill: the wrap shown, the body squeezed, the bar the rope's.
+                enemy.RopeObject!.SetActive(true);
+                enemy.BlendShapeRenderer!.SetBlendShapeWeight(1, 60f);
+                enemy.SliderHP!.ShowRope(0.6f);
                 enemy.InstantKillWithoutRagdoll();
                 break;
         }
         _scene.Seconds(EnemyView.DefaultTimeToDestroy + 0.2f);
     }
 
-    /// <summary>(first type, how it ended, next type): the dino's weapon is its head, the octopus shows tentacles, a pinned body left its hips and a splat behind.</summary>
+    /// <summary>(first type, how it ended, next type): the dino's weapon is its head, the octopus shows tentacles, a pinned body left its hips and a splat behind, a roped one was squeezed.</summary>
     [Theory]
     [InlineData(TrueEnemyType.Dino, "webbed to death", TrueEnemyType.Bandit)]
     [InlineData(TrueEnemyType.OCTO, "pinned under a splat", TrueEnemyType.Dino)]
