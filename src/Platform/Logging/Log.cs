@@ -46,6 +46,21 @@ public sealed class Log
         Write(LogLevel.Info, text, digits[..length]);
     }
 
+    /// <summary>Logs <paramref name="number"/> (as float prints it) followed by <paramref name="text"/>, both written straight into the stamped line.</summary>
+    public void Info(float number, string text)
+    {
+        var tail = text.AsSpan();
+        Span<char> joined = stackalloc char[MaxJoined];
+        if (!number.TryFormat(joined, out int length, default, CultureInfo.InvariantCulture) || !tail.TryCopyTo(joined[length..]))
+        {
+            Write(LogLevel.Info, number.ToString(CultureInfo.InvariantCulture), tail);
+            return;
+        }
+        Write(LogLevel.Info, "", joined[..(length + tail.Length)]);
+    }
+
+    private const int MaxJoined = 128;
+
     public void Write(LogLevel level, string message) => Write(level, message, "");
 
     private void Write(LogLevel level, string message, ReadOnlySpan<char> more)

@@ -80,6 +80,17 @@ public sealed class StateMachine<TState, TModel>
         _hasPending = !EqualityComparer<TState>.Default.Equals(state, Current);
     }
 
+    /// <summary>
+    /// Back to <paramref name="initial"/> with nothing pending, as a new machine starts: no change is
+    /// raised or logged. For an owner taken again from a copy pool, which must start as a fresh copy.
+    /// </summary>
+    public void Restart(TState initial)
+    {
+        Current = initial;
+        _pending = default;
+        _hasPending = false;
+    }
+
     /// <summary>Applies a pending change and returns the model to run this step.</summary>
     public TModel Step()
     {

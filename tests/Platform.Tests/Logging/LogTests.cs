@@ -13,6 +13,10 @@ public sealed class LogTests
         { "[     2.50] INFO  Hits: 0", log => log.Info("Hits: ", 0) },
         { "[     2.50] INFO  Hits: -2147483648", log => log.Info("Hits: ", int.MinValue) },
         { "[     2.50] INFO  Level 12", log => log.Info("Level 12") },
+        { "[     2.50] INFO  4.9 Distance", log => log.Info(4.9f, " Distance") },
+        { "[     2.50] INFO  2 Distance", log => log.Info(2f, " Distance") },
+        { "[     2.50] INFO  0.33333334", log => log.Info(1f / 3f, (string)null!) },
+        { "[     2.50] INFO  -1E-45" + new string('x', 200), log => log.Info(-float.Epsilon, new string('x', 200)) },
     };
 
     [Theory]

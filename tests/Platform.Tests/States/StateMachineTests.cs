@@ -76,6 +76,25 @@ public sealed class StateMachineTests
     }
 
     [Fact]
+    public void Restart_WithAChangePending_DropsIt_SilentlyAsANewMachine()
+    {
+        var (machine, sink) = Make(StateChangeTiming.NextStep);
+        var seen = new List<(Phase, Phase)>();
+        machine.Request(Phase.Running);
+        machine.Step();
+        machine.Request(Phase.Done);
+        machine.Changed += (from, to) => seen.Add((from, to));
+
+        machine.Restart(Phase.Waiting);
+
+        Assert.Equal(Phase.Waiting, machine.Current);
+        Assert.Equal(Phase.Waiting, machine.Requested);
+        Assert.Equal("wait", machine.Step());
+        Assert.Empty(seen);
+        Assert.Single(sink.Lines);
+    }
+
+    [Fact]
     public void Request_OfAStateWithoutAModel_NamesTheMachineAndTheState()
     {
         var machine = new StateMachine<Phase, string>("Joker", Phase.Waiting, StateChangeTiming.Now).Add(Phase.Waiting, "wait");

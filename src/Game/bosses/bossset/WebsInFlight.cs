@@ -9,14 +9,40 @@ internal static class WebsInFlight
     /// <summary>A web still flying has its goal within <paramref name="radius"/> of <paramref name="target"/>.</summary>
     public static bool HeadingFor(Vector3 target, float radius)
     {
-        var shooter = WebShooter.Current;
-        if (shooter == null)
+        var webs = WebShooter.Current?.WebObjects;
+        if (webs == null)
             return false;
-        foreach (var web in shooter.WebObjects)
+        // The shooter's pool is a queue: walked as one, with its own enumerator, the look each frame allocates nothing.
+        if (webs is Queue<WebObject> queue)
         {
-            if (!web.inPool && Vector3.DistanceSquared(web.GoalPosition, target) < radius * radius)
+            foreach (var web in queue)
+            {
+                if (Heads(web, target, radius))
+                    return true;
+            }
+            return false;
+        }
+        foreach (var web in webs)
+        {
+            if (Heads(web, target, radius))
                 return true;
         }
         return false;
     }
+
+    /// <summary>The web the shooter launches next, or null with no shooter or an empty pool.</summary>
+    public static WebObject? Next()
+    {
+        var webs = WebShooter.Current?.WebObjects;
+        if (webs is Queue<WebObject> queue)
+            return queue.TryPeek(out var first) ? first : null;
+        if (webs == null)
+            return null;
+        foreach (var web in webs)
+            return web;
+        return null;
+    }
+
+    private static bool Heads(WebObject web, Vector3 target, float radius) =>
+        !web.inPool && Vector3.DistanceSquared(web.GoalPosition, target) < radius * radius;
 }

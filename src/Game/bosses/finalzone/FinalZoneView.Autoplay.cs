@@ -66,7 +66,7 @@ public sealed partial class FinalZoneView : IAutoplayTarget
 
     private static float WebRadius()
     {
-        var web = WebShooter.Current?.WebObjects.FirstOrDefault()?.SceneObject;
+        var web = WebsInFlight.Next()?.SceneObject;
         return web?.GetComponent<SphereCollider>()?.Radius ?? 0f;
     }
 

@@ -14,6 +14,7 @@ public sealed partial class FinalZoneView
     protected override void OnCreated()
     {
         MainGameController.BossContainter = this;
+        _levelVictory = LevelVictory;
         _aimCenter?.SetActive(false);
         _gck[0] = new GradientColorKey(Color.Red, 0f);
         _gck[1] = new GradientColorKey(Color.Yellow, 0.5f);

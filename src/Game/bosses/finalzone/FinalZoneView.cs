@@ -56,6 +56,8 @@ public sealed partial class FinalZoneView : Component, IBoss
     private readonly Gradient _gradient = new();
     private readonly GradientColorKey[] _gck = new GradientColorKey[3];
     private readonly GradientAlphaKey[] _gak = new GradientAlphaKey[3];
+    // Made at creation, so the landing schedules the victory without allocating in the contact callback.
+    private Action? _levelVictory;
 
     public bool Awaked => _awaked;
 
@@ -106,7 +108,7 @@ public sealed partial class FinalZoneView : Component, IBoss
         if (!_awaked || _throwed)
             return;
         Core.GameContext.Of(Runtime).Multiplier = RoundOneDecimal(1.4f + 0.035f * _throwingPower);
-        Log.Info($"{Multiplier} Distance");
+        Log.Info(Multiplier, " Distance");
         _aimCenter?.SetActive(false);
         Raise(_virtCameraMan, 12);
         _throwed = true;
@@ -131,8 +133,8 @@ public sealed partial class FinalZoneView : Component, IBoss
             return;
         _grounded = true;
         Core.GameContext.Of(Runtime).Multiplier = MultiplierFor(_throwingPower);
-        Log.Info($"{Multiplier} Distance");
-        Invoke(LevelVictory, 1f);
+        Log.Info(Multiplier, " Distance");
+        Invoke(_levelVictory ??= LevelVictory, 1f);
     }
 
     public void LevelVictory() => FindFirst<MainGameController>()?.EnemyBeenDefeated();

@@ -7,9 +7,13 @@ namespace WebRail.Game.Bosses;
 /// <summary>The attack animation's two events: a bomb appears in the goblin's hand, then leaves it.</summary>
 public sealed class GoblinAnimatorController : Component
 {
+    /// <summary>Bombs made with the level: the one in the hand and those still in the air from the throws before.</summary>
+    public const int BombsAtOnce = 3;
+
     private SceneObject? _tempBombObject;
     private SceneObject? _bombTemplate;
     private Transform? _bombParentTransform;
+    private CopyPool? _bombPool;
 
     /// <summary>Scene data: the bomb template and the hand that holds a bomb until it is thrown.</summary>
     public void SetUp(SceneObject? bombTemplate, Transform? bombParentTransform)
@@ -18,16 +22,22 @@ public sealed class GoblinAnimatorController : Component
         _bombParentTransform = bombParentTransform;
     }
 
-    /// <summary>The bomb in the hand or last thrown, while it exists.</summary>
-    public SceneObject? HeldOrThrownBomb => _tempBombObject.IsLive() ? _tempBombObject : null;
+    /// <summary>The pool the bombs come from.</summary>
+    internal CopyPool? BombPool => _bombPool;
 
     public bool HoldsBomb => _tempBombObject.IsLive() && _tempBombObject!.Transform.Parent != null;
 
+    protected override void OnCreated()
+    {
+        if (_bombTemplate != null)
+            _bombPool = new CopyPool(Runtime, _bombTemplate, prewarm: BombsAtOnce);
+    }
+
     public void CreateBomb()
     {
-        if (_bombTemplate == null || _bombParentTransform == null)
+        if (_bombPool == null || _bombParentTransform == null)
             return;
-        var bomb = Instantiate(_bombTemplate, _bombParentTransform.Position, System.Numerics.Quaternion.Identity, _bombParentTransform);
+        var bomb = _bombPool.Take(_bombParentTransform.Position, System.Numerics.Quaternion.Identity, _bombParentTransform);
         if (bomb.GetComponent<Rigidbody>() is { } rb)
             rb.IsKinematic = true;
         _tempBombObject = bomb;

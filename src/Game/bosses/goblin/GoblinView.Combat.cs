@@ -14,6 +14,11 @@ public sealed partial class GoblinView
 
     private bool _knockedOff;
 
+    // Made once at creation: the knock-off schedules the blast and switches the glider's colliders
+    // (gathered then; the glider's parts never change) without allocating in the contact callback.
+    private Action? _explodeGlider;
+    private readonly List<Collider> _gliderColliders = [];
+
     /// <summary>The goblin was knocked off its glider; the boss is as good as beaten.</summary>
     public bool KnockedOff => _knockedOff;
 
@@ -63,11 +68,11 @@ public sealed partial class GoblinView
             _gliderRigidBody.AddForce(kick, ForceMode.Impulse);
             _gliderRigidBody.AddTorque(kick, ForceMode.Impulse);
         }
-        foreach (var c in glider.GetComponentsInChildren<Collider>())
+        foreach (var c in _gliderColliders)
             c.IsTrigger = true;
         GetComponent<BossRagdollController>()?.WebEnemy(web);
         Destroy(glider, DestroyGliderAfter);
-        Invoke(ExplodeGlider, ExplodeGliderAfter);
+        Invoke(_explodeGlider ??= ExplodeGlider, ExplodeGliderAfter);
     }
 
     public void ExplodeGlider()

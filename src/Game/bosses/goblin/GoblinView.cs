@@ -43,6 +43,8 @@ public sealed partial class GoblinView : Component, IBoss
     private bool _canBeStucked;
     private GameEvents? _gameEvents;
     private Rigidbody? _ownBody;
+    // The hub's handler, made at creation so subscribing and leaving are the same delegate.
+    private Action<SceneObject>? _throwBomb;
 
     public GoblinState State => _states?.Current ?? GoblinState.Awaiting;
 
@@ -82,6 +84,9 @@ public sealed partial class GoblinView : Component, IBoss
 
     protected override void OnCreated()
     {
+        _explodeGlider = ExplodeGlider;
+        _throwBomb = ThrowBomb;
+        _glider?.GetComponentsInChildren(_gliderColliders);
         MainGameController.BossContainter = this;
         if (_startAwakeningTransform != null)
             Transform.Position = _startAwakeningTransform.Position;
@@ -117,13 +122,13 @@ public sealed partial class GoblinView : Component, IBoss
         _ownBody = GetComponent<Rigidbody>();
         _gameEvents = GameEvents.Current;
         if (_gameEvents != null)
-            _gameEvents.OnThrowingBomb += ThrowBomb;
+            _gameEvents.OnThrowingBomb += _throwBomb;
     }
 
     protected override void OnDestroyed()
     {
         if (_gameEvents != null)
-            _gameEvents.OnThrowingBomb -= ThrowBomb;
+            _gameEvents.OnThrowingBomb -= _throwBomb;
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
     }

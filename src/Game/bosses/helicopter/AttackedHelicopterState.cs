@@ -16,6 +16,9 @@ public sealed class AttackedHelicopterState : BaseHelicopterState
 
     public const float BombingRange = 12f;
 
+    /// <summary>Bombs the goblin drops at the helicopter, side by side.</summary>
+    public const int BombCount = 3;
+
     private readonly Transform? _goblin;
     private readonly SceneObject? _bomb;
     private bool _goblinAttackHelicopter = true;
@@ -47,10 +50,10 @@ public sealed class AttackedHelicopterState : BaseHelicopterState
         _goblinAttackHelicopter = false;
         if (_bomb == null)
             return;
-        for (int n = 1; n >= -1; n--)
+        for (int n = 1; n > 1 - BombCount; n--)
         {
             var at = _goblin.Position + (Vector3.UnitY * 3f) + (Vector3.UnitX * n);
-            view.DropBomb(_bomb, at)?.ThrowBomb([], view.Transform, 0f, 0f);
+            view.DropBomb(at)?.ThrowBomb([], view.Transform, 0f, 0f);
         }
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class HelicopterView : IAutoplayTarget
     /// </summary>
     private void Strand(Vector3 direction)
     {
-        if (_web == null || direction.LengthSquared() < 1e-8f)
+        if (_strandPool == null || direction.LengthSquared() < 1e-8f)
             return;
         var eye = Camera.MainOf(Runtime)?.Transform.Position;
         if (!StrandHit(direction, out var hit))
@@ -102,7 +102,7 @@ public sealed partial class HelicopterView : IAutoplayTarget
             if (!StrandHit(d - (2f * along * towardEye), out hit) || !SplatClearOfView(hit, eye.Value))
                 return;
         }
-        var strand = Instantiate(_web, hit.Point, Quaternion.Identity).GetComponent<HelicopterWebView>();
+        var strand = _strandPool?.Take(hit.Point, Quaternion.Identity).GetComponent<HelicopterWebView>();
         strand?.SetHelicopter(this, hit.Point);
         StrandsMade++;
     }

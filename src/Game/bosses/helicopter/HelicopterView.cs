@@ -47,6 +47,11 @@ public sealed partial class HelicopterView : Component, IBoss
     private MainGameController? _mainGameController;
     private bool _fightOver;
     private bool _crashed;
+    // Made at creation, so the crash schedules the loss without allocating in the physics step.
+    private Action? _playerLose;
+    // The goblin's bombs and the webs' strands, made while the level is built.
+    private CopyPool? _bombPool;
+    private CopyPool? _strandPool;
 
     public HelicopterStates State => _states?.Current ?? HelicopterStates.Await;
 
@@ -129,7 +134,13 @@ public sealed partial class HelicopterView : Component, IBoss
         hero.Position = MathUtil.MoveTowards(hero.Position, _playerMovementPoint.Position, CarrySpeed * GameClock.FixedDeltaTime);
     }
 
-    internal Bomb? DropBomb(SceneObject template, Vector3 at) => Instantiate(template, at, Quaternion.Identity).GetComponent<Bomb>();
+    /// <summary>One of the goblin's bombs at <paramref name="at"/>, from the pool made with the helicopter.</summary>
+    internal Bomb? DropBomb(Vector3 at) => _bombPool?.Take(at, Quaternion.Identity).GetComponent<Bomb>();
+
+    /// <summary>The pools of the goblin's bombs and of the strands, for the checks of what they give out.</summary>
+    internal CopyPool? BombPool => _bombPool;
+
+    internal CopyPool? StrandPool => _strandPool;
 
     protected override void OnCreated()
     {
@@ -137,8 +148,13 @@ public sealed partial class HelicopterView : Component, IBoss
         for (int layer = 0; layer < 32; layer++)
             PhysicsLayers.SetCollision(OwnLayer, layer, false);
         MainGameController.BossContainter = this;
+        _playerLose = PlayerLose;
         _player = FindFirst<PlayerMovement>();
         _mainGameController = FindFirst<MainGameController>();
+        if (_bomb != null)
+            _bombPool = new CopyPool(Runtime, _bomb, prewarm: AttackedHelicopterState.BombCount);
+        if (_web != null)
+            _strandPool = new CopyPool(Runtime, _web, prewarm: StrandsToHold);
         _states = new StateMachine<HelicopterStates, BaseHelicopterState>(nameof(HelicopterView), HelicopterStates.Await, StateChangeTiming.Now, Log)
             .Add(HelicopterStates.Await, new AwaitHelicopterState())
             .Add(HelicopterStates.Falling, new FallingHelicopterState())
@@ -147,6 +163,12 @@ public sealed partial class HelicopterView : Component, IBoss
     }
 
     protected override void OnDestroyed() => ClearSlot();
+
+    /// <summary>
+    /// The strands the webs that hold the helicopter make: each web takes one web's worth off the
+    /// sinking speed and the one that takes it below nothing wins, two strands a web.
+    /// </summary>
+    private int StrandsToHold => _slowValuePerWeb > 0f ? 2 * ((int)MathF.Floor(_slowTimeFallingSpeed / _slowValuePerWeb) + 1) : 0;
 
     protected override void OnPhysicsStep()
     {
@@ -162,7 +184,7 @@ public sealed partial class HelicopterView : Component, IBoss
     private void Crash()
     {
         _crashed = true;
-        Invoke(PlayerLose, 0.4f);
+        Invoke(_playerLose ??= PlayerLose, 0.4f);
         var p = Transform.Position;
         var particles = ParticlesController.Current;
         particles?.MakeSmallExplosion(p);

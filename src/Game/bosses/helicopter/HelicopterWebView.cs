@@ -8,7 +8,7 @@ namespace WebRail.Game.Bosses;
 /// A strand from a courtyard wall to the helicopter: its far end shoots out to the helicopter at
 /// up to 3 units a step, and once there it follows the helicopter as it sinks.
 /// </summary>
-public sealed class HelicopterWebView : Component
+public sealed class HelicopterWebView : Component, IRecyclable
 {
     public const float EndSpeed = 3f;
     public const float HoldDistance = 2f;
@@ -40,6 +40,15 @@ public sealed class HelicopterWebView : Component
         _hitPoint = hitpoint;
         _helicopterSetted = true;
         _webStart?.Transform.LookAt(view.Transform.Position);
+    }
+
+    /// <summary>Taken again: tied to no helicopter yet, its far end to fly out anew.</summary>
+    void IRecyclable.OnRecycled()
+    {
+        _helicopter = null;
+        _hitPoint = default;
+        _helicopterSetted = false;
+        _webFixed = false;
     }
 
     protected override void OnPhysicsStep()

@@ -15,7 +15,7 @@ namespace WebRail.Game.Bosses;
 /// its joker loses a hit point. One that lies still for a few seconds without landing, or falls to
 /// the bottom, explodes too: otherwise it would never run and its joker would never run out.
 /// </summary>
-public sealed partial class JokerMinionView : Component
+public sealed partial class JokerMinionView : Component, IRecyclable
 {
     public const float HitDistance = 2f;
     public const string LandTrigger = "Land";
@@ -34,6 +34,8 @@ public sealed partial class JokerMinionView : Component
     private bool _runToPlayer;
     private bool _detonated;
     private float _stillSeconds;
+    // Where an exploded minion goes back to (none: it is destroyed).
+    private CopyPool? _pool;
 
     public Rigidbody? Rigidbody => _rigidbody;
 
@@ -55,12 +57,31 @@ public sealed partial class JokerMinionView : Component
 
     public void SetPlayer(PlayerMovement? player) => _player = player;
 
-    public void SetJoker(JokerView joker) => _joker = joker;
+    /// <summary>The joker this minion hurts, and the pool it goes back to when it explodes (none: it is destroyed).</summary>
+    public void SetJoker(JokerView joker, CopyPool? pool = null)
+    {
+        _joker = joker;
+        _pool = pool;
+    }
 
     protected override void OnCreated()
     {
         _rigidbody ??= GetComponent<Rigidbody>();
         _animator ??= GetComponent<Animator>();
+    }
+
+    /// <summary>Thrown again: nothing of the last throw, landing, run or blast is left.</summary>
+    void IRecyclable.OnRecycled()
+    {
+        _temporalVector = default;
+        _player = null;
+        _joker = null;
+        _pool = null;
+        _runToPlayer = false;
+        _detonated = false;
+        _stillSeconds = 0f;
+        ThrowTarget = default;
+        OnCreated();
     }
 
     /// <summary>Up on a 45° arc toward a point 4 units along −z from the joker, up to 2 to either side.</summary>
@@ -141,6 +162,9 @@ public sealed partial class JokerMinionView : Component
         HitFeel.Explosion(Runtime, Transform.Position, 0.45f);
         _joker?.Forget(this);
         _joker?.GetDamage();
-        Destroy(SceneObject);
+        if (_pool != null)
+            _pool.Give(SceneObject);
+        else
+            Destroy(SceneObject);
     }
 }

@@ -35,6 +35,8 @@ public sealed partial class JokerView : Component, IBoss
     private int _hp;
     private PlayerMovement? _player;
     private readonly List<JokerMinionView> _minions = [];
+    // Every minion the fight throws, made while the level is built: one that explodes is given back.
+    private CopyPool? _minionPool;
 
     public JokerStates State => _states?.Current ?? JokerStates.Awaiting;
 
@@ -54,10 +56,17 @@ public sealed partial class JokerView : Component, IBoss
 
     internal BaseJokerModel ModelOf(JokerStates state) => _states!.ModelOf(state);
 
+    /// <summary>The pool the casts take their minions from.</summary>
+    internal CopyPool? MinionPool => _minionPool;
+
     protected override void OnCreated()
     {
         _animator ??= GetComponent<Animator>();
         _hp = _spawnAmount * _spawnPerCast;
+        // One place for every minion the fight throws, so the list never grows in play.
+        _minions.Capacity = Math.Max(_minions.Capacity, _hp);
+        if (_jokerMinion != null)
+            _minionPool = new CopyPool(Runtime, _jokerMinion, prewarm: _hp);
         _player = FindFirst<PlayerMovement>();
         MainGameController.BossContainter = this;
         _states = new StateMachine<JokerStates, BaseJokerModel>(nameof(JokerView), JokerStates.Awaiting, StateChangeTiming.Now, Log)
@@ -95,18 +104,18 @@ public sealed partial class JokerView : Component, IBoss
     /// <summary>The attack animation's event: one cast of minions from the right hand, thrown toward the hero's side.</summary>
     public void SpawnEnemy()
     {
-        if (_jokerMinion == null || _rightHand == null)
+        if (_minionPool == null || _rightHand == null)
             return;
         for (int i = 0; i < _spawnPerCast; i++)
         {
-            var minion = Instantiate(_jokerMinion, _rightHand.Transform.Position, Quaternion.Identity);
+            var minion = _minionPool.Take(_rightHand.Transform.Position, Quaternion.Identity);
             if (_player.IsLive())
                 minion.Transform.Rotation = Platform.Maths.Rotations.FromToRotation(Transform.Position, _player!.Transform.Position);
             var view = minion.GetComponent<JokerMinionView>();
             if (view == null)
                 continue;
             view.SetPlayer(_player);
-            view.SetJoker(this);
+            view.SetJoker(this, _minionPool);
             view.ThrowToPosition();
             _minions.Add(view);
             MinionsThrown++;
@@ -121,7 +130,18 @@ public sealed partial class JokerView : Component, IBoss
             ChangeState(JokerStates.Waiting);
     }
 
-    internal void Forget(JokerMinionView minion) => _minions.Remove(minion);
+    internal void Forget(JokerMinionView minion)
+    {
+        // By reference, as the list's own search would compare them, without the shared comparer it makes on first use.
+        for (int i = 0; i < _minions.Count; i++)
+        {
+            if (ReferenceEquals(_minions[i], minion))
+            {
+                _minions.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     /// <summary>Knocks the joker over and reports the boss beaten.</summary>
     public void LevelVictory()

@@ -11,10 +11,18 @@ namespace WebRail.Game.Bosses;
 /// </summary>
 public sealed class MisterioController
 {
-    private readonly List<MisterioView> _misterios = [];
+    /// <summary>Room for the largest group a burst makes (the real one and its copies), so the lists never grow in play.</summary>
+    internal const int GroupRoom = 8;
+
+    private readonly List<MisterioView> _misterios = new(GroupRoom);
     // The list as a step began: a state may add or remove copies while the step walks it.
-    private readonly List<MisterioView> _walked = [];
+    private readonly List<MisterioView> _walked = new(GroupRoom);
+    // The copies a phase's end sends away, gathered first: each one takes itself off the list.
+    private readonly List<MisterioView> _vanishing = new(GroupRoom);
     private readonly Dictionary<MisterioState, BaseMisterioModel> _model = [];
+    // Machines made while the level is built, for the copies a burst wakes: a machine names its
+    // changes when it is made, which would otherwise happen in play.
+    private readonly Stack<StateMachine<MisterioState, BaseMisterioModel>> _spareMachines = new();
     private MisterioView? _realMisterio;
 
     public MisterioController()
@@ -49,7 +57,7 @@ public sealed class MisterioController
         _walked.AddRange(_misterios);
         foreach (var view in _walked)
         {
-            if (!_misterios.Contains(view))
+            if (!Listed(view))
                 continue;
             view.CheckState();
             _model[view.State].Execute(view);
@@ -60,7 +68,17 @@ public sealed class MisterioController
     /// A misterio's own state machine over the shared models: its requests take effect when this
     /// controller next runs it.
     /// </summary>
-    internal StateMachine<MisterioState, BaseMisterioModel> MachineFor(Log? log)
+    internal StateMachine<MisterioState, BaseMisterioModel> MachineFor(Log? log) =>
+        _spareMachines.Count > 0 ? _spareMachines.Pop() : NewMachine(log);
+
+    /// <summary>Makes machines ahead until <paramref name="count"/> are spare, for the copies that join later.</summary>
+    internal void PrepareMachines(int count, Log? log)
+    {
+        while (_spareMachines.Count < count)
+            _spareMachines.Push(NewMachine(log));
+    }
+
+    private StateMachine<MisterioState, BaseMisterioModel> NewMachine(Log? log)
     {
         var machine = new StateMachine<MisterioState, BaseMisterioModel>(nameof(MisterioView), MisterioState.Awaiting, StateChangeTiming.NextStep, log);
         foreach (var (state, model) in _model)
@@ -79,22 +97,43 @@ public sealed class MisterioController
     public void AddMisterioToList(MisterioView misterio)
     {
         ArgumentNullException.ThrowIfNull(misterio);
-        if (!_misterios.Contains(misterio))
+        if (!Listed(misterio))
             _misterios.Add(misterio);
         if (misterio.IsReal)
             _realMisterio = misterio;
     }
 
-    public void RemoveMisterioFromList(MisterioView misterio) => _misterios.Remove(misterio);
+    public void RemoveMisterioFromList(MisterioView misterio)
+    {
+        int at = IndexOf(misterio);
+        if (at >= 0)
+            _misterios.RemoveAt(at);
+    }
 
-    /// <summary>Every copy vanishes. Walks a copy of the list: each vanishing copy takes itself off it.</summary>
+    /// <summary>Every copy vanishes, in list order. Walks a copy of the list: each vanishing copy takes itself off it.</summary>
     public void RemoveAllFakeMisterio()
     {
-        foreach (var m in _misterios.ToArray())
+        _vanishing.Clear();
+        _vanishing.AddRange(_misterios);
+        foreach (var m in _vanishing)
         {
             if (!m.IsReal)
                 m.DestroyMisterio();
         }
+        _vanishing.Clear();
+    }
+
+    private bool Listed(MisterioView misterio) => IndexOf(misterio) >= 0;
+
+    // By reference, as the list's own search would compare them, without the shared comparer it makes on first use.
+    private int IndexOf(MisterioView misterio)
+    {
+        for (int i = 0; i < _misterios.Count; i++)
+        {
+            if (ReferenceEquals(_misterios[i], misterio))
+                return i;
+        }
+        return -1;
     }
 
     public void RemoveAllMisterio() => _misterios.Clear();

@@ -45,9 +45,20 @@ public sealed partial class MisterioView : IAutoplayTarget
             _guess = null;
             return null;
         }
-        if (_guess == null || !circling.Contains(_guess))
+        if (_guess == null || !Circles(_guess))
             _guess = circling[random.Range(0, circling.Count)];
         return _guess.AheadBy(_guess.StepsForAWeb());
+    }
+
+    // By reference, as the list's own search would compare them, without the shared comparer it makes on first use.
+    private bool Circles(MisterioView guess)
+    {
+        foreach (var m in _circling)
+        {
+            if (ReferenceEquals(m, guess))
+                return true;
+        }
+        return false;
     }
 
     private int StepsForAWeb()

@@ -2,7 +2,6 @@ using System.Numerics;
 using WebRail.Game.Core;
 using WebRail.Game.Enemies;
 using WebRail.Game.Player;
-using WebRail.Platform.Audio;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
 using WebRail.Platform.States;
@@ -34,6 +33,14 @@ public sealed partial class MisterioView : Component, IBoss
     private float _circleRadiusPosition;
     private PlayerMovement? _player;
 
+    // What the scene data gave and play changes, for a copy taken again to start from.
+    private bool _startsReal;
+    private int _startPhase;
+
+    // The controller this misterio's states run on.
+    private MisterioController? _controller;
+
+
     /// <summary>This misterio's angle on the circle, degrees.</summary>
     public float CircleRadiusPosition => _circleRadiusPosition;
 
@@ -46,11 +53,14 @@ public sealed partial class MisterioView : Component, IBoss
     {
         ArgumentNullException.ThrowIfNull(parts);
         _isReal = parts.IsReal;
+        _startsReal = parts.IsReal;
         _circleCenter = parts.CircleCenter;
         _misterioClone = parts.MisterioClone;
         _currentPhase = parts.CurrentPhase;
+        _startPhase = parts.CurrentPhase;
         _maxPhase = parts.MaxPhase;
     }
+
 
     /// <summary>Moves this misterio's angle on the circle on by <paramref name="degrees"/>, without wrapping.</summary>
     public void AdvanceOnCircle(float degrees) => _circleRadiusPosition += degrees;
@@ -72,12 +82,30 @@ public sealed partial class MisterioView : Component, IBoss
 
     protected override void OnCreated()
     {
+        Join();
+        if (!_isReal)
+            return;
+        // A copy's list starts empty, at no room: the real one's look for the built-in player must not grow it in play.
+        _circling.Capacity = MisterioController.GroupRoom;
+        MakeClonePool();
+    }
+
+    /// <summary>What a new misterio does first: finds the hero, takes the boss slot if free, and gets its states over the shared controller's models.</summary>
+    private void Join()
+    {
         _player = FindFirst<PlayerMovement>();
         // A boss left in the slot by a level that ended mid-fight is gone with its scene: it counts as none.
         if (!MainGameController.HasBoss)
             MainGameController.BossContainter = this;
-        MisterioController.Current ??= new MisterioController();
-        _states = MisterioController.Current.MachineFor(Log);
+        var controller = MisterioController.Current ??= new MisterioController();
+        // Taken again under the same controller, a copy keeps its machine and only starts it over.
+        if (_states != null && ReferenceEquals(controller, _controller))
+        {
+            _states.Restart(MisterioState.Awaiting);
+            return;
+        }
+        _controller = controller;
+        _states = controller.MachineFor(Log);
     }
 
     private bool _listed;
@@ -133,30 +161,6 @@ public sealed partial class MisterioView : Component, IBoss
         _baseCirclePosition = new Vector3(c.X + (CircleRadius * MathF.Cos(a)), c.Y + (CircleRadius * MathF.Sin(a)), c.Z);
     }
 
-    /// <summary>The burst: the real one takes a random place and its copies the places spaced evenly after it.</summary>
-    public void SpawnClones()
-    {
-        ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
-        AudioPlayer.Of(Runtime).Play(SoundId.Stars, 0.8f, 0.7f);
-        SetCircleRadiusPosition(Random.Range(0, 360));
-        _interval = 360 / (_currentPhase + 2);
-        if (_misterioClone == null)
-            return;
-        for (int i = 1; i <= _currentPhase + 1; i++)
-        {
-            var copy = Instantiate(_misterioClone, Transform.Position, Transform.Rotation);
-            copy.SetActive(true);
-            var view = copy.GetComponent<MisterioView>();
-            if (view == null)
-                continue;
-            view.SetState(MisterioState.Transporting);
-            view.SetNextState(MisterioState.Transporting);
-            view.SetCircleRadiusPosition(CircleRadiusPosition + (_interval * i));
-            if (view.IsReal)
-                SetReal(false);
-        }
-    }
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(TagManager.GetTag(TagType.Web)) || _defeated)
@@ -189,13 +193,6 @@ public sealed partial class MisterioView : Component, IBoss
         }
         MisterioController.Current?.RemoveAllFakeMisterio();
         MisterioController.Current?.ChangeNextState(this, MisterioState.Puffed);
-    }
-
-    public void DestroyMisterio()
-    {
-        ParticlesController.Current?.MakeMagicExplosion(Transform.Position);
-        Destroy(SceneObject);
-        MisterioController.Current?.RemoveMisterioFromList(this);
     }
 
     public void LevelVictory()
