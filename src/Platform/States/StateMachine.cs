@@ -54,14 +54,6 @@ public sealed class StateMachine<TState, TModel>
         return this;
     }
 
-    /// <summary>Back to <paramref name="state"/> with nothing pending, as if just made: no change is logged or raised.</summary>
-    public void Restart(TState state)
-    {
-        Current = state;
-        _pending = default;
-        _hasPending = false;
-    }
-
     public bool Has(TState state) => _models.ContainsKey(state);
 
     public TModel ModelOf(TState state) => _models[state];
