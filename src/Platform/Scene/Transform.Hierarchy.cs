@@ -38,6 +38,16 @@ public sealed partial class Transform
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> (clamped) among its parent's children; nothing else changes.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+            return;
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: the scene root). With
     /// <paramref name="worldPositionStays"/> the world pose is kept, else the local values are.

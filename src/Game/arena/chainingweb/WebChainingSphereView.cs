@@ -13,7 +13,7 @@ namespace WebRail.Game.Arena;
 /// A thrown web sphere that chains rail enemies: where it strikes one, every active enemy within a
 /// few of its radii is finished, their bodies are pulled together three times and left stuck there.
 /// </summary>
-public sealed class WebChainingSphereView : Component
+public sealed partial class WebChainingSphereView : Component, IRecyclable
 {
     /// <summary>How many radii round the impact the chaining reaches: the enemies standing together, not the city.</summary>
     public const float SweepRadii = 2f;
@@ -37,23 +37,50 @@ public sealed class WebChainingSphereView : Component
     ];
 
     // Kept for the pull's last step, which looks up each caught enemy's bones and parts.
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Rigidbody>? _bones;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Collider>? _parts;
+
+    [NotCopied(KeptOnRecycle = true)]
+    private List<Platform.Rendering.Renderer>? _renderers;
+
+    [NotCopied(KeptOnRecycle = true)]
+    private PullRun? _pull;
+
+    // The pull that walks the list of the last release, if one does.
+    [NotCopied]
+    private PullRun? _walking;
 
     private Vector3 _goal;
     private float _speed;
     private bool _flying;
 
-    /// <summary>Sends the sphere toward <paramref name="goal"/>, <paramref name="speed"/> units a physics step.</summary>
-    public void Launch(Vector3 goal, float speed)
+    /// <summary>
+    /// Sends the sphere toward <paramref name="goal"/>, <paramref name="speed"/> units a physics step;
+    /// after its time it goes back to <paramref name="pool"/> when it came from one, else it is destroyed.
+    /// </summary>
+    public void Launch(Vector3 goal, float speed, CopyPool? pool = null)
     {
         _goal = goal;
         _speed = speed;
         _flying = true;
-        Destroy(SceneObject, LifeSeconds);
+        if (pool != null)
+            pool.Give(SceneObject, LifeSeconds);
+        else
+            Destroy(SceneObject, LifeSeconds);
+    }
+
+    /// <summary>Thrown again: no flight, no catch, and its own buffers kept (a pull stopped with the last flight is dropped).</summary>
+    public void OnRecycled()
+    {
+        _enemiesRigidbodies.Clear();
+        _goal = default;
+        _speed = 0f;
+        _flying = false;
+        if (_pull is { IsBusy: true })
+            _pull = null;
     }
 
     protected override void OnPhysicsStep()
@@ -73,7 +100,8 @@ public sealed class WebChainingSphereView : Component
             _flying = false;
             ReleaseChains(Transform.Position);
             // It has done its work: it stops where it struck and shows no more.
-            foreach (var r in GetComponentsInChildren<Platform.Rendering.Renderer>())
+            GetComponentsInChildren(_renderers ??= []);
+            foreach (var r in _renderers)
                 r.Enabled = false;
         }
         Log.Info("Trigger ", tag);
@@ -84,7 +112,12 @@ public sealed class WebChainingSphereView : Component
 
     public void ReleaseChains(Vector3 point)
     {
-        _enemiesRigidbodies = [];
+        // Each pull works on the list of its own release: a second release during a pull starts a
+        // new list instead of emptying the one that pull still walks.
+        if (_walking is { IsBusy: true } && ReferenceEquals(_walking.Bodies, _enemiesRigidbodies))
+            _enemiesRigidbodies = [];
+        else
+            _enemiesRigidbodies.Clear();
         var hits = FindChainableEnemies(point);
         Log.Info("Hits: ", hits.Length);
         foreach (var hit in hits)
@@ -102,22 +135,33 @@ public sealed class WebChainingSphereView : Component
         if (_enemiesRigidbodies.Count == 0)
             return;
         ParticlesController.Current?.MakeMagicExplosion(point);
-        // Each pull works on the list of its own release: a second release starts a new list
-        // instead of emptying the one a pull in progress still walks.
         StartRoutine(DoBlackHole(point, _enemiesRigidbodies));
     }
 
+    /// <summary>The pull of <paramref name="bodies"/> to <paramref name="point"/>: three impulses 0.2 s apart, then each caught enemy stuck where it hangs.</summary>
     public IEnumerator DoBlackHole(Vector3 point, List<Rigidbody> bodies)
     {
-        for (int i = 0; i < 3; i++)
+        ArgumentNullException.ThrowIfNull(bodies);
+        // The sphere's one pull is reused; only a pull started over a running one gets its own.
+        var pull = _pull is { IsBusy: false } ? _pull : new PullRun(this);
+        _pull ??= pull;
+        pull.Restart(point, bodies);
+        if (ReferenceEquals(bodies, _enemiesRigidbodies))
+            _walking = pull;
+        return pull;
+    }
+
+    private void Pull(Vector3 point, List<Rigidbody> bodies)
+    {
+        foreach (var body in bodies)
         {
-            foreach (var body in bodies)
-            {
-                if (!body.IsNone())
-                    body.AddForce((point - body.Transform.Position) * 100f, ForceMode.Impulse);
-            }
-            yield return Wait.Seconds(0.2f);
+            if (!body.IsNone())
+                body.AddForce((point - body.Transform.Position) * 100f, ForceMode.Impulse);
         }
+    }
+
+    private void StickAll(List<Rigidbody> bodies)
+    {
         foreach (var body in bodies)
         {
             if (body.IsNone())

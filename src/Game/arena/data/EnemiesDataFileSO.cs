@@ -14,8 +14,9 @@ public sealed class EnemiesDataFileSO
     public bool TryGetConfigOfType(TrueEnemyType type, out EnemyConfigSO? config, Log? log = null)
     {
         config = null;
-        foreach (var c in Configs)
+        for (int i = 0; i < Configs.Count; i++)
         {
+            var c = Configs[i];
             if (c.EnemyType != type)
                 continue;
             if (config == null)

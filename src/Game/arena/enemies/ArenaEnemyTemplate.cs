@@ -37,6 +37,14 @@ internal static class ArenaEnemyTemplate
         root.Layer = ArenaLayers.Enemy;
         root.GetComponent<Animator>()!.Graph = ArenaAnimations.Graph;
         root.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeRotation;
+        // A living body stands in its capsule: the bones collide only once it goes limp. Off from
+        // the start, they are not put into the physics when a copy wakes only to be taken out at its first frame.
+        foreach (var bone in ragdoll.Bones)
+        {
+            var boneCollider = bone.GetComponent<Collider>();
+            if (boneCollider != null)
+                boneCollider.Enabled = false;
+        }
         root.AddComponent<DestinationSetter>();
         root.AddComponent<NavigationAgent>().Radius = 0.4f;
         var view = root.AddComponent<EnemyView>();

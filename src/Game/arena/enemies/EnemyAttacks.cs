@@ -20,6 +20,18 @@ public sealed class EnemyAttacks
 
     public IReadOnlyDictionary<EnemyAttackSO, float> Table => _attacks;
 
+    /// <summary>Empty again, as made with <paramref name="range"/>: no attack, no cooldown.</summary>
+    public void Reset(float range)
+    {
+        _attacks.Clear();
+        _attackOrder.Clear();
+        _currentAttack = null;
+        _rangeOfAttack = range;
+        _attackDamage = 0f;
+        _damageWindow = 0f;
+        _allAttackCooldown = 0f;
+    }
+
     public EnemyAttackSO? Current => _currentAttack;
 
     public float RangeOfAttack => _rangeOfAttack;
@@ -31,11 +43,12 @@ public sealed class EnemyAttacks
     public float Cooldown => _allAttackCooldown;
 
     /// <summary>Adds each attack once, in order, ready.</summary>
-    public void Fill(IEnumerable<EnemyAttackSO> attacks)
+    public void Fill(IReadOnlyList<EnemyAttackSO> attacks)
     {
         ArgumentNullException.ThrowIfNull(attacks);
-        foreach (var attack in attacks)
+        for (int i = 0; i < attacks.Count; i++)
         {
+            var attack = attacks[i];
             if (_attacks.TryAdd(attack, attack.Cooldown))
                 _attackOrder.Add(attack);
         }

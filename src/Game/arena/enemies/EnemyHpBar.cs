@@ -10,7 +10,7 @@ namespace WebRail.Game.Arena;
 /// the value drops. It turns about the vertical only, so it always stands upright and reads the
 /// same way round from wherever the hero looks.
 /// </summary>
-public sealed class EnemyHpBar : Component
+public sealed class EnemyHpBar : Component, IRecyclable
 {
     private static readonly Material RopeFill = new("ArenaBarRope", Color.FromBytes(250, 250, 255)) { EmissionColor = Color.FromBytes(190, 195, 210) };
 
@@ -32,6 +32,15 @@ public sealed class EnemyHpBar : Component
     {
         _fill = fill;
         _width = width;
+    }
+
+    /// <summary>Back to the template's empty range, showing hit points again (the pool puts the fill and its look back).</summary>
+    public void OnRecycled()
+    {
+        MinValue = 0f;
+        MaxValue = 1f;
+        _value = 0f;
+        _showsRope = false;
     }
 
     public float MinValue { get; set; }

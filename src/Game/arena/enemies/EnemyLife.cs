@@ -16,6 +16,14 @@ public sealed class EnemyLife
 
     public void Fill(float hp) => _hp = hp;
 
+    /// <summary>As made: no hit points, no hit seen.</summary>
+    public void Reset()
+    {
+        _hp = 0f;
+        _lastHitBy = null;
+        _lastHitStep = -1;
+    }
+
     /// <summary>Takes <paramref name="damage"/>; true when the hit points are now 0.</summary>
     public bool Take(float damage)
     {

@@ -19,6 +19,8 @@ public sealed class EnemyRagdoll
     private readonly Rigidbody[] _ragdollBodies;
     private readonly Transform? _hipsTransform;
     private SceneObject? _detachedHips;
+    private Transform? _hipsParent;
+    private int _hipsIndex;
     private SceneObject? _splat;
 
     /// <summary>Reads the bodies of <paramref name="root"/>; <paramref name="hitShell"/> is no part of the ragdoll.</summary>
@@ -59,6 +61,8 @@ public sealed class EnemyRagdoll
     {
         if (!_hipsTransform.IsNone() && _hipsTransform!.Parent != null)
         {
+            _hipsParent = _hipsTransform.Parent;
+            _hipsIndex = _hipsTransform.GetSiblingIndex();
             _hipsTransform.SetParent(null, worldPositionStays: true);
             _detachedHips = _hipsTransform.SceneObject;
         }
@@ -75,16 +79,33 @@ public sealed class EnemyRagdoll
     /// <summary>The splat that pins this body; it goes when the body goes.</summary>
     public void KeepSplat(SceneObject splat) => _splat = splat;
 
-    // The detached hips (with every bone below them) and the splat are no longer children of the
-    // enemy: destroying the enemy alone would leave a frozen body and its web in the arena.
-    public void DestroyDetachedParts(Action<SceneObject> destroy)
+    /// <summary>The splat that pins this body, if it is still there.</summary>
+    public SceneObject? Splat => _splat.IsLive() ? _splat : null;
+
+    /// <summary>The frozen hips, when they have left the body's hierarchy and are still there.</summary>
+    public SceneObject? DetachedHips => _detachedHips.IsLive() ? _detachedHips : null;
+
+    /// <summary>
+    /// The detached hips back in the body, where the template has them among its children, without
+    /// moving in the world: a body given back to its pool must have its template's shape.
+    /// </summary>
+    public void ReattachHips()
     {
-        ArgumentNullException.ThrowIfNull(destroy);
-        if (_detachedHips.IsLive())
-            destroy(_detachedHips!);
-        if (_splat.IsLive())
-            destroy(_splat!);
+        if (_detachedHips.IsLive() && !_hipsParent.IsNone() && !_hipsTransform.IsNone())
+        {
+            _hipsTransform!.SetParent(_hipsParent, worldPositionStays: true);
+            _hipsTransform.SetSiblingIndex(_hipsIndex);
+        }
         _detachedHips = null;
+        _hipsParent = null;
+    }
+
+    /// <summary>Neither pinned nor detached any more: the splat and the hips are the owner's to put away first.</summary>
+    public void Forget()
+    {
+        _detachedHips = null;
+        _hipsParent = null;
+        _hipsIndex = 0;
         _splat = null;
     }
 

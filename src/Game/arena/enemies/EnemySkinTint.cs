@@ -9,6 +9,9 @@ public sealed class EnemySkinTint : Component
     private Material? _body;
     private Material? _accent;
 
+    // Accent first, as the body is built; one array for every time the skin is shown.
+    private Material[] _dress = [];
+
     public Material? Body => _body;
 
     public Material? Accent => _accent;
@@ -18,6 +21,7 @@ public sealed class EnemySkinTint : Component
     {
         _body = body;
         _accent = accent;
+        _dress = [accent, body];
     }
 
     /// <summary>Puts this skin's materials on the enemy's body renderer (accent first, as the body is built).</summary>
@@ -26,6 +30,6 @@ public sealed class EnemySkinTint : Component
         var renderer = enemy.BlendShapeRenderer;
         if (renderer == null || _body == null || _accent == null)
             return;
-        renderer.SharedMaterials = [_accent, _body];
+        renderer.SharedMaterials = _dress;
     }
 }

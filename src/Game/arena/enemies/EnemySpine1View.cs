@@ -8,7 +8,8 @@ namespace WebRail.Game.Arena;
 
 /// <summary>
 /// On the chest bone: a dead arena enemy whose chest strikes a wall or the ground is frozen there
-/// under a copy of the stuck-web splat facing out of the surface, scaled to the enemy.
+/// under a copy of the stuck-web splat facing out of the surface, scaled to the enemy (from the
+/// arena's pool of splats when the enemy came from the arena's spawners).
 /// </summary>
 public sealed class EnemySpine1View : Component
 {
@@ -33,11 +34,10 @@ public sealed class EnemySpine1View : Component
         _enemy.FreezeDead();
         if (_stuckedWeb == null)
             return;
-        var splat = Instantiate(_stuckedWeb, Transform.Position, Quaternion.Identity);
+        var splat = _enemy.PinUnderSplat(_stuckedWeb, Transform.Position);
         var normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : Vector3.UnitY;
         if (normal.LengthSquared() > 1e-6f)
             splat.Transform.Rotation = Rotations.FromToRotation(Vector3.UnitZ, Vector3.Normalize(normal));
         splat.Transform.LocalScale *= scale;
-        _enemy.KeepSplat(splat);
     }
 }

@@ -17,7 +17,7 @@ namespace WebRail.Game.Arena;
 /// What it shows is <see cref="EnemyLook"/>, its two bodies <see cref="EnemyRagdoll"/>, its
 /// attacks <see cref="EnemyAttacks"/>, its hit points <see cref="EnemyLife"/>.
 /// </summary>
-public sealed class EnemyView : Component
+public sealed class EnemyView : Component, IRecyclable
 {
     /// <summary>Share of the configuration's hit points a bomb takes.</summary>
     public const float BombDamageShare = 0.75f;
@@ -33,6 +33,7 @@ public sealed class EnemyView : Component
     private EnemyHpBar? _sliderHP;
     private Transform? _headTransform;
     private Transform? _weaaponTransform;
+    private Transform? _weaponPoint;
     private Transform? _hipsTransform;
     private Collider? _hitShell;
     private EnemyLook? _look;
@@ -47,6 +48,14 @@ public sealed class EnemyView : Component
     private NavigationAgent _agent = null!;
     private DestinationSetter _destinationSetter = null!;
     private float _groundHeight;
+    private string _machineName = "";
+    private CopyPool? _pool;
+    private CopyPool? _splats;
+    private bool _splatPooled;
+
+    // Made once per copy: a delayed call of a method group would make a new delegate each death.
+    [NotCopied(KeptOnRecycle = true)]
+    private Action? _selfDestroy;
 
     // Written by the state models (and the deaths) as they go.
     public bool IsIdle { get; set; }
@@ -102,6 +111,7 @@ public sealed class EnemyView : Component
         _sliderHP = bar;
         _headTransform = head;
         _weaaponTransform = weapon;
+        _weaponPoint = weapon;
         _hipsTransform = hips;
         _hitShell = hitShell;
     }
@@ -115,8 +125,48 @@ public sealed class EnemyView : Component
         _ragdoll = new EnemyRagdoll(SceneObject, _hipsTransform, _hitShell);
         _agent = GetComponent<NavigationAgent>() ?? SceneObject.AddComponent<NavigationAgent>();
         _destinationSetter = GetComponent<DestinationSetter>() ?? SceneObject.AddComponent<DestinationSetter>();
-        _agent.IsOn = false;
         _shelters = FindAllWithTag(LiteralTags.Shelter);
+        _selfDestroy = SelfDestroy;
+        Awaken();
+    }
+
+    /// <summary>
+    /// Taken again from the pool: every field play changed goes back to what a fresh copy has
+    /// before its first frame. Its own attack table, hit points and bodies are emptied and kept; the
+    /// shelters of the arena it fights in are the same.
+    /// </summary>
+    public void OnRecycled()
+    {
+        _config = null;
+        _weaaponTransform = _weaponPoint;
+        _attacks.Reset(DefaultRangeOfAttack);
+        _life.Reset();
+        _ragdoll?.Forget();
+        _machine = null;
+        _machineName = "";
+        _movingSpeed = 0f;
+        _controller = null;
+        _enemyType = default;
+        _groundHeight = 0f;
+        _pool = null;
+        _splats = null;
+        _splatPooled = false;
+        IsIdle = IsMoving = IsAttacking = IsAlreadyPiu = IsShelter = IsInShelter = false;
+        _selfDestroy ??= SelfDestroy;
+        Awaken();
+    }
+
+    /// <summary>The pool this enemy was taken from, which it goes back to at its end, and the pool of the splats that pin it.</summary>
+    public void SpawnedFrom(CopyPool? pool, CopyPool? splats)
+    {
+        _pool = pool;
+        _splats = splats;
+    }
+
+    // What a new body does before its first frame, fresh or taken again.
+    private void Awaken()
+    {
+        _agent.IsOn = false;
         SetupSkins();
     }
 
@@ -139,7 +189,7 @@ public sealed class EnemyView : Component
 
     protected override void OnDestroyed()
     {
-        _ragdoll?.DestroyDetachedParts(DestroyPart);
+        DestroyDetachedParts();
         TrueEnemyController.Current?.EnemyDeleted(this);
     }
 
@@ -249,7 +299,7 @@ public sealed class EnemyView : Component
         // A dead body is the physics' now: an agent left on would drag the limp root after the hero.
         _agent.IsOn = false;
         TrueEnemyController.Current?.EnemyDead(this);
-        Invoke(SelfDestroy, _timeToDestroy);
+        Invoke(_selfDestroy ??= SelfDestroy, _timeToDestroy);
     }
 
     /// <summary>Death by the death animation, never ragdolled or pushed.</summary>
@@ -269,8 +319,37 @@ public sealed class EnemyView : Component
     public void SelfDestroy()
     {
         ParticlesController.Current?.MakeStarsExplosion((_headTransform ?? Transform).Position);
-        _ragdoll?.DestroyDetachedParts(DestroyPart);
-        Destroy(SceneObject);
+        if (_pool == null)
+        {
+            DestroyDetachedParts();
+            Destroy(SceneObject);
+            return;
+        }
+        // Given back whole: the frozen hips rejoin the body (where they lie, until it is parked),
+        // and whatever still points at this enemy hears now that it is gone, as it would of a destroy.
+        var splat = _ragdoll?.Splat;
+        if (splat != null)
+            GiveSplat(splat);
+        _ragdoll?.ReattachHips();
+        _ragdoll?.Forget();
+        var registry = TrueEnemyController.Current;
+        if (_machine != null && registry != null && ReferenceEquals(_controller, registry))
+            registry.Machines.Give(_machineName, _machine);
+        _machine = null;
+        registry?.EnemyDeleted(this);
+        _pool.Give(SceneObject);
+    }
+
+    /// <summary>
+    /// A splat of <paramref name="template"/> at <paramref name="at"/> that pins this body and goes
+    /// when the body goes: from the arena's pool when that pool holds the template.
+    /// </summary>
+    internal SceneObject PinUnderSplat(SceneObject template, Vector3 at)
+    {
+        _splatPooled = _splats != null && ReferenceEquals(_splats.Template, template);
+        var splat = _splatPooled ? _splats!.Take(at, Quaternion.Identity) : Instantiate(template, at, Quaternion.Identity);
+        _ragdoll?.KeepSplat(splat);
+        return splat;
     }
 
     public void RagdollOn() => _ragdoll?.RagdollOn();
@@ -282,9 +361,6 @@ public sealed class EnemyView : Component
 
     /// <summary>Pins the limp body where it lies: the hips leave the body's hierarchy, and every bone stops and stops colliding.</summary>
     public void FreezeDead() => _ragdoll?.FreezeDead();
-
-    /// <summary>The splat that pins this body; it goes when the body goes.</summary>
-    internal void KeepSplat(SceneObject splat) => _ragdoll?.KeepSplat(splat);
 
     // Webs and bombs are caught by the body's trigger shell (a web that strikes the solid capsule
     // enters the shell too, so each web counts once). Listening for collisions as well would make
@@ -300,15 +376,36 @@ public sealed class EnemyView : Component
             GetDamage();
     }
 
-    private void DestroyPart(SceneObject part) => Destroy(part);
+    // The detached hips (with every bone below them) and the splat are no longer children of the
+    // enemy: destroying the enemy alone would leave a frozen body and its web in the arena.
+    private void DestroyDetachedParts()
+    {
+        if (_ragdoll == null)
+            return;
+        if (_ragdoll.DetachedHips is { } hips)
+            Destroy(hips);
+        if (_ragdoll.Splat is { } splat)
+            GiveSplat(splat);
+        _ragdoll.Forget();
+    }
+
+    private void GiveSplat(SceneObject splat)
+    {
+        if (_splatPooled)
+            _splats!.Give(splat);
+        else
+            Destroy(splat);
+        _splatPooled = false;
+    }
 
     // A state change takes effect at once (the view reads as dead the moment it dies), and the new
     // state's model runs from the registry's next pass, the next frame. Each change is logged once.
+    // The registry keeps machines by name for the next enemy of that name.
     private void StartStateMachine()
     {
-        var models = _controller.IsNone() ? EnemyStateModels.Create() : _controller!.Models;
-        _machine = new StateMachine<EnemyState, BaseEnemyStateModel>(SceneObject.Name, EnemyState.Idle, StateChangeTiming.Now, Log);
-        foreach (var (state, model) in models)
-            _machine.Add(state, model);
+        _machineName = SceneObject.Name;
+        _machine = _controller.IsNone()
+            ? EnemyMachines.Make(_machineName, EnemyStateModels.Create(), Log)
+            : _controller!.Machines.Take(_machineName);
     }
 }

@@ -119,8 +119,10 @@ public sealed class ArenaHeroCamera : Component
             return 0f;
         float near = 0f;
         var hero = _hero!.Position;
-        foreach (var e in registry.Enemies)
+        var enemies = registry.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (e.IsNone() || e.State == EnemyState.Dead)
                 continue;
             float scale = e.Transform.LocalScale.Y;
@@ -138,8 +140,10 @@ public sealed class ArenaHeroCamera : Component
     // that would is moved out sideways, along the line from the column's axis.
     private static Vector3 OutOfBodies(Vector3 view, TrueEnemyController registry)
     {
-        foreach (var e in registry.Enemies)
+        var enemies = registry.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (e.IsNone() || e.State == EnemyState.Dead)
                 continue;
             float scale = e.Transform.LocalScale.Y;

@@ -31,6 +31,7 @@ public sealed class FreeShooterAim : Component
     private bool _bossExplained;
     private EnemyView? _currentPlayerTarget;
     private EnemyView? _previousPlayerTarget;
+    private double _cooldownOverAt;
 
     public EnemyView? CurrentTarget => _currentPlayerTarget.IsNone() ? null : _currentPlayerTarget;
 
@@ -92,7 +93,7 @@ public sealed class FreeShooterAim : Component
             return;
         ShootWeb(position);
         _canShoot = false;
-        Invoke(UpdateShootsCooldown, _shootCooldownTime);
+        _cooldownOverAt = Time.Time + MathF.Max(0f, _shootCooldownTime);
     }
 
     /// <summary>A web from a random hand at <paramref name="position"/>, outside the cooldown (a tapped bomb).</summary>
@@ -109,13 +110,24 @@ public sealed class FreeShooterAim : Component
 
     public void UpdateShootsCooldown() => _canShoot = true;
 
+    /// <summary>An enemy has gone (its body may come back as another enemy): it is no target, now or before, nor the rope's.</summary>
+    public void Forget(EnemyView enemy)
+    {
+        if (_currentPlayerTarget == enemy)
+            _currentPlayerTarget = null;
+        if (_previousPlayerTarget == enemy)
+            _previousPlayerTarget = null;
+        _rope?.Forget(enemy);
+    }
+
+    // The cooldown is counted here rather than by a delayed call each shot (which the frame would
+    // have to keep): it ends after this frame's aim, where a delayed call due now would end it.
     protected override void OnFrameTick()
     {
-        if (!_aiming)
-            return;
-        var target = CurrentTarget;
-        if (target != null)
+        if (_aiming && CurrentTarget is { } target)
             Aim(target);
+        if (!_canShoot && Time.Time >= _cooldownOverAt - 1e-6)
+            UpdateShootsCooldown();
     }
 
     private void Aim(EnemyView target)

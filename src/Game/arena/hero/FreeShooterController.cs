@@ -123,6 +123,8 @@ public sealed class FreeShooterController : Component, IBoss
             _registry.OnNearestEnemyTransform += _aim.UpdateNearestEnemy;
             _registry.OnNoNearestEnemy += _aim.CallNoEnemyState;
         }
+        if (_registry != null)
+            _registry.OnEnemyDeleted += ForgetEnemy;
     }
 
     protected override void OnDestroyed()
@@ -133,6 +135,8 @@ public sealed class FreeShooterController : Component, IBoss
             _registry.OnNearestEnemyTransform -= _aim.UpdateNearestEnemy;
             _registry.OnNoNearestEnemy -= _aim.CallNoEnemyState;
         }
+        if (_registry != null)
+            _registry.OnEnemyDeleted -= ForgetEnemy;
         if (ReferenceEquals(MainGameController.BossContainter, this))
             MainGameController.BossContainter = null;
     }
@@ -220,6 +224,12 @@ public sealed class FreeShooterController : Component, IBoss
         var ray = camera.ScreenPointToRay(position);
         if (Physics.Raycast(Runtime, ray.Origin, ray.Direction, out var hit, 100f, ArenaHeroBody.RaycastMask) && hit.Collider.CompareTag(LiteralTags.Bomb))
             _aim.ShootWeb(hit.Point);
+    }
+
+    // A pooled enemy's body comes back as another enemy: nothing here may still take it for the one that went.
+    private void ForgetEnemy(EnemyView enemy)
+    {
+        _aim?.Forget(enemy);
     }
 
     private void OnTouchMoved(Vector2 position) => _movement?.Drag(position);

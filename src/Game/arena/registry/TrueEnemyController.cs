@@ -22,6 +22,7 @@ public sealed partial class TrueEnemyController : Component
     private Transform? _player;
     private EnemyView? _nearestEnemy;
     private NavigationSurface? _surface;
+    private EnemyMachines? _machines;
 
     public static TrueEnemyController? Current => GameContext.Active?.EnemyRegistry;
 
@@ -54,13 +55,22 @@ public sealed partial class TrueEnemyController : Component
             _enemies.Add(view);
     }
 
-    public void RemoveView(EnemyView view) => _enemies.Remove(view);
+    /// <summary>Forgets a removed enemy: a pooled body comes back as another enemy, never as this one.</summary>
+    public void RemoveView(EnemyView view)
+    {
+        _enemies.Remove(view);
+        if (_nearestEnemy == view)
+            _nearestEnemy = null;
+    }
 
     /// <summary>The model that runs enemies in <paramref name="state"/>.</summary>
     public BaseEnemyStateModel ModelOf(EnemyState state) => _stateDict[state];
 
     /// <summary>The four models every enemy of this registry shares.</summary>
     public IReadOnlyList<(EnemyState State, BaseEnemyStateModel Model)> Models => _models;
+
+    /// <summary>The state machines of this registry's enemies, kept for the next enemy of the same name.</summary>
+    public EnemyMachines Machines => _machines ??= new EnemyMachines(_models, Log);
 
     protected override void OnCreated()
     {
@@ -70,6 +80,7 @@ public sealed partial class TrueEnemyController : Component
         _models = EnemyStateModels.Create();
         foreach (var (state, model) in _models)
             _stateDict[state] = model;
+        _machines = new EnemyMachines(_models, Log);
         _player = FindWithTag(TagManager.GetTag(TagType.Player))?.Transform;
         _surface = FindFirst<NavigationSurface>();
     }

@@ -13,6 +13,7 @@ public sealed class BossRopeHandler : Component
 
     private KillerRopeView? _killerRope;
     private EnemyView? _ropeBoss;
+    private Action? _handAgain;
 
     public KillerRopeView? Rope => _killerRope.IsNone() ? null : _killerRope;
 
@@ -25,7 +26,7 @@ public sealed class BossRopeHandler : Component
         Give(boss);
         // Taken now, not when the call comes: by then the nearest enemy may be another one, or none.
         _ropeBoss = boss;
-        Invoke(ActivateKillerRope, RopeAgainAfter);
+        Invoke(_handAgain ??= ActivateKillerRope, RopeAgainAfter);
     }
 
     /// <summary>The boss taken when it was first aimed at gets the rope again; a dead or gone boss gets nothing.</summary>
@@ -35,6 +36,15 @@ public sealed class BossRopeHandler : Component
         if (boss.IsNone() || boss!.State == EnemyState.Dead)
             return;
         Give(boss);
+    }
+
+    /// <summary>An enemy has gone (its body may come back as another enemy): neither this nor its rope holds it any more.</summary>
+    public void Forget(EnemyView enemy)
+    {
+        if (_ropeBoss == enemy)
+            _ropeBoss = null;
+        if (!_killerRope.IsNone())
+            _killerRope!.Forget(enemy);
     }
 
     private void Give(EnemyView boss)

@@ -112,6 +112,15 @@ public sealed class KillerRopeView : Component
         }
     }
 
+    /// <summary>An enemy has gone (its body may come back as another enemy): if it was this rope's boss, the rope holds none.</summary>
+    public void Forget(EnemyView enemy)
+    {
+        if (_enemy == enemy)
+            _enemy = null;
+        if (_enemyKillingSphere != null && _enemyKillingSphere.TargetView == enemy)
+            _enemyKillingSphere.SetEnemyView(null);
+    }
+
     public void SetEnemy(EnemyView enemy)
     {
         _enemy = enemy;

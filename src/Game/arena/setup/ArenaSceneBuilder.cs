@@ -10,7 +10,7 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public static class ArenaSceneBuilder
 {
-    public sealed record Arena(SceneObject Ground, TrueEnemyController Registry, LevelController Level, IReadOnlyList<SceneObject> Shelters, IReadOnlyList<EnemySpawnerView> Spawners);
+    public sealed record Arena(SceneObject Ground, TrueEnemyController Registry, LevelController Level, IReadOnlyList<SceneObject> Shelters, IReadOnlyList<EnemySpawnerView> Spawners, CopyPool Enemies, CopyPool Splats);
 
     public static Arena Build(ArenaContent content, ArenaLevelData level, Vector3 center)
     {
@@ -40,7 +40,43 @@ public static class ArenaSceneBuilder
         levelObject.SetActive(false);
         var controller = levelObject.AddComponent<LevelController>();
         controller.SetUp([.. level.Waves], [.. spawners], level.GroundType, level.Theme);
-        return new Arena(ground, registry, controller, shelters, spawners);
+        var (enemies, splats) = Pools(content, level, registry, spawners);
+        return new Arena(ground, registry, controller, shelters, spawners, enemies, splats);
+    }
+
+    // Made last, once everything else of the arena stands: as many bodies, splats and state
+    // machines as the level's waves can have about at once, so the fight itself copies nothing.
+    private static (CopyPool Enemies, CopyPool Splats) Pools(ArenaContent content, ArenaLevelData level, TrueEnemyController registry, List<EnemySpawnerView> spawners)
+    {
+        int most = ArenaPoolSizes.MostAtOnce(level.Waves);
+        var enemies = new CopyPool(Templates.Load(ArenaTemplates.EnemyPath));
+        WakeOnce(enemies, most);
+        var splats = new CopyPool(Templates.Load(Player.HeroTemplates.StuckedWebPath));
+        WakeOnce(splats, most);
+        foreach (var spawner in spawners)
+            spawner.UsePools(enemies, splats);
+        foreach (var type in ArenaPoolSizes.Types(level.Waves))
+        {
+            content.Enemies.TryGetConfigOfType(type, out var config);
+            if (config != null)
+                registry.Machines.Prepare(config.Name, ArenaPoolSizes.MostAtOnce(level.Waves, type));
+        }
+        return (enemies, splats);
+    }
+
+    // Woken once and given straight back, before anything of them runs a frame: what a copy's first
+    // waking makes (its components' own tables, its bodies) is made now, while the level is built,
+    // rather than when a wave first spawns it.
+    private static void WakeOnce(CopyPool pool, int count)
+    {
+        var woken = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            woken[i] = pool.Take(pool.Template.Transform.Position, Quaternion.Identity);
+            woken[i].SetActive(false);
+        }
+        for (int i = count - 1; i >= 0; i--)
+            pool.Give(woken[i]);
     }
 
     private static TrueEnemyController Registry(int poolSize)

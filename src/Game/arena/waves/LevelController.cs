@@ -9,7 +9,7 @@ namespace WebRail.Game.Arena;
 /// spawn points and ending when as many of them have died as it queued; after the last wave it
 /// calls the callback it was started with.
 /// </summary>
-public sealed class LevelController : Component
+public sealed partial class LevelController : Component
 {
     /// <summary>Shortest pause between two spawns of a wave, in seconds.</summary>
     public const float MinSpawnPause = 0.1f;
@@ -22,9 +22,10 @@ public sealed class LevelController : Component
     private readonly List<EnemyView> _enemiesList = [];
     private int _enemiesBeforeWaveEnd;
     private float _currentSpawnTime = 10f;
-    private Queue<TrueEnemyType> _currentEnemies = new();
+    private readonly Queue<TrueEnemyType> _currentEnemies = new();
     private TrueEnemyController? _registry;
     private Action<EnemyView?>? _addEnemy;
+    private WaveRun? _run;
 
     public event Action? OnClearWave;
 
@@ -71,35 +72,39 @@ public sealed class LevelController : Component
             _registry.OnEnemyDead -= KillEnemyFromWaveList;
     }
 
+    /// <summary>The level's waves in order, then <paramref name="method"/>: the routine <see cref="StartLevel"/> runs.</summary>
     public IEnumerator ExecuteWaves(Action? method)
     {
-        if (_waves.Length == 0)
-        {
-            // Waiting here would hold the arena for ever; the content check refuses such a level.
-            Log.Error($"{SceneObject.Name}: the arena level has no waves; it ends at once");
-            method?.Invoke();
-            yield break;
-        }
-        foreach (var wave in _waves)
-        {
-            _currentSpawnTime = MathF.Max(wave.TimeBetweenSpawn, MinSpawnPause);
-            yield return StartRoutine(CreateWave(wave.Enemies));
-        }
-        method?.Invoke();
+        // A level is played once at a time: its one run is reused, and only a second run started
+        // over a running one gets its own.
+        var run = _run != null && !_run.IsBusy ? _run : new WaveRun(this);
+        _run ??= run;
+        run.Restart(_waves, method);
+        return run;
     }
 
+    /// <summary>One wave: its enemies spawned one at a time, then a wait for as many deaths.</summary>
     public IEnumerator CreateWave(IReadOnlyList<EnemiesInWave> enemies)
     {
-        bool cleared = false;
-        _currentEnemies = new Queue<TrueEnemyType>();
-        foreach (var entry in enemies)
+        ArgumentNullException.ThrowIfNull(enemies);
+        var run = new WaveRun(this);
+        run.Restart([new EnemyWaveSO { Enemies = enemies, TimeBetweenSpawn = _currentSpawnTime }], method: null, oneWave: true);
+        return run;
+    }
+
+    // A wave's start: the queue of its types and the count of deaths that end it. Spawns to make.
+    private int QueueWave(IReadOnlyList<EnemiesInWave> enemies)
+    {
+        _currentEnemies.Clear();
+        for (int e = 0; e < enemies.Count; e++)
         {
+            var entry = enemies[e];
             for (int i = 0; i < entry.amount; i++)
                 _currentEnemies.Enqueue(entry.enemy);
         }
         int count = _currentEnemies.Count;
         _enemiesBeforeWaveEnd = count;
-        Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("", count);
         if (count == 0)
             Log.Error($"{SceneObject.Name}: a wave spawns no enemy; it is cleared at once");
         if (_spawners.Length == 0 && count > 0)
@@ -108,22 +113,30 @@ public sealed class LevelController : Component
             _enemiesBeforeWaveEnd = 0;
             count = 0;
         }
-        for (int k = count - 1; k >= 0; k--)
-        {
-            var spawner = _spawners[Random.Range(0, _spawners.Length)];
-            spawner.SpawnEnemy(_currentEnemies.Dequeue(), _addEnemy);
-            if (k != 0)
-                yield return Wait.Seconds(_currentSpawnTime);
-        }
+        return count;
+    }
+
+    private void SpawnNext()
+    {
+        var spawner = _spawners[Random.Range(0, _spawners.Length)];
+        spawner.SpawnEnemy(_currentEnemies.Dequeue(), _addEnemy);
+    }
+
+    private void EndWithoutWaves(Action? method)
+    {
+        // Waiting here would hold the arena for ever; the content check refuses such a level.
+        Log.Error($"{SceneObject.Name}: the arena level has no waves; it ends at once");
+        method?.Invoke();
+    }
+
+    // Every enemy of the wave is out: from now its clearing is waited for.
+    private void WaitForClear(Action markCleared)
+    {
         Log.Warning("Enemies in wave out");
-        cleared = false;
-        OnClearWave += () => cleared = true;
+        OnClearWave += markCleared;
         // Nothing left to die (nothing queued, or nothing could be made): the wave is over now.
         if (_enemiesBeforeWaveEnd <= 0)
             SetWaveClear();
-        while (!cleared)
-            yield return null;
-        Log.Warning("End spawning");
     }
 
     public void AddEnemyToWaveList(EnemyView enemy)

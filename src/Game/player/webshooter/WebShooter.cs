@@ -196,8 +196,7 @@ public sealed partial class WebShooter : Component, IWebShooterControl
         if (ShootingChainingWeb == null)
             return;
         var from = LeftHandTransform?.Position ?? Transform.Position;
-        var sphere = Instantiate(ShootingChainingWeb, from, Quaternion.Identity);
-        sphere.GetComponent<Arena.WebChainingSphereView>()?.Launch(pos, WebSpeed);
+        Arena.ChainingWebThrows.Of(Runtime).Throw(ShootingChainingWeb, from, pos, WebSpeed);
     }
 
     private void ShootFrom(Transform? hand, Animator? animator, Vector3 pos)

@@ -6,6 +6,7 @@ using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Game.Tests.Enemies;
 using WebRail.Platform.Scene;
+using WebRail.TestScenes;
 using Xunit;
 
 namespace WebRail.Game.Tests.Arena;
@@ -59,6 +60,30 @@ public sealed class ChainingWebTests
     }
 
     [Fact]
+    public void AThirdReleaseAfterTheFirstPullEnded_LeavesTheSecondPullItsBodies()
+    {
+        using var s = new EnemyTestScene();
+        var a = s.Stickman(new Vector3(0f, 0f, 10f));
+        var b = s.Stickman(new Vector3(10f, 0f, 10f));
+        var c = s.Stickman(new Vector3(-10f, 0f, 10f));
+        s.Activate(a.SceneObject, b.SceneObject, c.SceneObject);
+        var sphere = Sphere(s, new Vector3(0f, 1f, 9f));
+        sphere.ReleaseChains(new Vector3(0f, 1f, 10f));
+        s.RunSeconds(0.45f);
+        sphere.ReleaseChains(new Vector3(10f, 1f, 10f));
+        var second = sphere.EnemiesRigidbodies;
+        s.RunSeconds(0.3f);
+        Assert.True(a.HipsRigidBody!.IsKinematic, "the first pull has not ended");
+
+        sphere.ReleaseChains(new Vector3(-10f, 1f, 10f));
+
+        Assert.Equal([b.HipsRigidBody!], second);
+        s.RunSeconds(1f);
+        Assert.True(b.HipsRigidBody!.IsKinematic);
+        Assert.True(c.HipsRigidBody!.IsKinematic);
+    }
+
+    [Fact]
     public void AReleaseThatCatchesNoActiveEnemy_StartsNoPull()
     {
         using var s = new EnemyTestScene();
@@ -78,5 +103,28 @@ public sealed class ChainingWebTests
         s.RunSeconds(1f);
         Assert.Equal(1, s.Defeats - before);
         Assert.False(target.IsEnemyActive);
+    }
+
+    [Fact]
+    public void AThrownSphereGoesBackAfterItsTime_AndIsThrownAgainAsAFreshCopyWouldBe()
+    {
+        using var s = new EnemyTestScene();
+        var target = s.Stickman(new Vector3(0f, 0f, 10f));
+        s.Activate(target.SceneObject);
+        var template = Templates.Load(ChainingWebTemplate.Path);
+        var throws = ChainingWebThrows.Of(s.Runtime);
+        var from = new Vector3(0f, 1f, 0f);
+        var goal = target.Transform.Position + new Vector3(0f, 1f, 0.1f);
+        var first = throws.Throw(template, from, goal, 0.5f);
+        s.RunSeconds(WebChainingSphereView.LifeSeconds + 0.2f);
+        Assert.False(target.IsEnemyActive);
+        Assert.False(first.ActiveSelf);
+
+        var again = throws.Throw(template, from, goal, 0.5f);
+        var fresh = s.Runtime.Instantiate(template, from, Quaternion.Identity);
+        fresh.GetComponent<WebChainingSphereView>()!.Launch(goal, 0.5f);
+
+        Assert.Same(first, again);
+        Assert.Empty(RecycledCopyCheck.Differences(again, fresh));
     }
 }

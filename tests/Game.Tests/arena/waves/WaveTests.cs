@@ -117,4 +117,31 @@ public sealed class WaveTests : IDisposable
         Assert.Empty(_scene.Registry.Enemies);
         Assert.Contains(_scene.Host.LogLines.Lines, l => l.Level == LogLevel.Error);
     }
+
+    /// <summary>
+    /// (first wave's size, frames from its "End spawning" to the next wave's start): a wave that had
+    /// to wait for its deaths hands on a frame after its clearing is seen; one over in the step it
+    /// began (nothing to spawn) hands on at once.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void TheNextWave_StartsAFrameAfterAClearingThatWasWaitedFor_AtOnceAfterOneThatWasNot(int first, int frames)
+    {
+        Start(Wave(0.2f, new EnemiesInWave(TrueEnemyType.Bandit, first)), Wave(0.2f, new EnemiesInWave(TrueEnemyType.Hulk, 3)));
+        int ended = -1, started = -1;
+        for (int f = 0; f < 60 && started < 0; f++)
+        {
+            if (ended < 0 && _scene.Host.LogLines.Contains(LogLevel.Warning, "End spawning"))
+                ended = f;
+            if (Level.EnemiesBeforeWaveEnd == 3)
+                started = f;
+            foreach (var e in Living.Where(e => e.EnemyType == TrueEnemyType.Bandit).ToList())
+                e.GetDamage(100f);
+            Track();
+        }
+
+        Assert.True(ended >= 0 && started >= 0, "the first wave never ended or the second never began");
+        Assert.Equal(frames, started - ended);
+    }
 }
