@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         Runtime = runtime;
         PhysicsWarmup.EnsureDone();
         World = CreateWorld();
+        LibraryRoom.ForWorld(World);
         _pairCache = new PairCacheTrimmer(World.DynamicTree);
         _filter = new CollisionFilter(this);
         World.BroadPhaseFilter = _filter;
@@ -203,6 +204,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         }
         var t = c.Transform;
         var body = World.CreateRigidBody();
+        LibraryRoom.ForStatic(body);
         body.Position = t.TransformPoint(c.Center).ToJ();
         body.Orientation = t.Rotation.ToJ();
         var scale = t.LossyScale;

@@ -14,6 +14,7 @@ public sealed partial class Rigidbody
     {
         var t = Transform;
         var body = world.CreateRigidBody();
+        LibraryRoom.ForMoving(body);
         body.Tag = this;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();

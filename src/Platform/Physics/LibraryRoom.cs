@@ -1,0 +1,120 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+
+namespace WebRail.Platform.Physics;
+
+/// <summary>
+/// Room made in the physics library's own tables while a level is built and while a body is made,
+/// not in the middle of play. The library starts each body's set of contacts, list of touching
+/// bodies and set of constraints empty and each island's set of bodies small, and grows its world
+/// tables (arbiters, the solver's sorted lists, the tree's moved proxies) as play first needs
+/// them: every first contact of a body and every new high of contacts was garbage in a step.
+/// Only room is made: no table's order or content changes, so play is the same.
+/// </summary>
+internal static class LibraryRoom
+{
+    /// <summary>Contacts a moving body holds at once (a bone on the ground, on a wall and on two neighbours).</summary>
+    public const int MovingContacts = 11;
+
+    /// <summary>Touching pairs a moving body is linked by: a bone's three joint constraints to each neighbour and its contacts.</summary>
+    public const int MovingConnections = 16;
+
+    public const int MovingConstraints = 7;
+
+    /// <summary>Bodies of a moving body's island: a stickman's bones and what they hold.</summary>
+    public const int IslandBodies = 16;
+
+    /// <summary>A roof or a wall is touched by a few bodies at a time.</summary>
+    public const int StaticContacts = 7;
+
+    /// <summary>Contacts the whole world holds at once in a busy moment (a pile of thrown stickmen in the arena).</summary>
+    public const int WorldContacts = 1024;
+
+    public const int WorldConstraints = 512;
+
+    /// <summary>Arbiters made ahead into the library's pool (it makes one for each contact beyond its pool).</summary>
+    public const int PooledArbiters = 512;
+
+    /// <summary>Tables the world was given room in; a library whose fields are named otherwise gives fewer (tests check the count).</summary>
+    internal static int WorldTablesSized { get; private set; }
+
+    public static void ForMoving(RigidBody body)
+    {
+        ContactsOf(body).EnsureCapacity(MovingContacts);
+        var connections = ConnectionsOf(body);
+        if (connections.Capacity < MovingConnections)
+            connections.Capacity = MovingConnections;
+        ConstraintsOf(body).EnsureCapacity(MovingConstraints);
+        BodiesOf(body.Island).EnsureCapacity(IslandBodies);
+    }
+
+    public static void ForStatic(RigidBody body) => ContactsOf(body).EnsureCapacity(StaticContacts);
+
+    /// <summary>Room in the world's own tables; once, when the world is made.</summary>
+    public static void ForWorld(World world)
+    {
+        int sized = 0;
+        var pool = ArbiterPoolOf(world);
+        pool.EnsureCapacity(WorldContacts);
+        for (int i = pool.Count; i < PooledArbiters; i++)
+            pool.Push(new Arbiter());
+        sized++;
+        sized += Reserve(world, "sortedContacts", WorldContacts);
+        sized += Reserve(world, "sortedConstraints", WorldConstraints);
+        sized += Reserve(world, "sortedSmallConstraints", WorldConstraints);
+        sized += Reserve(world, "dispatchArbiters", WorldContacts);
+        sized += Reserve(world, "retiredArbiters", WorldContacts);
+        sized += Reserve(world, "deferredArbiters", WorldContacts);
+        sized += Reserve(world, "brokenArbiters", WorldContacts);
+        sized += Reserve(world, "handleToIsland", WorldContacts);
+        sized += Reserve(world, "islandRanges", WorldContacts);
+        sized += Reserve(world.DynamicTree, "movedProxies", WorldContacts);
+        sized += Reserve(world.DynamicTree, "freeNodes", WorldContacts);
+        WorldTablesSized = sized;
+    }
+
+    /// <summary>
+    /// Gives the named collection of <paramref name="owner"/> room for <paramref name="capacity"/>
+    /// items: the framework's collections by their EnsureCapacity, the library's bags by a larger
+    /// array while they are empty. Returns 1 when it did.
+    /// </summary>
+    private static int Reserve(object owner, string field, int capacity)
+    {
+        var f = owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic);
+        if (f?.GetValue(owner) is not { } table)
+            return 0;
+        var ensure = table.GetType().GetMethod("EnsureCapacity", [typeof(int)]);
+        if (ensure != null)
+        {
+            ensure.Invoke(table, [capacity]);
+            return 1;
+        }
+        var array = table.GetType().GetField("array", BindingFlags.Instance | BindingFlags.NonPublic);
+        var counter = table.GetType().GetField("counter", BindingFlags.Instance | BindingFlags.NonPublic);
+        if (array?.GetValue(table) is Array items && counter?.GetValue(table) is 0 && items.Length < capacity)
+        {
+            array.SetValue(table, Array.CreateInstance(items.GetType().GetElementType()!, capacity));
+            return 1;
+        }
+        return 0;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    private static extern ref List<RigidBody> ConnectionsOf(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConstraints")]
+    private static extern ref HashSet<Constraint> ConstraintsOf(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    private static extern ref HashSet<RigidBody> BodiesOf(Island island);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "arbiterPool")]
+    private static extern ref Stack<Arbiter> ArbiterPoolOf(World world);
+}
