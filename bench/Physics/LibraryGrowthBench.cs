@@ -81,7 +81,7 @@ public sealed class LibraryGrowthBench : IBenchSuite
                 levelBytes += spent;
                 var after = new Dictionary<string, int>();
                 Measure(world, after);
-                var changed = after.Where(kv => before.GetValueOrDefault(kv.Key) < kv.Value).Select(kv => Group(kv.Key)).Distinct().ToList();
+                var changed = after.Where(kv => before.GetValueOrDefault(kv.Key) < kv.Value).Select(kv => $"{Group(kv.Key)} to {kv.Value}").Distinct().ToList();
                 if (changed.Count == 0)
                     changed.Add("other");
                 foreach (var c in changed)
@@ -95,11 +95,19 @@ public sealed class LibraryGrowthBench : IBenchSuite
             for (; played < Frames && !ended; played++)
                 host.RunFrames(1);
             on = false;
-            output.WriteLine($"physics growth level {number}: {levelBytes} bytes in the library step over {played} frames");
+            int statics = world.RigidBodies.Count(b => b.MotionType == MotionType.Static);
+            int bigStatics = world.RigidBodies.Count(b => b.MotionType == MotionType.Static && b.Shapes.Count > 0 && Area(b.Shapes[0].WorldBoundingBox) > 16f);
+            output.WriteLine($"physics growth level {number}: {levelBytes} bytes in the library step over {played} frames; {statics} static bodies ({bigStatics} over 16 m2), {world.RigidBodies.Count - statics} moving, {world.Islands.Count} islands");
         }
         foreach (var (what, (steps, bytes)) in grown.OrderByDescending(kv => kv.Value.Bytes))
             output.WriteLine($"physics growth {what}: {steps} steps, {bytes} bytes");
         return true;
+    }
+
+    private static float Area(in Jitter2.LinearMath.JBoundingBox box)
+    {
+        var d = box.Max - box.Min;
+        return MathF.Max(d.X * d.Z, MathF.Max(d.X * d.Y, d.Y * d.Z));
     }
 
     /// <summary>Folds per-body and per-island paths into one name each, by the kind of body.</summary>
@@ -145,6 +153,13 @@ public sealed class LibraryGrowthBench : IBenchSuite
         {
             string key = path;
             into[key] = into.GetValueOrDefault(key) + a.Length;
+            // Tables of tables (the arbiters' shards): each inner one counts under the outer's name.
+            var element = type.GetElementType()!;
+            if (!element.IsValueType && element.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true)
+            {
+                for (int k = 0; k < Math.Min(a.Length, 64); k++)
+                    Walk(a.GetValue(k), path + "[]", into, depth + 1, seen);
+            }
             return;
         }
         if (type.IsPrimitive || type.IsEnum || o is string || o is Delegate || o is Pointer)

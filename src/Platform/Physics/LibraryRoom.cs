@@ -20,16 +20,19 @@ internal static class LibraryRoom
     /// <summary>Contacts a moving body holds at once (a bone on the ground, on a wall and on two neighbours).</summary>
     public const int MovingContacts = 11;
 
-    /// <summary>Touching pairs a moving body is linked by: a bone's three joint constraints to each neighbour and its contacts.</summary>
-    public const int MovingConnections = 16;
+    /// <summary>Links of a moving body, one per constraint and per contact: a bone has three to each jointed neighbour.</summary>
+    public const int MovingConnections = 32;
 
     public const int MovingConstraints = 7;
 
-    /// <summary>Bodies of a moving body's island: a stickman's bones and what they hold.</summary>
-    public const int IslandBodies = 16;
+    /// <summary>
+    /// Bodies of a moving body's island: a stickman's bones and what they hold, or a few thrown
+    /// stickmen tangled together. Islands merge into the larger one, so the big ones grow again and again.
+    /// </summary>
+    public const int IslandBodies = 89;
 
-    /// <summary>A roof or a wall is touched by a few bodies at a time.</summary>
-    public const int StaticContacts = 7;
+    /// <summary>A roof is touched by the bones of the stickmen thrown onto it: a few ragdolls' worth.</summary>
+    public const int StaticContacts = 37;
 
     /// <summary>Contacts the whole world holds at once in a busy moment (a pile of thrown stickmen in the arena).</summary>
     public const int WorldContacts = 1024;
@@ -63,6 +66,7 @@ internal static class LibraryRoom
         for (int i = pool.Count; i < PooledArbiters; i++)
             pool.Push(new Arbiter());
         sized++;
+        sized += ReserveShards(world);
         sized += Reserve(world, "sortedContacts", WorldContacts);
         sized += Reserve(world, "sortedConstraints", WorldConstraints);
         sized += Reserve(world, "sortedSmallConstraints", WorldConstraints);
@@ -87,10 +91,9 @@ internal static class LibraryRoom
         var f = owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic);
         if (f?.GetValue(owner) is not { } table)
             return 0;
-        var ensure = table.GetType().GetMethod("EnsureCapacity", [typeof(int)]);
-        if (ensure != null)
+        if (table.GetType().GetMethod("EnsureCapacity", [typeof(int)]) != null)
         {
-            ensure.Invoke(table, [capacity]);
+            Reserve(table, capacity);
             return 1;
         }
         var array = table.GetType().GetField("array", BindingFlags.Instance | BindingFlags.NonPublic);
@@ -102,6 +105,22 @@ internal static class LibraryRoom
         }
         return 0;
     }
+
+    /// <summary>The arbiters by pair are split in shards (one per few threads), each a dictionary that grows on its own.</summary>
+    private static int ReserveShards(World world)
+    {
+        var arbiters = typeof(World).GetField("arbiters", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(world);
+        if (arbiters?.GetType().GetField("dictionaries", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(arbiters) is not Array shards || shards.Length == 0)
+            return 0;
+        // Pairs do not spread evenly over the shards: twice the even share.
+        int each = Math.Max(64, 2 * WorldContacts / shards.Length);
+        foreach (var shard in shards)
+            Reserve(shard, each);
+        return 1;
+    }
+
+    private static void Reserve(object? table, int capacity) =>
+        table?.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(table, [capacity]);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
