@@ -34,7 +34,7 @@ public sealed partial class Animator
     [ThreadStatic]
     private static Pose? s_fromPose;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private bool _prepared;
 
     /// <summary>The playing state's name; null before the first advance.</summary>

@@ -4,10 +4,10 @@ namespace WebRail.Platform.Animation;
 
 public sealed partial class Animator
 {
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private Dictionary<string, Transform?>? _bones;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private Dictionary<AnimationEvent, Action?>? _receivers;
 
     private AnimatorTransition? FindTransition(AnimatorStateDefinition state, float t0, float t1)

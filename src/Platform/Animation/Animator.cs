@@ -24,10 +24,10 @@ public sealed partial class Animator : Component
     /// </summary>
     public float CullDistance { get; set; }
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private Dictionary<string, float>? _values;
 
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private HashSet<string>? _warned;
 
     private Dictionary<string, float> Values => _values ??= [];

@@ -86,6 +86,11 @@ public sealed partial class GameRuntime
         if (c.IsCreated)
             return;
         c.IsCreated = true;
+        if (c.IsRecycled)
+        {
+            Recreate(c);
+            return;
+        }
         _components.Add(c);
         var ticks = TickOverrides.Of(c);
         if ((ticks & TickKinds.PhysicsStep) != 0)
@@ -147,6 +152,8 @@ public sealed partial class GameRuntime
 
     internal void RunDelayedDestroys()
     {
+        if (_delayedParks.Count > 0)
+            RunDelayedParks();
         if (_delayedDestroys.Count == 0)
             return;
         double now = Clock.Time;
@@ -163,7 +170,7 @@ public sealed partial class GameRuntime
     /// <summary>Makes every asked-for destroy take effect; destroy handlers may ask for more.</summary>
     internal void FlushDestroyed()
     {
-        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0 || _parkObjects.Count > 0)
         {
             for (int i = 0; i < _destroyComponents.Count; i++)
             {
@@ -175,6 +182,7 @@ public sealed partial class GameRuntime
             for (int i = 0; i < _destroyObjects.Count; i++)
                 DestroyObjectNow(_destroyObjects[i]);
             _destroyObjects.Clear();
+            FlushParks();
         }
         if (_needsCompaction)
         {

@@ -6,4 +6,10 @@ namespace WebRail.Platform.Navigation;
 public sealed class DestinationSetter : Component
 {
     public Transform? Target { get; set; }
+
+    internal override void PutBackFrom(Component template)
+    {
+        if (((DestinationSetter)template).Target == null)
+            Target = null;
+    }
 }

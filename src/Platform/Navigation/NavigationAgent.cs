@@ -34,6 +34,27 @@ public sealed class NavigationAgent : Component
     private DestinationSetter? _setter;
     private NavigationSurface? _surface;
 
+    internal override void PutBackFrom(Component template)
+    {
+        var t = (NavigationAgent)template;
+        t._path.CopyTo(_path, 0);
+        _pathCount = t._pathCount;
+        _pathIndex = t._pathIndex;
+        _pathGoal = t._pathGoal;
+        _plannedAt = t._plannedAt;
+        _on = t._on;
+        _started = t._started;
+        _body = t._body;
+        _setter = t._setter;
+        _surface = t._surface;
+        StopDistance = t.StopDistance;
+        MaxSpeed = t.MaxSpeed;
+        Radius = t.Radius;
+        TurnSpeed = t.TurnSpeed;
+        DesiredVelocity = t.DesiredVelocity;
+        HasArrived = t.HasArrived;
+    }
+
     /// <summary>The agent walks only while on; switching it off stops the body where it is.</summary>
     public bool IsOn
     {

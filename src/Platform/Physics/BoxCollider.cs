@@ -8,6 +8,8 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;
 
+    private protected override void PutBackShapeFrom(Collider template) => _size = ((BoxCollider)template)._size;
+
     public Vector3 Size
     {
         get => _size;

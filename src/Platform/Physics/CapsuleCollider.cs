@@ -12,6 +12,13 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    private protected override void PutBackShapeFrom(Collider template)
+    {
+        var t = (CapsuleCollider)template;
+        _radius = t._radius;
+        _height = t._height;
+    }
+
     public float Radius
     {
         get => _radius;

@@ -16,6 +16,15 @@ public sealed class CharacterJoint : Joint
     /// <summary>Twist axis in this object's local space (along the bone).</summary>
     public Vector3 Axis { get; set; } = Vector3.UnitY;
 
+    private protected override void PutBackLimitsFrom(Joint template)
+    {
+        var t = (CharacterJoint)template;
+        Axis = t.Axis;
+        SwingLimit = t.SwingLimit;
+        TwistLow = t.TwistLow;
+        TwistHigh = t.TwistHigh;
+    }
+
     /// <summary>Half-angle of the swing cone, degrees; 180 for no limit.</summary>
     public float SwingLimit { get; set; } = 45f;
 

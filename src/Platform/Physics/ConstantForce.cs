@@ -9,6 +9,13 @@ public sealed class ConstantForce : Component
     private Vector3 _force;
     private Vector3 _torque;
 
+    internal override void PutBackFrom(Component template)
+    {
+        var t = (ConstantForce)template;
+        _force = t._force;
+        _torque = t._torque;
+    }
+
     /// <summary>Newtons, world axes.</summary>
     public Vector3 Force
     {

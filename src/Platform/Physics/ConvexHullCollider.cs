@@ -14,6 +14,15 @@ public sealed class ConvexHullCollider : Collider
 
     private Vector3[] _points = [];
 
+    private protected override void PutBackShapeFrom(Collider template)
+    {
+        var points = ((ConvexHullCollider)template)._points;
+        if (_points.Length == points.Length)
+            points.CopyTo(_points, 0);
+        else
+            _points = [.. points];
+    }
+
     /// <summary>The points, in the object's local space around <see cref="Collider.Center"/>.</summary>
     public IReadOnlyList<Vector3> Points => _points;
 

@@ -16,6 +16,21 @@ public abstract class Joint : Component
     private Rigidbody? _connectedBody;
     private Vector3 _anchor;
 
+    /// <summary>A body connected in play is let go; one the template connects stays this copy's own.</summary>
+    internal sealed override void PutBackFrom(Component template)
+    {
+        var t = (Joint)template;
+        if (t._connectedBody == null)
+            _connectedBody = null;
+        _anchor = t._anchor;
+        EnableCollision = t.EnableCollision;
+        PutBackLimitsFrom(t);
+    }
+
+    private protected virtual void PutBackLimitsFrom(Joint template)
+    {
+    }
+
     [NotCopied]
     private PhysicsWorld? _world;
 

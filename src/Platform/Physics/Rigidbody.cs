@@ -27,7 +27,7 @@ public sealed partial class Rigidbody : Component
     private PhysicsWorld? _world;
 
     // The primitives of a rebuild, kept for the next one.
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private RigidBodyShape[]? _prims;
 
     [NotCopied]
@@ -38,7 +38,7 @@ public sealed partial class Rigidbody : Component
     internal List<Collider>? Colliders;
 
     // The list of a body that left the world, kept for the next one: a pooled web gets a body each time it is shot.
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Collider>? _spareColliders;
 
     /// <summary>Centre of mass in the body's local frame: the Jitter body sits there.</summary>

@@ -8,6 +8,8 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    private protected override void PutBackShapeFrom(Collider template) => _radius = ((SphereCollider)template)._radius;
+
     public float Radius
     {
         get => _radius;

@@ -40,6 +40,19 @@ public sealed class Material
         Unlit = source.Unlit;
     }
 
+    /// <summary>Becomes <paramref name="source"/> again in all but identity: an own copy of a renderer given back to its pool.</summary>
+    internal void CopyPropertiesFrom(Material source)
+    {
+        Name = source.Name;
+        _color = source._color;
+        _emission = source._emission;
+        _colors.Clear();
+        foreach (var pair in source._colors)
+            _colors[pair.Key] = pair.Value;
+        Transparent = source.Transparent;
+        Unlit = source.Unlit;
+    }
+
     public string Name { get; set; }
 
     /// <summary>The "_Color" property.</summary>

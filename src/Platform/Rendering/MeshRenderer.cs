@@ -49,6 +49,17 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Local deformation set by blend shapes: stretch, then bend, then shift, about the object's origin.</summary>
     internal Matrix4x4 Deform { get; set; } = Matrix4x4.Identity;
 
+    private protected override void PutBackLookFrom(Renderer template)
+    {
+        var t = (MeshRenderer)template;
+        Mesh = t.Mesh;
+        MaterialSlot = t.MaterialSlot;
+        WindowCell = t.WindowCell;
+        Tint = t.Tint;
+        Static = t.Static;
+        Deform = t.Deform;
+    }
+
     /// <summary>The material the shape is drawn with.</summary>
     internal Material? SurfaceMaterial
     {

@@ -13,7 +13,7 @@ public sealed partial class ParticleSystem : Scene.Component, IListed
 {
     public const float Gravity = 9.81f;
 
-    [Scene.NotCopied]
+    [Scene.NotCopied(KeptOnRecycle = true)]
     private Particle[]? _particles;
 
     [Scene.NotCopied]
@@ -33,6 +33,39 @@ public sealed partial class ParticleSystem : Scene.Component, IListed
 
     [Scene.NotCopied]
     private bool _emitting;
+
+    /// <summary>Nothing alive and the template's settings; the particle buffer is kept.</summary>
+    internal override void PutBackFrom(Scene.Component template)
+    {
+        var t = (ParticleSystem)template;
+        _count = 0;
+        _cycleTime = t._cycleTime;
+        _rateCarry = t._rateCarry;
+        _nextBurst = t._nextBurst;
+        _playing = t._playing;
+        _emitting = t._emitting;
+        Duration = t.Duration;
+        Looping = t.Looping;
+        PlayOnAwake = t.PlayOnAwake;
+        MaxParticles = t.MaxParticles;
+        StartLifetime = t.StartLifetime;
+        StartSpeed = t.StartSpeed;
+        StartSize = t.StartSize;
+        StartColor = t.StartColor;
+        GravityModifier = t.GravityModifier;
+        RateOverTime = t.RateOverTime;
+        if (Bursts.Length == t.Bursts.Length)
+            t.Bursts.CopyTo(Bursts, 0);
+        else
+            Bursts = [.. t.Bursts];
+        Shape = t.Shape;
+        ConeAngle = t.ConeAngle;
+        Radius = t.Radius;
+        ColorOverLifetime = t.ColorOverLifetime;
+        SizeOverLifetime = t.SizeOverLifetime;
+        Sprite = t.Sprite;
+        Additive = t.Additive;
+    }
 
     public float Duration { get; set; } = 1f;
 

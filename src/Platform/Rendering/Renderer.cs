@@ -11,7 +11,7 @@ public abstract class Renderer : Scene.Component, IListed
     private Material?[] _shared = [];
 
     // Own copies belong to one live renderer: a copy of the object starts over with shared ones.
-    [Scene.NotCopied]
+    [Scene.NotCopied(KeptOnRecycle = true)]
     private bool[]? _owned;
 
     /// <summary>Drawn after everything else with the depth test off, as first-person hands are.</summary>
@@ -91,6 +91,37 @@ public abstract class Renderer : Scene.Component, IListed
         _shared[index] = new Material(_shared[index]!);
         _owned[index] = true;
     }
+
+    /// <summary>
+    /// The template's materials again; an own copy made in the earlier life is kept and takes the
+    /// template's properties, so a copy recoloured each time it is taken makes no new material.
+    /// </summary>
+    internal sealed override void PutBackFrom(Scene.Component template)
+    {
+        var t = (Renderer)template;
+        DrawOnTop = t.DrawOnTop;
+        if (_shared.Length != t._shared.Length)
+        {
+            _shared = [.. t._shared];
+            _owned = null;
+        }
+        for (int i = 0; i < _shared.Length; i++)
+        {
+            var source = t._shared[i];
+            if (_owned != null && i < _owned.Length && _owned[i] && _shared[i] != null && source != null)
+                _shared[i]!.CopyPropertiesFrom(source);
+            else
+            {
+                _shared[i] = source;
+                if (_owned != null && i < _owned.Length)
+                    _owned[i] = false;
+            }
+        }
+        PutBackLookFrom(t);
+    }
+
+    /// <summary>What the kind of renderer draws, as the template has it.</summary>
+    private protected abstract void PutBackLookFrom(Renderer template);
 
     // The shared array is copied on instantiate (a copy never shares the list), the materials are not.
     protected internal override void OnEnabled() => Register(RenderRegistry.Of(Runtime));

@@ -31,6 +31,16 @@ public sealed class SkinnedMeshRenderer : Renderer
     [Scene.NotCopied]
     internal ShadowMemo ShadowMemo;
 
+    private protected override void PutBackLookFrom(Renderer template)
+    {
+        var t = (SkinnedMeshRenderer)template;
+        ShadowRadius = t.ShadowRadius;
+        if (_weights.Length == t._weights.Length)
+            t._weights.CopyTo(_weights, 0);
+        else
+            _weights = [.. t._weights];
+    }
+
     /// <summary>Lights the whole body up for <paramref name="seconds"/>, fading: it took a blow. Only drawn.</summary>
     public void Flash(float seconds = 0.15f)
     {

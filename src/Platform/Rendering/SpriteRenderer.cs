@@ -33,6 +33,17 @@ public sealed class SpriteRenderer : Renderer
         base.OnEnabled();
     }
 
+    private protected override void PutBackLookFrom(Renderer template)
+    {
+        var t = (SpriteRenderer)template;
+        Sprite = t.Sprite;
+        Color = t.Color;
+        FaceCamera = t.FaceCamera;
+        Size = t.Size;
+        Additive = t.Additive;
+        Squash = t.Squash;
+    }
+
     private protected override void Register(RenderRegistry registry) => registry.Sprites.Add(this);
 
     private protected override void Unregister(RenderRegistry registry) => registry.Sprites.Remove(this);

@@ -25,6 +25,20 @@ public sealed class StrandRenderer : Renderer
 
     public Vector3 End => To != null && !To.SceneObject.IsDestroyed ? To.Position : ToPoint;
 
+    /// <summary>Ends tied in play are untied; one the template ties stays on this copy's own part.</summary>
+    private protected override void PutBackLookFrom(Renderer template)
+    {
+        var t = (StrandRenderer)template;
+        if (t.From == null)
+            From = null;
+        if (t.To == null)
+            To = null;
+        FromPoint = t.FromPoint;
+        ToPoint = t.ToPoint;
+        Width = t.Width;
+        Color = t.Color;
+    }
+
     private protected override void Register(RenderRegistry registry) => registry.Strands.Add(this);
 
     private protected override void Unregister(RenderRegistry registry) => registry.Strands.Remove(this);

@@ -31,6 +31,18 @@ public sealed class TrailRenderer : Renderer
     [Scene.NotCopied]
     private Vector3? _lastLeft;
 
+    private protected override void PutBackLookFrom(Renderer template)
+    {
+        var t = (TrailRenderer)template;
+        Time = t.Time;
+        StartWidth = t.StartWidth;
+        EndWidth = t.EndWidth;
+        WidthMultiplier = t.WidthMultiplier;
+        MinVertexDistance = t.MinVertexDistance;
+        ColorGradient = t.ColorGradient;
+        Emitting = t.Emitting;
+    }
+
     /// <summary>Seconds a point lives.</summary>
     public new float Time { get; set; } = 0.5f;
 

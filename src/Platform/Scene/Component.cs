@@ -50,6 +50,19 @@ public abstract partial class Component
 
     internal bool IsStarted { get; set; }
 
+    /// <summary>Its copy was taken again from a pool: created anew with OnRecycled in place of OnCreated.</summary>
+    internal bool IsRecycled { get; set; }
+
+    internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
+
+    /// <summary>
+    /// On a copy taken again from a pool, before it wakes: the engine's own components take back
+    /// their template's settings here, keeping their buffers. Game components use <see cref="IRecyclable"/>.
+    /// </summary>
+    internal virtual void PutBackFrom(Component template)
+    {
+    }
+
     /// <summary>The runtime this component runs in.</summary>
     protected GameRuntime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template and does not run");
 
@@ -160,6 +173,7 @@ public abstract partial class Component
         IsCreated = false;
         IsEnabledState = false;
         IsStarted = false;
+        IsRecycled = false;
     }
 
     public override string ToString() => $"{SceneObject?.Name}.{GetType().Name}";

@@ -34,24 +34,40 @@ internal static class ComponentCopier
     }
 
     /// <summary>
+    /// Clears what a copy starts without ([NotCopied] fields) on a component taken again from a
+    /// pool, so it holds no more than a fresh copy does; the empty values are boxed once per type.
+    /// </summary>
+    public static void ClearNotCopied(Component c)
+    {
+        foreach (var (f, empty) in PlanOf(c.GetType()).ClearedOnRecycle)
+            f.SetValue(c, empty);
+    }
+
+    /// <summary>
     /// Per component type, found once: the fields a copy starts without, and the fields that may hold
     /// references to remap. Value fields (most of them) were copied with the object and need nothing;
     /// reading attributes and boxing values for every field of every copy made a level load slow.
     /// </summary>
-    private sealed record CopyPlan((FieldInfo Field, object? Empty)[] Cleared, FieldInfo[] References);
+    private sealed record CopyPlan((FieldInfo Field, object? Empty)[] Cleared, (FieldInfo Field, object? Empty)[] ClearedOnRecycle, FieldInfo[] References);
 
     private static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t =>
     {
         var cleared = new List<(FieldInfo, object?)>();
+        var clearedOnRecycle = new List<(FieldInfo, object?)>();
         var references = new List<FieldInfo>();
         foreach (var f in FieldsOf(t))
         {
-            if (f.IsDefined(typeof(NotCopiedAttribute)))
-                cleared.Add((f, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null));
+            if (f.GetCustomAttribute<NotCopiedAttribute>() is { } notCopied)
+            {
+                var entry = (f, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                cleared.Add(entry);
+                if (!notCopied.KeptOnRecycle)
+                    clearedOnRecycle.Add(entry);
+            }
             else if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
                 references.Add(f);
         }
-        return new CopyPlan([.. cleared], [.. references]);
+        return new CopyPlan([.. cleared], [.. clearedOnRecycle], [.. references]);
     });
 
     private static object? MapValue(object value, IReadOnlyDictionary<object, object> map)

@@ -7,4 +7,9 @@ namespace WebRail.Platform.Scene;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute
 {
+    /// <summary>
+    /// A cache or buffer that a copy taken again from a pool may keep (it holds nothing of the
+    /// earlier life, or the component empties it itself): every other such field is reset there too.
+    /// </summary>
+    public bool KeptOnRecycle { get; init; }
 }

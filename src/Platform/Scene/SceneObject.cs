@@ -80,6 +80,16 @@ public sealed class SceneObject
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>The pool this copy came from, and its state there: parked, or to be parked at the end of the step.</summary>
+    internal CopyPool? Pool { get; set; }
+
+    internal bool IsParked { get; set; }
+
+    internal bool IsParkPending { get; set; }
+
+    /// <summary>Counts the copy's lives in its pool, so a delayed give of an earlier life is dropped.</summary>
+    internal int Generation { get; set; }
+
     internal List<Component> ComponentList => _components;
 
     public IReadOnlyList<Component> Components => _components;
