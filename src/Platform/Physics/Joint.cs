@@ -131,8 +131,8 @@ public abstract class Joint : Component
         Dropped(world);
     }
 
-    /// <summary>A body of the joint left the world, taking the constraints with it: forget them without touching them.</summary>
-    internal void Dropped(PhysicsWorld world)
+    /// <summary>The constraints are out of the world: the joint forgets them and its bodies.</summary>
+    private void Dropped(PhysicsWorld world)
     {
         if (!_connected)
             return;

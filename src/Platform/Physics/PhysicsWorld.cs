@@ -138,7 +138,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         foreach (var j in _joints)
         {
             if (j.Involves(rb))
-                j.Dropped(this);
+                j.Disconnect(this);
         }
         // Taken, not shared: placing an orphan could in principle remove another body.
         var orphans = _orphans ?? [];
@@ -150,7 +150,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             c.JitterBody = null;
             c.Owner = null;
         }
-        rb.DestroyBody(World);
+        rb.ParkBody();
         foreach (var c in orphans)
         {
             if (!IsGoingAway(c))
@@ -203,12 +203,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             return;
         }
         var t = c.Transform;
-        var body = World.CreateRigidBody();
-        LibraryRoom.ForStatic(body);
+        var body = c.TakeStaticBody(World);
         body.Position = t.TransformPoint(c.Center).ToJ();
         body.Orientation = t.Rotation.ToJ();
         var scale = t.LossyScale;
-        var shape = c.CreateShape(scale);
+        var shape = c.ShapeFor(scale);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
@@ -222,8 +221,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     {
         if (c.StaticBody != null)
         {
-            World.Remove(c.StaticBody);
-            c.StaticBody = null;
+            c.ParkStaticBody();
         }
         else if (c.Owner != null)
         {

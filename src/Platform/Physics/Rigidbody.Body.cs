@@ -13,8 +13,18 @@ public sealed partial class Rigidbody
     internal void CreateBody(World world)
     {
         var t = Transform;
-        var body = world.CreateRigidBody();
-        LibraryRoom.ForMoving(body);
+        RigidBody body;
+        if (BodyParking.Keeps(world, _parked))
+        {
+            body = _parked!;
+            BodyParking.Revive(world, body);
+        }
+        else
+        {
+            body = world.CreateRigidBody();
+            LibraryRoom.ForMoving(body);
+        }
+        _parked = null;
         body.Tag = this;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
@@ -60,7 +70,7 @@ public sealed partial class Rigidbody
             var c = colliders[i];
             var ct = c.Transform;
             var scale = ct.LossyScale;
-            var prim = c.CreateShape(scale);
+            var prim = c.ShapeFor(scale);
             prim.CalculateMassInertia(out _, out var primCom, out float primMass);
             var relRot = Quaternion.Normalize(invRot * ct.Rotation);
             var relPos = Vector3.Transform(ct.TransformPoint(c.Center) - bodyPos, invRot);
@@ -86,7 +96,7 @@ public sealed partial class Rigidbody
             var rot = places[i].Rot;
             RigidBodyShape shape = offset.LengthSquared() < 1e-12f && MathF.Abs(rot.W) > 0.9999999f
                 ? prims[i]
-                : new OwnedTransformedShape(c, prims[i], offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ()));
+                : c.PlacedShapeFor(prims[i], offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ()));
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             c.JitterBody = body;
@@ -186,16 +196,26 @@ public sealed partial class Rigidbody
             Transform.SetPositionAndRotation(pos, rot);
     }
 
-    internal void DestroyBody(World world)
+    /// <summary>The body leaves the simulation (its object went inactive) and is kept for when it comes back.</summary>
+    internal void ParkBody()
     {
         if (Body == null)
             return;
-        world.Remove(Body);
+        BodyParking.Park(Body);
+        _parked = Body;
         Body = null;
         Colliders!.Clear();
         _spareColliders = Colliders;
         Colliders = null;
         ClearPending();
+    }
+
+    /// <summary>A body kept while parked goes with its component.</summary>
+    protected internal override void OnDestroyed()
+    {
+        if (_parked != null && BodyParking.Keeps(_parked.World, _parked))
+            _parked.World.Remove(_parked);
+        _parked = null;
     }
 
     private void ApplyMass()
