@@ -42,8 +42,10 @@ internal static class LibraryRoom
     /// <summary>Arbiters made ahead into the library's pool (it makes one for each contact beyond its pool).</summary>
     public const int PooledArbiters = 512;
 
-    /// <summary>Tables the world was given room in; a library whose fields are named otherwise gives fewer (tests check the count).</summary>
-    internal static int WorldTablesSized { get; private set; }
+    private const int WorldTables = 15;
+
+    /// <summary>Tables of the world not found under the names this version of the library gives them (tests check there are none).</summary>
+    internal static int WorldTablesMissed { get; private set; }
 
     public static void ForMoving(RigidBody body)
     {
@@ -78,7 +80,9 @@ internal static class LibraryRoom
         sized += Reserve(world, "islandRanges", WorldContacts);
         sized += Reserve(world.DynamicTree, "movedProxies", WorldContacts);
         sized += Reserve(world.DynamicTree, "freeNodes", WorldContacts);
-        WorldTablesSized = sized;
+        sized += Reserve(world, "islandPool", WorldContacts);
+        sized += Reserve(world, "inactivateIslands", WorldContacts);
+        WorldTablesMissed = WorldTables - sized;
     }
 
     /// <summary>
