@@ -38,6 +38,16 @@ public abstract class Joint : Component
     [NotCopied]
     private List<Constraint>? _constraints;
 
+    // Every constraint the joint has made, by its place in the build: connecting again registers them anew.
+    [NotCopied(KeptOnRecycle = true)]
+    private List<Constraint>? _made;
+
+    [NotCopied]
+    private int _slot;
+
+    [NotCopied]
+    private World? _building;
+
     [NotCopied]
     private bool _connected;
 
@@ -89,6 +99,11 @@ public abstract class Joint : Component
         _world = null;
     }
 
+    /// <summary>A constraint of the build under way between the two bodies: the one made in this place before, when free, else a new one.</summary>
+    private protected T Make<T>(RigidBody b1, RigidBody b2)
+        where T : Constraint, new() =>
+        ConstraintReuse.Make<T>(_building ?? throw new InvalidOperationException("constraints are made while a joint connects"), b1, b2, _made!, _slot++);
+
     /// <summary>Makes the Jitter constraints between <paramref name="b1"/> (this body) and <paramref name="b2"/> at the world anchor.</summary>
     private protected abstract void Build(World world, RigidBody b1, RigidBody b2, Vector3 worldAnchor, List<Constraint> into);
 
@@ -110,7 +125,11 @@ public abstract class Joint : Component
             return false;
         var list = _constraints ??= new List<Constraint>(3);
         list.Clear();
+        _made ??= new List<Constraint>(3);
+        _slot = 0;
+        _building = world.World;
         Build(world.World, own.Body, other, WorldAnchor, list);
+        _building = null;
         foreach (var c in list)
             c.Tag = this;
         _connected = true;

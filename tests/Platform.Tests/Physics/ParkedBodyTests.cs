@@ -13,10 +13,11 @@ public sealed class ParkedBodyTests
 
     /// <summary>A body (a sphere with a box on a child, jointed to the world or not) switched off and on, over and over.</summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void SwitchingOffAndOnAgain_AllocatesNothingOnceWarm(bool kinematic, bool staticOnly)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void SwitchingOffAndOnAgain_AllocatesNothingOnceWarm(bool kinematic, bool staticOnly, bool jointed)
     {
         using var scene = new PhysicsScene();
         PhysicsScene.Ground();
@@ -33,6 +34,13 @@ public sealed class ParkedBodyTests
             child.Transform.SetParent(rb.Transform);
             child.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
             child.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+            if (jointed)
+            {
+                var bone = PhysicsScene.Sphere("bone", new Vector3(0f, 0.6f, -1f), radius: 0.3f);
+                bone.Transform.SetParent(rb.Transform);
+                bone.SceneObject.AddComponent<CharacterJoint>().ConnectedBody = rb;
+                rb.SceneObject.AddComponent<FixedJoint>();
+            }
             target = rb.SceneObject;
         }
         scene.Steps(5);
@@ -51,6 +59,40 @@ public sealed class ParkedBodyTests
         Round();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>A bone turned from trigger to solid and back (a stickman thrown, then caught) keeps its shapes and its joint's constraints.</summary>
+    [Fact]
+    public void BoneTurningSolidAndBack_AllocatesNothingOnceWarm()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var chest = PhysicsScene.Sphere("chest", new Vector3(0f, 2f, 0f), radius: 0.3f);
+        chest.IsKinematic = true;
+        var arm = new SceneObject("arm");
+        arm.Transform.Position = new Vector3(0.6f, 2f, 0f);
+        var armBody = arm.AddComponent<Rigidbody>();
+        var capsule = arm.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.1f;
+        capsule.Height = 0.6f;
+        var joint = arm.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = chest;
+        scene.Steps(3);
+        void Flip()
+        {
+            capsule.IsTrigger = !capsule.IsTrigger;
+            scene.Steps(2);
+        }
+        for (int i = 0; i < 4; i++)
+            Flip();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Flip();
+        Flip();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(joint.IsConnected);
         Assert.Equal(0, bytes);
     }
 
@@ -119,31 +161,56 @@ public sealed class ParkedBodyTests
         }
         else
         {
+            // Put back as a pool puts back a copy: the pose it had when made.
             ball.Transform.Position = new Vector3(0f, 0.39f, 0f);
+            ball.Transform.Rotation = Quaternion.Identity;
+            ball.Transform.Find("weight")!.LocalPosition = new Vector3(-0.7f, 0f, 0f);
+            ball.Transform.Find("weight")!.LocalRotation = Quaternion.Identity;
             ball.SceneObject.SetActive(true);
         }
         // Woken touching the ground: a new body finds that contact in its very first step.
         ball.Velocity = new Vector3(9f, 1f, 0f);
         ball.AngularVelocity = new Vector3(0f, 0f, -3f);
+        // A body switched off keeps the velocity it had: both throws start the weight at rest.
+        var weight = ball.Transform.Find("weight")!.SceneObject.GetComponent<Rigidbody>()!;
+        weight.Velocity = Vector3.Zero;
+        weight.AngularVelocity = Vector3.Zero;
 
         var poses = new List<(Vector3, Quaternion, Vector3)>();
         for (int i = 0; i < Watched; i++)
         {
             scene.Steps(1);
             poses.Add((ball.Position, ball.Rotation, crateBody.Position));
+            poses.Add((ball.Transform.Find("weight")!.Position, ball.Transform.Find("weight")!.Rotation, Vector3.Zero));
         }
         var log = ball.SceneObject.GetComponent<ContactLog>()!;
         return (poses, log.Entries.Select(e => (e.Step - WokenAt, e.Kind, e.Other)).ToList(), ball.IsSleeping);
     }
 
+    /// <summary>A ball with an arm and a jointed weight, made inactive and switched on whole, as a copy wakes.</summary>
     private static Rigidbody Ball(Vector3 at)
     {
-        var rb = PhysicsScene.Sphere("ball", at, radius: 0.4f, mass: 1.5f);
+        var o = new SceneObject("ball");
+        o.SetActive(false);
+        o.Transform.Position = at;
+        var rb = o.AddComponent<Rigidbody>();
+        rb.Mass = 1.5f;
+        rb.AngularDrag = 0f;
+        o.AddComponent<SphereCollider>().Radius = 0.4f;
         var arm = new SceneObject("arm");
         arm.Transform.SetParent(rb.Transform);
         arm.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         arm.AddComponent<CapsuleCollider>().Height = 0.8f;
-        rb.SceneObject.AddComponent<ContactLog>();
+        var weight = new SceneObject("weight");
+        weight.Transform.SetParent(rb.Transform);
+        weight.Transform.LocalPosition = new Vector3(-0.7f, 0f, 0f);
+        weight.AddComponent<Rigidbody>().Mass = 0.5f;
+        weight.AddComponent<SphereCollider>().Radius = 0.2f;
+        var joint = weight.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = rb;
+        joint.SwingLimit = 30f;
+        o.AddComponent<ContactLog>();
+        o.SetActive(true);
         return rb;
     }
 }
