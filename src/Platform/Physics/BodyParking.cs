@@ -22,11 +22,20 @@ internal static class BodyParking
     /// <summary>Takes the body out of the simulation: no shapes, no motion, asleep from the next step.</summary>
     public static void Park(RigidBody body)
     {
-        var shapes = body.Shapes;
-        for (int i = shapes.Count - 1; i >= 0; i--)
-            body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        RemoveShapes(body);
         body.MotionType = MotionType.Static;
         body.Tag = null;
+    }
+
+    /// <summary>
+    /// Takes every shape off the body, first to last, as the library's removal of a list does, but
+    /// one by one: that removal builds a set of shape ids and boxes an enumerator each time.
+    /// </summary>
+    public static void RemoveShapes(RigidBody body)
+    {
+        var shapes = body.Shapes;
+        while (shapes.Count > 0)
+            body.RemoveShape(shapes[0], MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>A parked body back in the state <see cref="World.CreateRigidBody"/> leaves a new one in.</summary>

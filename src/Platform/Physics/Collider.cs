@@ -181,6 +181,36 @@ public abstract partial class Collider : Component
         StaticBody = null;
     }
 
+    /// <summary>A parked copy's shape is made now, and its static body if no body up the hierarchy will own it.</summary>
+    internal override void PrepareParked()
+    {
+        var world = PhysicsWorld.For(Runtime).World;
+        if (_keptPrim == null && !float.IsNaN(SizeKey.X))
+        {
+            var scale = Transform.LossyScale;
+            _keptPrim = CreateShape(scale);
+            _keptFor = (scale, SizeKey);
+        }
+        bool owned = false;
+        for (var t = Transform; t != null && !owned; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.ComponentList)
+                owned |= c is Rigidbody;
+        }
+        if (owned)
+        {
+            if (_keptPrim != null && _keptPlaced == null)
+                _keptPlaced = new OwnedTransformedShape(this, _keptPrim, JVector.Zero, JMatrix.Identity);
+        }
+        else if (!BodyParking.Keeps(world, _parkedStatic))
+        {
+            var body = world.CreateRigidBody();
+            LibraryRoom.ForStatic(body);
+            BodyParking.Park(body);
+            _parkedStatic = body;
+        }
+    }
+
     protected internal override void OnDestroyed()
     {
         if (_parkedStatic != null && BodyParking.Keeps(_parkedStatic.World, _parkedStatic))

@@ -35,7 +35,7 @@ public abstract class Joint : Component
     private PhysicsWorld? _world;
 
     // Kept when the joint lets go, so connecting again (a ragdoll pinned, then thrown) makes no list.
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Constraint>? _constraints;
 
     // Every constraint the joint has made, by its place in the build: connecting again registers them anew.
@@ -138,6 +138,29 @@ public abstract class Joint : Component
         if (!EnableCollision)
             world.IgnorePair(_b1, _b2, true);
         return true;
+    }
+
+    /// <summary>
+    /// A parked copy's constraints are made now, on its parked body and the world, and taken out
+    /// again: connecting when it wakes registers them anew.
+    /// </summary>
+    internal override void PrepareParked()
+    {
+        var own = GetComponent<Rigidbody>();
+        if (own == null || _made is { Count: > 0 })
+            return;
+        own.PrepareParked();
+        var world = PhysicsWorld.For(Runtime).World;
+        var body = own.ParkedBody!;
+        _constraints ??= new List<Constraint>(3);
+        _made ??= new List<Constraint>(3);
+        _slot = 0;
+        _building = world;
+        Build(world, body, world.NullBody, WorldAnchor, _constraints);
+        _building = null;
+        foreach (var c in _constraints)
+            world.Remove(c);
+        _constraints.Clear();
     }
 
     /// <summary>Removes the constraints from the world (both bodies still exist).</summary>

@@ -57,11 +57,21 @@ internal static class LibraryRoom
         BodiesOf(body.Island).EnsureCapacity(IslandBodies);
     }
 
+    /// <summary>Room for a compound body's shapes (the library starts a body with room for one).</summary>
+    public static void ForShapes(RigidBody body, int shapes)
+    {
+        var list = ShapesOf(body);
+        if (list.Capacity < shapes)
+            list.Capacity = shapes;
+    }
+
     public static void ForStatic(RigidBody body) => ContactsOf(body).EnsureCapacity(StaticContacts);
 
     /// <summary>Room in the world's own tables; once, when the world is made.</summary>
     public static void ForWorld(World world)
     {
+        // Every joint to the world (a web splat's pin, a stuck stickman) is a constraint of its null body.
+        ConstraintsOf(world.NullBody).EnsureCapacity(WorldConstraints);
         int sized = 0;
         var pool = ArbiterPoolOf(world);
         pool.EnsureCapacity(WorldContacts);
@@ -128,6 +138,9 @@ internal static class LibraryRoom
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalShapes")]
+    private static extern ref List<Jitter2.Collision.Shapes.RigidBodyShape> ShapesOf(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     private static extern ref List<RigidBody> ConnectionsOf(RigidBody body);

@@ -16,9 +16,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     /// <summary>Substeps per 0.02 s step: ragdolls hit with thousands of newtons for one step hold together at 4.</summary>
     public const int DefaultSubsteps = 4;
 
-    private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Joint> _joints = [];
+    // Room for a level's copies woken in play: growing these then was garbage.
+    private readonly List<Rigidbody> _bodies = new(1024);
+    private readonly List<Collider> _colliders = new(2048);
+    private readonly List<Joint> _joints = new(512);
     private readonly CollisionFilter _filter;
     // The colliders below a body being added, gathered anew for each.
     private readonly List<Collider> _collidersBelow = [];

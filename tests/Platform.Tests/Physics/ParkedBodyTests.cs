@@ -6,6 +6,7 @@ using Xunit;
 namespace WebRail.Platform.Tests.Physics;
 
 /// <summary>An object switched off and on again takes back its body and shapes: it allocates nothing and moves as a new one would.</summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class ParkedBodyTests
 {
     private const int WokenAt = 6;
