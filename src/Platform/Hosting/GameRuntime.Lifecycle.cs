@@ -111,7 +111,10 @@ public sealed partial class GameRuntime
             if (c.IsStarted || !c.IsActiveAndEnabled)
                 continue;
             c.IsStarted = true;
+            var ledger = AllocationLedger;
+            ledger?.Begin();
             Call(c, static x => x.OnStarted(), nameof(Component.OnStarted));
+            ledger?.End("start", c.GetType());
         }
         _startQueue.Clear();
     }
