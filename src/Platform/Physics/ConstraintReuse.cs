@@ -18,10 +18,22 @@ namespace WebRail.Platform.Physics;
 /// </summary>
 internal static class ConstraintReuse
 {
-    private static readonly Action<PartitionedSet<Island>, Stack<Island>, Constraint>? ConstraintCreated =
-        typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
-            ?.GetMethod("ConstraintCreated", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(PartitionedSet<Island>), typeof(Stack<Island>), typeof(Constraint)])
-            ?.CreateDelegate<Action<PartitionedSet<Island>, Stack<Island>, Constraint>>();
+    private static readonly Action<PartitionedSet<Island>, Stack<Island>, Constraint>? ConstraintCreated = FindConstraintCreated();
+
+    /// <summary>The library's own bookkeeping of a new constraint; null where reflection cannot reach it (an ahead-of-time build may not).</summary>
+    private static Action<PartitionedSet<Island>, Stack<Island>, Constraint>? FindConstraintCreated()
+    {
+        try
+        {
+            return typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
+                ?.GetMethod("ConstraintCreated", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(PartitionedSet<Island>), typeof(Stack<Island>), typeof(Constraint)])
+                ?.CreateDelegate<Action<PartitionedSet<Island>, Stack<Island>, Constraint>>();
+        }
+        catch (Exception e) when (e is NotSupportedException or MemberAccessException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>False when this version of the library lacks what registering again needs: every constraint is then made new.</summary>
     public static bool Available => ConstraintCreated != null;

@@ -42,7 +42,7 @@ internal static class LibraryRoom
     /// <summary>Arbiters made ahead into the library's pool (it makes one for each contact beyond its pool).</summary>
     public const int PooledArbiters = 512;
 
-    private const int WorldTables = 15;
+    private const int WorldTables = 14;
 
     /// <summary>Tables of the world not found under the names this version of the library gives them (tests check there are none).</summary>
     internal static int WorldTablesMissed { get; private set; }
@@ -67,74 +67,109 @@ internal static class LibraryRoom
 
     public static void ForStatic(RigidBody body) => ContactsOf(body).EnsureCapacity(StaticContacts);
 
-    /// <summary>Room in the world's own tables; once, when the world is made.</summary>
+    /// <summary>
+    /// Room in the world's own tables; once, when the world is made. Tables of the library's own
+    /// types are reached by reflection, which an ahead-of-time build may not support for them: a
+    /// table not reached only grows as it would have (counted in <see cref="WorldTablesMissed"/>).
+    /// </summary>
     public static void ForWorld(World world)
     {
+        int sized = 0;
         // Every joint to the world (a web splat's pin, a stuck stickman) is a constraint of its null body.
         ConstraintsOf(world.NullBody).EnsureCapacity(WorldConstraints);
-        int sized = 0;
         var pool = ArbiterPoolOf(world);
         pool.EnsureCapacity(WorldContacts);
         for (int i = pool.Count; i < PooledArbiters; i++)
             pool.Push(new Arbiter());
-        sized++;
-        sized += ReserveShards(world);
-        sized += Reserve(world, "sortedContacts", WorldContacts);
-        sized += Reserve(world, "sortedConstraints", WorldConstraints);
-        sized += Reserve(world, "sortedSmallConstraints", WorldConstraints);
-        sized += Reserve(world, "dispatchArbiters", WorldContacts);
-        sized += Reserve(world, "retiredArbiters", WorldContacts);
-        sized += Reserve(world, "deferredArbiters", WorldContacts);
-        sized += Reserve(world, "brokenArbiters", WorldContacts);
-        sized += Reserve(world, "handleToIsland", WorldContacts);
-        sized += Reserve(world, "islandRanges", WorldContacts);
-        sized += Reserve(world.DynamicTree, "movedProxies", WorldContacts);
-        sized += Reserve(world.DynamicTree, "freeNodes", WorldContacts);
-        sized += Reserve(world, "islandPool", WorldContacts);
-        sized += Reserve(world, "inactivateIslands", WorldContacts);
+        DispatchOf(world).EnsureCapacity(WorldContacts);
+        RetiredOf(world).EnsureCapacity(WorldContacts);
+        HandleToIslandOf(world).EnsureCapacity(WorldContacts);
+        IslandPoolOf(world).EnsureCapacity(WorldContacts);
+        SleepingIslandsOf(world).EnsureCapacity(WorldContacts);
+        FreeNodesOf(world.DynamicTree).EnsureCapacity(WorldContacts);
+        sized += 6;
+        sized += Guarded(ReserveShards, world);
+        sized += Guarded(w => ReserveItems(w, "sortedContacts", WorldContacts), world);
+        sized += Guarded(w => ReserveItems(w, "sortedConstraints", WorldConstraints), world);
+        sized += Guarded(w => ReserveItems(w, "sortedSmallConstraints", WorldConstraints), world);
+        sized += Guarded(w => ReserveItems(w, "islandRanges", WorldContacts), world);
+        sized += Guarded(w => ReserveBag(w, "deferredArbiters", WorldContacts), world);
+        sized += Guarded(w => ReserveBag(w, "brokenArbiters", WorldContacts), world);
+        sized += Guarded(w => ReserveBag(w.DynamicTree, "movedProxies", WorldContacts), world);
         WorldTablesMissed = WorldTables - sized;
     }
 
-    /// <summary>
-    /// Gives the named collection of <paramref name="owner"/> room for <paramref name="capacity"/>
-    /// items: the framework's collections by their EnsureCapacity, the library's bags by a larger
-    /// array while they are empty. Returns 1 when it did.
-    /// </summary>
-    private static int Reserve(object owner, string field, int capacity)
+    private static int Guarded(Func<World, int> reserve, World world)
     {
-        var f = owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic);
-        if (f?.GetValue(owner) is not { } table)
+        try
+        {
+            return reserve(world);
+        }
+        catch (Exception e) when (e is NotSupportedException or MemberAccessException or ArgumentException or InvalidOperationException or TargetInvocationException)
+        {
             return 0;
-        if (table.GetType().GetMethod("EnsureCapacity", [typeof(int)]) != null)
-        {
-            Reserve(table, capacity);
-            return 1;
         }
-        var array = table.GetType().GetField("array", BindingFlags.Instance | BindingFlags.NonPublic);
-        var counter = table.GetType().GetField("counter", BindingFlags.Instance | BindingFlags.NonPublic);
-        if (array?.GetValue(table) is Array items && counter?.GetValue(table) is 0 && items.Length < capacity)
-        {
-            array.SetValue(table, Array.CreateInstance(items.GetType().GetElementType()!, capacity));
-            return 1;
-        }
-        return 0;
+    }
+
+    /// <summary>A list of a type of the library's own, still empty, given a larger array of items. Returns 1 when it did.</summary>
+    private static int ReserveItems(object owner, string field, int capacity)
+    {
+        var list = owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner);
+        if (list is not System.Collections.ICollection { Count: 0 })
+            return 0;
+        var items = list.GetType().GetField("_items", BindingFlags.Instance | BindingFlags.NonPublic);
+        if (items?.GetValue(list) is not Array old)
+            return 0;
+        if (old.Length < capacity)
+            items.SetValue(list, Array.CreateInstance(old.GetType().GetElementType()!, capacity));
+        return 1;
+    }
+
+    /// <summary>One of the library's bags, still empty, given a larger array. Returns 1 when it did.</summary>
+    private static int ReserveBag(object owner, string field, int capacity)
+    {
+        var bag = owner.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner);
+        if (bag == null)
+            return 0;
+        var array = bag.GetType().GetField("array", BindingFlags.Instance | BindingFlags.NonPublic);
+        var counter = bag.GetType().GetField("counter", BindingFlags.Instance | BindingFlags.NonPublic);
+        if (array?.GetValue(bag) is not Array items || counter?.GetValue(bag) is not 0)
+            return 0;
+        if (items.Length < capacity)
+            array.SetValue(bag, Array.CreateInstance(items.GetType().GetElementType()!, capacity));
+        return 1;
     }
 
     /// <summary>The arbiters by pair are split in shards (one per few threads), each a dictionary that grows on its own.</summary>
     private static int ReserveShards(World world)
     {
         var arbiters = typeof(World).GetField("arbiters", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(world);
-        if (arbiters?.GetType().GetField("dictionaries", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(arbiters) is not Array shards || shards.Length == 0)
+        if (arbiters?.GetType().GetField("dictionaries", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(arbiters) is not Dictionary<ArbiterKey, Arbiter>[] { Length: > 0 } shards)
             return 0;
         // Pairs do not spread evenly over the shards: twice the even share.
         int each = Math.Max(64, 2 * WorldContacts / shards.Length);
         foreach (var shard in shards)
-            Reserve(shard, each);
+            shard.EnsureCapacity(each);
         return 1;
     }
 
-    private static void Reserve(object? table, int capacity) =>
-        table?.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(table, [capacity]);
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "dispatchArbiters")]
+    private static extern ref List<Arbiter> DispatchOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "retiredArbiters")]
+    private static extern ref List<Arbiter> RetiredOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "handleToIsland")]
+    private static extern ref Dictionary<int, int> HandleToIslandOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
+    private static extern ref Stack<Island> IslandPoolOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "inactivateIslands")]
+    private static extern ref Stack<(Island Island, bool RaiseEvent)> SleepingIslandsOf(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
+    private static extern ref Stack<int> FreeNodesOf(DynamicTree tree);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
