@@ -20,7 +20,8 @@ namespace WebRail.Bench.Game;
 /// name the sites (the allocating frames up to the first few of our own). The runtime's allocation
 /// ledger adds the exact bytes by part of the frame: each component type's ticks and contact
 /// callbacks, each template's copies, input, physics, routines, delayed calls, systems, drawing.
-/// WEBRAIL_ALLOC_LEVELS=12,18 plays only those levels (the ones `game` measures).
+/// WEBRAIL_ALLOC_LEVELS=12,18 plays only those levels (the ones `game` measures);
+/// WEBRAIL_ALLOC_PARTS="physics,system" also shows those parts level by level.
 /// </summary>
 public sealed class AllocationSourcesBench : IBenchSuite
 {
@@ -38,6 +39,7 @@ public sealed class AllocationSourcesBench : IBenchSuite
         var ledger = new AllocationLedger();
         var parts = new Dictionary<string, long>();
         var chosen = ChosenLevels(levelCount);
+        var watched = WatchedParts();
         for (int number = 1; number <= levelCount; number++)
         {
             if (!chosen.Contains(number))
@@ -70,12 +72,16 @@ public sealed class AllocationSourcesBench : IBenchSuite
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             runtime.AllocationLedger = null;
             sites.Stop();
+            var levelParts = new Dictionary<string, long>();
             foreach (var (part, source, detail, partBytes) in ledger.Entries)
             {
                 string name = source != null ? $"{part} {source.Name}" : detail != null ? $"{part} {detail}" : part;
                 parts[name] = parts.GetValueOrDefault(name) + partBytes;
+                levelParts[name] = levelParts.GetValueOrDefault(name) + partBytes;
             }
             output.WriteLine($"game allocs level {level.Number}: {bytes / Math.Max(1, played)} bytes a frame over {played} frames");
+            foreach (var (name, partBytes) in levelParts.Where(kv => watched.Any(w => kv.Key.StartsWith(w, StringComparison.Ordinal))).OrderByDescending(kv => kv.Value))
+                output.WriteLine($"game allocs level {level.Number} by {name}: {partBytes / (double)Math.Max(1, played):F1} bytes a frame");
             allBytes += bytes;
             allFrames += played;
             foreach (var (type, count) in listener.Top(1000))
@@ -92,6 +98,10 @@ public sealed class AllocationSourcesBench : IBenchSuite
             output.WriteLine($"game allocs site {site}: {count}");
         return true;
     }
+
+    /// <summary>Parts of the ledger shown level by level: WEBRAIL_ALLOC_PARTS="physics,routine" names their beginnings.</summary>
+    private static string[] WatchedParts() =>
+        Environment.GetEnvironmentVariable("WEBRAIL_ALLOC_PARTS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) ?? [];
 
     /// <summary>Every shipped level, or those WEBRAIL_ALLOC_LEVELS names ("12,18"), to look at the levels `game` plays.</summary>
     private static HashSet<int> ChosenLevels(int levelCount)

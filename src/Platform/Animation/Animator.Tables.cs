@@ -36,6 +36,33 @@ public sealed partial class Animator
         probe.Clear();
     }
 
+    /// <summary>
+    /// A copy made parked for a pool gets its tables now, and the receivers of its clips' events:
+    /// each would otherwise be made at its first advance or first event, in play.
+    /// </summary>
+    internal override void PrepareParked()
+    {
+        var graph = Graph;
+        if (graph == null)
+            return;
+        if (!_prepared)
+            PrepareTables(graph);
+        var receivers = _receivers ??= [];
+        foreach (var state in graph.States)
+        {
+            var events = state.Clip?.Events;
+            if (events == null)
+                continue;
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                // One with no receiver is looked for again when it fires, and named there.
+                if (!receivers.ContainsKey(e) && Resolve(e) is { } call)
+                    receivers[e] = call;
+            }
+        }
+    }
+
     private static int CountDescendants(Transform t)
     {
         var children = t.ChildList;

@@ -8,8 +8,10 @@ namespace WebRail.Platform.Animation;
 /// </summary>
 public sealed class AnimatorSystem : IFrameSystem
 {
-    private readonly List<Animator> _animators = [];
-    private Animator[] _snapshot = [];
+    // Room for a busy level's animated copies; the snapshot only grows, so a copy waking or going
+    // away does not make a new one.
+    private readonly List<Animator> _animators = new(256);
+    private Animator[] _snapshot = new Animator[256];
 
     public static AnimatorSystem For(GameRuntime runtime)
     {
@@ -35,12 +37,14 @@ public sealed class AnimatorSystem : IFrameSystem
     {
         if (_animators.Count == 0)
             return;
-        if (_snapshot.Length != _animators.Count)
-            _snapshot = new Animator[_animators.Count];
+        int count = _animators.Count;
+        if (_snapshot.Length < count)
+            _snapshot = new Animator[Math.Max(count, _snapshot.Length * 2)];
         _animators.CopyTo(_snapshot);
         float scaled = runtime.Clock.FrameDeltaTime, unscaled = runtime.Clock.UnscaledDeltaTime;
-        foreach (var a in _snapshot)
+        for (int i = 0; i < count; i++)
         {
+            var a = _snapshot[i];
             if (!a.IsActiveAndEnabled)
                 continue;
             try
@@ -51,5 +55,7 @@ public sealed class AnimatorSystem : IFrameSystem
             {
             }
         }
+        // The snapshot holds no animator beyond this frame: one gone with its scene is let go.
+        Array.Clear(_snapshot, 0, count);
     }
 }

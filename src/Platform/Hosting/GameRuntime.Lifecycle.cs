@@ -6,9 +6,9 @@ public sealed partial class GameRuntime
 {
     private static readonly Predicate<SceneObject> ObjectGone = o => o.IsDestroyed;
     private static readonly Predicate<Component> ComponentGone = c => c.IsDestroyed;
-    private readonly List<SceneObject> _destroyObjects = [];
-    private readonly List<Component> _destroyComponents = [];
-    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
+    private readonly List<SceneObject> _destroyObjects = new(256);
+    private readonly List<Component> _destroyComponents = new(256);
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new(256);
     private bool _needsCompaction;
 
     internal void RegisterObject(SceneObject o)
@@ -111,7 +111,10 @@ public sealed partial class GameRuntime
             if (c.IsStarted || !c.IsActiveAndEnabled)
                 continue;
             c.IsStarted = true;
+            var ledger = AllocationLedger;
+            ledger?.Begin();
             Call(c, static x => x.OnStarted(), nameof(Component.OnStarted));
+            ledger?.End("start", c.GetType());
         }
         _startQueue.Clear();
     }

@@ -5,8 +5,8 @@ namespace WebRail.Platform.Hosting;
 
 public sealed partial class GameRuntime
 {
-    private readonly List<SceneObject> _parkObjects = [];
-    private readonly List<(SceneObject Target, double Due, int Generation)> _delayedParks = [];
+    private readonly List<SceneObject> _parkObjects = new(256);
+    private readonly List<(SceneObject Target, double Due, int Generation)> _delayedParks = new(256);
     private SceneObject? _vacatedObject;
     private VacatedSlot? _vacatedComponent;
 
@@ -17,7 +17,19 @@ public sealed partial class GameRuntime
         copy.SetActiveSilently(false);
         copy.Pool = pool;
         copy.IsParked = true;
-        return Activate(template, copy, map);
+        Activate(template, copy, map);
+        PrepareParked(copy);
+        return copy;
+    }
+
+    private static void PrepareParked(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            comps[i].PrepareParked();
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            PrepareParked(children[i].SceneObject);
     }
 
     internal void Park(SceneObject copy, float delaySeconds)

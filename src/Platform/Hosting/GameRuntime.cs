@@ -16,13 +16,15 @@ namespace WebRail.Platform.Hosting;
 /// </summary>
 public sealed partial class GameRuntime : IDisposable
 {
-    private readonly List<SceneObject> _objects = [];
-    private readonly List<Component> _components = [];
+    // Room for a busy level (its city, its copies, the copies woken in play) from the start:
+    // each of these growing past its last high in play was garbage of the whole list's size.
+    private readonly List<SceneObject> _objects = new(8192);
+    private readonly List<Component> _components = new(16384);
     // Creation order, like _components, holding only the types that override the tick.
-    private readonly List<Component> _physicsTickers = [];
-    private readonly List<Component> _frameTickers = [];
-    private readonly List<Component> _lateTickers = [];
-    private readonly List<Component> _startQueue = [];
+    private readonly List<Component> _physicsTickers = new(2048);
+    private readonly List<Component> _frameTickers = new(4096);
+    private readonly List<Component> _lateTickers = new(2048);
+    private readonly List<Component> _startQueue = new(1024);
     private long _creationCounter;
 
     public GameRuntime(RuntimeOptions options)

@@ -21,6 +21,8 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private protected override Vector4 SizeKey => new(_size, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         var s = Vector3.Abs(_size * scale);

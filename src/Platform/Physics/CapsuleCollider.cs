@@ -43,6 +43,8 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    private protected override Vector4 SizeKey => new(_radius, _height, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         float r = MathF.Max(1e-3f, _radius * MaxAbs(scale.X, scale.Z));

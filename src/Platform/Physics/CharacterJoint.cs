@@ -34,19 +34,19 @@ public sealed class CharacterJoint : Joint
 
     private protected override void Build(World world, RigidBody b1, RigidBody b2, Vector3 worldAnchor, List<Constraint> into)
     {
-        var ball = world.CreateConstraint<BallSocket>(b1, b2);
+        var ball = Make<BallSocket>(b1, b2);
         ball.Initialize(worldAnchor.ToJ());
         into.Add(ball);
         var axis = Transform.TransformDirection(Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(Axis) : Vector3.UnitY).ToJ();
         if (SwingLimit < 180f)
         {
-            var cone = world.CreateConstraint<ConeLimit>(b1, b2);
+            var cone = Make<ConeLimit>(b1, b2);
             cone.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(SwingLimit, 0f, 180f)));
             into.Add(cone);
         }
         if (TwistLow > -180f || TwistHigh < 180f)
         {
-            var twist = world.CreateConstraint<TwistAngle>(b1, b2);
+            var twist = Make<TwistAngle>(b1, b2);
             twist.Initialize(axis, axis, AngularLimit.FromDegree(Math.Clamp(TwistLow, -180f, 0f), Math.Clamp(TwistHigh, 0f, 180f)));
             into.Add(twist);
         }

@@ -41,6 +41,9 @@ public sealed class ConvexHullCollider : Collider
         ShapeChanged();
     }
 
+    // Points change in place: a hull's shape is built anew each time.
+    private protected override Vector4 SizeKey => new(float.NaN);
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         if (_points.Length < 4)

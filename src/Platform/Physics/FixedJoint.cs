@@ -10,10 +10,10 @@ public sealed class FixedJoint : Joint
 {
     private protected override void Build(World world, RigidBody b1, RigidBody b2, Vector3 worldAnchor, List<Constraint> into)
     {
-        var ball = world.CreateConstraint<BallSocket>(b1, b2);
+        var ball = Make<BallSocket>(b1, b2);
         ball.Initialize(worldAnchor.ToJ());
         into.Add(ball);
-        var angle = world.CreateConstraint<FixedAngle>(b1, b2);
+        var angle = Make<FixedAngle>(b1, b2);
         angle.Initialize();
         into.Add(angle);
     }

@@ -35,8 +35,18 @@ public abstract class Joint : Component
     private PhysicsWorld? _world;
 
     // Kept when the joint lets go, so connecting again (a ragdoll pinned, then thrown) makes no list.
-    [NotCopied]
+    [NotCopied(KeptOnRecycle = true)]
     private List<Constraint>? _constraints;
+
+    // Every constraint the joint has made, by its place in the build: connecting again registers them anew.
+    [NotCopied(KeptOnRecycle = true)]
+    private List<Constraint>? _made;
+
+    [NotCopied]
+    private int _slot;
+
+    [NotCopied]
+    private World? _building;
 
     [NotCopied]
     private bool _connected;
@@ -89,6 +99,11 @@ public abstract class Joint : Component
         _world = null;
     }
 
+    /// <summary>A constraint of the build under way between the two bodies: the one made in this place before, when free, else a new one.</summary>
+    private protected T Make<T>(RigidBody b1, RigidBody b2)
+        where T : Constraint, new() =>
+        ConstraintReuse.Make<T>(_building ?? throw new InvalidOperationException("constraints are made while a joint connects"), b1, b2, _made!, _slot++);
+
     /// <summary>Makes the Jitter constraints between <paramref name="b1"/> (this body) and <paramref name="b2"/> at the world anchor.</summary>
     private protected abstract void Build(World world, RigidBody b1, RigidBody b2, Vector3 worldAnchor, List<Constraint> into);
 
@@ -110,7 +125,11 @@ public abstract class Joint : Component
             return false;
         var list = _constraints ??= new List<Constraint>(3);
         list.Clear();
+        _made ??= new List<Constraint>(3);
+        _slot = 0;
+        _building = world.World;
         Build(world.World, own.Body, other, WorldAnchor, list);
+        _building = null;
         foreach (var c in list)
             c.Tag = this;
         _connected = true;
@@ -119,6 +138,29 @@ public abstract class Joint : Component
         if (!EnableCollision)
             world.IgnorePair(_b1, _b2, true);
         return true;
+    }
+
+    /// <summary>
+    /// A parked copy's constraints are made now, on its parked body and the world, and taken out
+    /// again: connecting when it wakes registers them anew.
+    /// </summary>
+    internal override void PrepareParked()
+    {
+        var own = GetComponent<Rigidbody>();
+        if (own == null || _made is { Count: > 0 })
+            return;
+        own.PrepareParked();
+        var world = PhysicsWorld.For(Runtime).World;
+        var body = own.ParkedBody!;
+        _constraints ??= new List<Constraint>(3);
+        _made ??= new List<Constraint>(3);
+        _slot = 0;
+        _building = world;
+        Build(world, body, world.NullBody, WorldAnchor, _constraints);
+        _building = null;
+        foreach (var c in _constraints)
+            world.Remove(c);
+        _constraints.Clear();
     }
 
     /// <summary>Removes the constraints from the world (both bodies still exist).</summary>
@@ -131,8 +173,8 @@ public abstract class Joint : Component
         Dropped(world);
     }
 
-    /// <summary>A body of the joint left the world, taking the constraints with it: forget them without touching them.</summary>
-    internal void Dropped(PhysicsWorld world)
+    /// <summary>The constraints are out of the world: the joint forgets them and its bodies.</summary>
+    private void Dropped(PhysicsWorld world)
     {
         if (!_connected)
             return;

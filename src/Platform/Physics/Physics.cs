@@ -49,4 +49,13 @@ public static class Physics
 
     public static Collider[] OverlapSphere(GameRuntime runtime, Vector3 center, float radius, int layerMask = LayerMask.AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
         PhysicsWorld.For(runtime).OverlapSphere(center, radius, layerMask, triggers);
+
+    /// <summary>The colliders overlapping the sphere into a list the caller keeps (cleared first): no array is made.</summary>
+    public static int OverlapSphere(GameRuntime runtime, Vector3 center, float radius, List<Collider> into, int layerMask = LayerMask.AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
+        PhysicsWorld.For(runtime).OverlapSphere(center, radius, into, layerMask, triggers);
+
+    /// <summary>The hits of the ray, nearest first, into a list the caller keeps (cleared first): no array is made.</summary>
+    public static int RaycastAll(GameRuntime runtime, Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
+        PhysicsWorld.For(runtime).RaycastAll(origin, direction, into, maxDistance, layerMask, triggers);
 }

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Bits 4–7 of <see cref="ContactData.UsageMask"/>: the contact slots the last solve used.</summary>
     private const uint SolvedContacts = ContactData.MaskContactAll << 4;
 
-    private readonly List<IDynamicTreeProxy> _proxies = [];
+    private readonly List<IDynamicTreeProxy> _proxies = new(256);
     private ContactBook _collisionsNow = new();
     private ContactBook _collisionsBefore = new();
     private ContactBook _triggersNow = new();

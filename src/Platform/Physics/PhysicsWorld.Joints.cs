@@ -5,7 +5,7 @@ namespace WebRail.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     // Body pairs that must not collide (jointed neighbours), by Jitter body id, with a count per pair.
-    private readonly Dictionary<(ulong, ulong), int> _ignoredPairs = [];
+    private readonly Dictionary<(ulong, ulong), int> _ignoredPairs = new(256);
     private bool _jointsPending;
 
     internal void AddJoint(Joint j)

@@ -7,7 +7,9 @@ namespace WebRail.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<RaycastHit> _hits = [];
+    private readonly List<RaycastHit> _hits = new(64);
+    private readonly List<Collider> _overlaps = new(64);
+    private SphereShape? _querySphere;
     private DynamicTree.RayCastFilterPre? _rayPre;
     private DynamicTree.RayCastFilterPost? _rayCollect;
     private DynamicTree.SweepCastFilterPre? _sweepPre;
@@ -56,28 +58,57 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider that overlaps the sphere, in a stable order.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
+        var found = _overlaps;
+        OverlapSphere(center, radius, found, layerMask, triggers);
+        Collider[] result = [.. found];
+        found.Clear();
+        return result;
+    }
+
+    /// <summary>
+    /// Every collider that overlaps the sphere, in a stable order, into <paramref name="into"/>
+    /// (cleared first); returns how many. Makes nothing: for queries made often in play.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = LayerMask.AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(into);
         JConvert.GuardFinite(center, "query centre", "physics query");
         if (!float.IsFinite(radius) || radius < 0f)
             throw new ArgumentException($"query radius {radius} must be finite and not negative", nameof(radius));
+        into.Clear();
         BeginQuery(layerMask, triggers);
-        var sphere = new SphereShape(MathF.Max(radius, 1e-4f));
+        var sphere = _querySphere ??= new SphereShape(1f);
+        sphere.Radius = MathF.Max(radius, 1e-4f);
         var c = center.ToJ();
         var r = new JVector(radius);
         var box = new JBoundingBox(c - r, c + r);
         _proxies.Clear();
         World.DynamicTree.Query(_proxies, in box);
-        var found = new List<Collider>();
         foreach (var proxy in _proxies)
         {
             if (!Accepts(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody == null)
                 continue;
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, c, body.Position))
-                found.Add(((IColliderShape)proxy).Owner);
+                into.Add(((IColliderShape)proxy).Owner);
         }
-        found.Sort(static (a, b) => a.ColliderId.CompareTo(b.ColliderId));
-        return [.. found];
+        _proxies.Clear();
+        into.Sort(ByColliderId);
+        return into.Count;
     }
+
+    /// <summary>Every hit of the ray, nearest first (one per collider), into <paramref name="into"/> (cleared first); returns how many.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        CollectRay(origin, direction, maxDistance, layerMask, triggers);
+        return SortedHits(into);
+    }
+
+    private static readonly Comparison<Collider> ByColliderId = static (a, b) => a.ColliderId.CompareTo(b.ColliderId);
+
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.ColliderId.CompareTo(b.Collider.ColliderId);
 
     private int CollectRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers)
     {
@@ -183,7 +214,15 @@ public sealed partial class PhysicsWorld
     private RaycastHit[] SortedHits()
     {
         var hits = _hits.ToArray();
-        Array.Sort(hits, static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.ColliderId.CompareTo(b.Collider.ColliderId));
+        Array.Sort(hits, ByDistance);
         return hits;
+    }
+
+    private int SortedHits(List<RaycastHit> into)
+    {
+        into.Clear();
+        into.AddRange(_hits);
+        into.Sort(ByDistance);
+        return into.Count;
     }
 }

@@ -16,9 +16,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     /// <summary>Substeps per 0.02 s step: ragdolls hit with thousands of newtons for one step hold together at 4.</summary>
     public const int DefaultSubsteps = 4;
 
-    private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Joint> _joints = [];
+    // Room for a level's copies woken in play: growing these then was garbage.
+    private readonly List<Rigidbody> _bodies = new(1024);
+    private readonly List<Collider> _colliders = new(2048);
+    private readonly List<Joint> _joints = new(512);
     private readonly CollisionFilter _filter;
     // The colliders below a body being added, gathered anew for each.
     private readonly List<Collider> _collidersBelow = [];
@@ -31,6 +32,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         Runtime = runtime;
         PhysicsWarmup.EnsureDone();
         World = CreateWorld();
+        LibraryRoom.ForWorld(World);
         _pairCache = new PairCacheTrimmer(World.DynamicTree);
         _filter = new CollisionFilter(this);
         World.BroadPhaseFilter = _filter;
@@ -137,7 +139,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         foreach (var j in _joints)
         {
             if (j.Involves(rb))
-                j.Dropped(this);
+                j.Disconnect(this);
         }
         // Taken, not shared: placing an orphan could in principle remove another body.
         var orphans = _orphans ?? [];
@@ -149,7 +151,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             c.JitterBody = null;
             c.Owner = null;
         }
-        rb.DestroyBody(World);
+        rb.ParkBody();
         foreach (var c in orphans)
         {
             if (!IsGoingAway(c))
@@ -202,11 +204,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             return;
         }
         var t = c.Transform;
-        var body = World.CreateRigidBody();
+        var body = c.TakeStaticBody(World);
         body.Position = t.TransformPoint(c.Center).ToJ();
         body.Orientation = t.Rotation.ToJ();
         var scale = t.LossyScale;
-        var shape = c.CreateShape(scale);
+        var shape = c.ShapeFor(scale);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
@@ -220,8 +222,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     {
         if (c.StaticBody != null)
         {
-            World.Remove(c.StaticBody);
-            c.StaticBody = null;
+            c.ParkStaticBody();
         }
         else if (c.Owner != null)
         {

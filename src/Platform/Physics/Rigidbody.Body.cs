@@ -13,7 +13,18 @@ public sealed partial class Rigidbody
     internal void CreateBody(World world)
     {
         var t = Transform;
-        var body = world.CreateRigidBody();
+        RigidBody body;
+        if (BodyParking.Keeps(world, _parked))
+        {
+            body = _parked!;
+            BodyParking.Revive(world, body);
+        }
+        else
+        {
+            body = world.CreateRigidBody();
+            LibraryRoom.ForMoving(body);
+        }
+        _parked = null;
         body.Tag = this;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
@@ -59,7 +70,7 @@ public sealed partial class Rigidbody
             var c = colliders[i];
             var ct = c.Transform;
             var scale = ct.LossyScale;
-            var prim = c.CreateShape(scale);
+            var prim = c.ShapeFor(scale);
             prim.CalculateMassInertia(out _, out var primCom, out float primMass);
             var relRot = Quaternion.Normalize(invRot * ct.Rotation);
             var relPos = Vector3.Transform(ct.TransformPoint(c.Center) - bodyPos, invRot);
@@ -85,7 +96,7 @@ public sealed partial class Rigidbody
             var rot = places[i].Rot;
             RigidBodyShape shape = offset.LengthSquared() < 1e-12f && MathF.Abs(rot.W) > 0.9999999f
                 ? prims[i]
-                : new OwnedTransformedShape(c, prims[i], offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ()));
+                : c.PlacedShapeFor(prims[i], offset.ToJ(), JMatrix.CreateFromQuaternion(rot.ToJ()));
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             c.JitterBody = body;
@@ -96,18 +107,8 @@ public sealed partial class Rigidbody
         WrittenVersion = t.WorldVersion;
     }
 
-    /// <summary>
-    /// A body of one shape (a bone, a web, a bomb) drops it by itself: the library's removal of a
-    /// list builds a set of shape ids and boxes an enumerator, every time a thrown stickman's bones
-    /// change between trigger and solid. For one shape the two do the same, in the same order.
-    /// </summary>
-    private static void ClearShapes(RigidBody body)
-    {
-        if (body.Shapes.Count == 1)
-            body.RemoveShape(body.Shapes[0], MassInertiaUpdateMode.Preserve);
-        else if (body.Shapes.Count > 1)
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
-    }
+    /// <summary>The body drops its shapes one by one: every time a thrown stickman's bones change between trigger and solid, or a compound copy wakes.</summary>
+    private static void ClearShapes(RigidBody body) => BodyParking.RemoveShapes(body);
 
     /// <summary>Farthest a kinematic body follows its transform in one step; beyond it the body jumps.</summary>
     internal const float MaxFollowDistance = 1f;
@@ -185,16 +186,69 @@ public sealed partial class Rigidbody
             Transform.SetPositionAndRotation(pos, rot);
     }
 
-    internal void DestroyBody(World world)
+    /// <summary>The body leaves the simulation (its object went inactive) and is kept for when it comes back.</summary>
+    internal void ParkBody()
     {
         if (Body == null)
             return;
-        world.Remove(Body);
+        BodyParking.Park(Body);
+        _parked = Body;
         Body = null;
         Colliders!.Clear();
         _spareColliders = Colliders;
         Colliders = null;
         ClearPending();
+    }
+
+    /// <summary>A parked copy's body is made now, parked, with room for its colliders: its first wake makes nothing.</summary>
+    internal override void PrepareParked()
+    {
+        var world = PhysicsWorld.For(Runtime).World;
+        if (!BodyParking.Keeps(world, _parked))
+        {
+            var body = world.CreateRigidBody();
+            LibraryRoom.ForMoving(body);
+            BodyParking.Park(body);
+            _parked = body;
+        }
+        int colliders = CountOwnColliders(Transform, top: true);
+        _spareColliders ??= new List<Collider>(colliders);
+        _spareColliders.EnsureCapacity(colliders);
+        if (_prims == null || _prims.Length < colliders)
+            _prims = new RigidBodyShape[colliders];
+        LibraryRoom.ForShapes(_parked!, colliders);
+    }
+
+    /// <summary>Colliders this body will own: on its object and below, down to the next body.</summary>
+    private static int CountOwnColliders(Scene.Transform t, bool top)
+    {
+        int n = 0;
+        var comps = t.SceneObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (!top && comps[i] is Rigidbody)
+                return 0;
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider)
+                n++;
+        }
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            n += CountOwnColliders(children[i], top: false);
+        return n;
+    }
+
+    /// <summary>The parked body, made by <see cref="PrepareParked"/> if need be (a joint builds its constraints on it).</summary>
+    internal RigidBody? ParkedBody => _parked;
+
+    /// <summary>A body kept while parked goes with its component.</summary>
+    protected internal override void OnDestroyed()
+    {
+        if (_parked != null && BodyParking.Keeps(_parked.World, _parked))
+            _parked.World.Remove(_parked);
+        _parked = null;
     }
 
     private void ApplyMass()

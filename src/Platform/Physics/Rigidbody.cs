@@ -33,6 +33,10 @@ public sealed partial class Rigidbody : Component
     [NotCopied]
     internal RigidBody? Body;
 
+    // The body while its object is inactive: out of the simulation, brought back when it wakes.
+    [NotCopied(KeptOnRecycle = true)]
+    private RigidBody? _parked;
+
     /// <summary>Colliders that make up this body, in the order they joined.</summary>
     [NotCopied]
     internal List<Collider>? Colliders;

@@ -22,6 +22,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    private protected override Vector4 SizeKey => new(_radius, 0f, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(Vector3 scale) =>
         new OwnedSphereShape(this, MathF.Max(1e-3f, _radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
 }

@@ -12,10 +12,11 @@ public sealed class TrailRenderer : Renderer
 {
     public const int MaxPoints = 96;
 
-    [Scene.NotCopied]
+    // The ring stays with a pooled copy: its count starts at 0 again, so no old point is read.
+    [Scene.NotCopied(KeptOnRecycle = true)]
     private Vector3[]? _points;
 
-    [Scene.NotCopied]
+    [Scene.NotCopied(KeptOnRecycle = true)]
     private float[]? _births;
 
     [Scene.NotCopied]
@@ -106,6 +107,13 @@ public sealed class TrailRenderer : Renderer
         _points[slot] = p;
         _births[slot] = _age;
         _count++;
+    }
+
+    /// <summary>A copy made parked for a pool takes its ring now, not at its first frame in play.</summary>
+    internal override void PrepareParked()
+    {
+        if (_points == null || _births == null)
+            (_points, _births) = TrailPoints.Take();
     }
 
     protected internal override void OnDestroyed()

@@ -9,8 +9,9 @@ namespace WebRail.Platform.Routines;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private static readonly Predicate<Entry> Gone = e => e.Cancelled;
-    private readonly List<Entry> _entries = [];
+    private readonly List<Entry> _entries = new(64);
+    // Entries done with, kept for the next calls: an enemy's thrown-then-gone or a shot's return is scheduled again and again.
+    private readonly Stack<Entry> _free = new(64);
     private readonly GameRuntime _runtime;
     private long _sequence;
 
@@ -27,11 +28,20 @@ public sealed class DelayedCallScheduler
             throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "delay must be finite");
         if (!owner.IsActiveAndEnabled)
             return;
-        _entries.Add(new Entry(owner, operation, _runtime.Clock.Time + Math.Max(0f, delaySeconds), repeatSeconds, _sequence++));
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Set(owner, operation, _runtime.Clock.Time + Math.Max(0f, delaySeconds), repeatSeconds, _sequence++);
+        _entries.Add(entry);
     }
 
-    internal bool IsPending(Component owner, Action operation) =>
-        _entries.Exists(e => !e.Cancelled && e.Owner == owner && e.Operation.Method == operation.Method);
+    internal bool IsPending(Component owner, Action operation)
+    {
+        foreach (var e in _entries)
+        {
+            if (!e.Cancelled && e.Owner == owner && e.Operation.Method == operation.Method)
+                return true;
+        }
+        return false;
+    }
 
     internal void Cancel(Component owner, Action operation)
     {
@@ -91,21 +101,58 @@ public sealed class DelayedCallScheduler
             }
             ledger?.End("delayed call", next.Owner.GetType());
         }
-        _entries.RemoveAll(Gone);
+        SweepCancelled();
     }
 
-    private sealed class Entry(Component owner, Action operation, double due, float repeat, long sequence)
+    /// <summary>Drops the cancelled entries, keeping the order of the rest, and keeps them for reuse.</summary>
+    private void SweepCancelled()
     {
-        public Component Owner { get; } = owner;
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                e.Clear();
+                _free.Push(e);
+            }
+            else
+            {
+                _entries[kept++] = e;
+            }
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+    }
 
-        public Action Operation { get; } = operation;
+    private sealed class Entry
+    {
+        public Component Owner { get; private set; } = null!;
 
-        public double Due { get; set; } = due;
+        public Action Operation { get; private set; } = null!;
 
-        public float Repeat { get; } = repeat;
+        public double Due { get; set; }
 
-        public long Sequence { get; set; } = sequence;
+        public float Repeat { get; private set; }
+
+        public long Sequence { get; set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, Action operation, double due, float repeat, long sequence)
+        {
+            Owner = owner;
+            Operation = operation;
+            Due = due;
+            Repeat = repeat;
+            Sequence = sequence;
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of the owner and its operation while the entry waits for reuse.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Operation = null!;
+        }
     }
 }

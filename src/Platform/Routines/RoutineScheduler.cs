@@ -8,7 +8,7 @@ namespace WebRail.Platform.Routines;
 public sealed class RoutineScheduler
 {
     private static readonly Predicate<Routine> Finished = r => !r.IsRunning;
-    private readonly List<Routine> _routines = [];
+    private readonly List<Routine> _routines = new(256);
     private readonly GameRuntime _runtime;
 
     internal RoutineScheduler(GameRuntime runtime) => _runtime = runtime;

@@ -63,6 +63,14 @@ public abstract partial class Component
     {
     }
 
+    /// <summary>
+    /// On a copy made parked for a pool, while the level is built: the engine's own components
+    /// make now what they would otherwise make when the copy first wakes, in play.
+    /// </summary>
+    internal virtual void PrepareParked()
+    {
+    }
+
     /// <summary>The runtime this component runs in.</summary>
     protected GameRuntime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template and does not run");
 

@@ -14,8 +14,14 @@ public sealed class StateMachine<TState, TModel>
     where TState : struct, Enum
     where TModel : class
 {
-    private readonly Dictionary<TState, TModel> _models = [];
-    private readonly Dictionary<(TState From, TState To), string> _changeLines = [];
+    private static readonly int StateCount = Enum.GetValues<TState>().Length;
+
+    // The lines of every machine of a name, made by the first: each copy of an enemy builds its
+    // machine when it is made, and its lines were the same strings made again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, System.Collections.Concurrent.ConcurrentDictionary<(TState From, TState To), string>> LinesByName = new();
+
+    private readonly Dictionary<TState, TModel> _models = new(StateCount);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(TState From, TState To), string> _changeLines;
     private readonly string _name;
     private readonly Log? _log;
     private readonly LogLevel _changeLevel;
@@ -26,6 +32,9 @@ public sealed class StateMachine<TState, TModel>
     {
         _changeLevel = changeLevel;
         _name = name;
+        if (!LinesByName.TryGetValue(name, out var lines))
+            lines = LinesByName.GetOrAdd(name, static _ => new System.Collections.Concurrent.ConcurrentDictionary<(TState From, TState To), string>());
+        _changeLines = lines;
         Timing = timing;
         Current = initial;
         _log = log;
@@ -48,8 +57,10 @@ public sealed class StateMachine<TState, TModel>
         _models[state] = model;
         foreach (var other in _models.Keys)
         {
-            _changeLines[(other, state)] = $"{_name}: {other} -> {state}";
-            _changeLines[(state, other)] = $"{_name}: {state} -> {other}";
+            if (!_changeLines.ContainsKey((other, state)))
+                _changeLines.TryAdd((other, state), $"{_name}: {other} -> {state}");
+            if (!_changeLines.ContainsKey((state, other)))
+                _changeLines.TryAdd((state, other), $"{_name}: {state} -> {other}");
         }
         return this;
     }

@@ -104,4 +104,32 @@ public sealed class StateMachineTests
         Assert.Contains("Joker has no model for state Done", error.Message);
         Assert.Equal(Phase.Waiting, machine.Current);
     }
+
+    /// <summary>Each copy of an enemy builds its machine: the second of a name makes none of the change lines the first made, and logs the same ones.</summary>
+    [Fact]
+    public void SecondMachineOfAName_MakesNoChangeLines_AndLogsTheSame()
+    {
+        static long Build(string name)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            new StateMachine<Phase, string>(name, Phase.Waiting, StateChangeTiming.Now)
+                .Add(Phase.Waiting, "wait")
+                .Add(Phase.Running, "run")
+                .Add(Phase.Done, "done");
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        string name = "Sharer" + Guid.NewGuid().ToString("N");
+        long first = Build(name);
+        long second = Build(name);
+
+        // Six lines between three states, each a string of more than 24 bytes.
+        Assert.True(second <= first - 6 * 24, $"the second machine allocated {second} bytes, the first {first}");
+        var (one, oneLines) = Make(StateChangeTiming.Now);
+        var (two, twoLines) = Make(StateChangeTiming.Now);
+        one.Request(Phase.Running);
+        two.Request(Phase.Running);
+        Assert.Equal(oneLines.Lines, twoLines.Lines);
+        Assert.Contains(LogLevel.Debug, oneLines.Lines.Select(l => l.Level));
+        Assert.True(oneLines.Contains(LogLevel.Debug, "Boss: Waiting -> Running"));
+    }
 }

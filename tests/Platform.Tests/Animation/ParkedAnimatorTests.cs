@@ -1,0 +1,58 @@
+using System.Numerics;
+using WebRail.Platform.Animation;
+using WebRail.Platform.Hosting;
+using WebRail.Platform.Scene;
+using Xunit;
+
+namespace WebRail.Platform.Tests.Animation;
+
+/// <summary>An animator on a copy a pool made parked has its bone table and event receivers made with the copy.</summary>
+[Collection(Physics.AllocationCountCollection.Name)]
+public sealed class ParkedAnimatorTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessOptions { FrameTime = 0.1f });
+
+    public void Dispose() => _host.Dispose();
+
+    public sealed class Steps : Component
+    {
+        public int Count { get; private set; }
+
+        public void Footstep() => Count++;
+
+        public void Stamp() => Count += 10;
+    }
+
+    private static SceneObject Template()
+    {
+        var walk = new AnimationClip("walk", 1f).AddEvent(0.3f, nameof(Steps.Footstep)).AddEvent<Steps>(0.7f, s => s.Stamp(), nameof(Steps.Stamp));
+        walk.Curve("Leg").Rotation(0f, 0, 0, 0).Rotation(1f, 40, 0, 0);
+        var graph = new AnimatorGraph("walker");
+        graph.AddState("Walk", walk);
+        var root = SceneObject.CreateTemplate("walker");
+        SceneObject.CreateTemplate("Leg", root);
+        root.AddComponent<Steps>();
+        root.AddComponent<Animator>().Graph = graph;
+        return root;
+    }
+
+    [Fact]
+    public void FirstWakeOfAPrewarmedCopy_PlaysItsClipAndEventsWithoutAllocating()
+    {
+        var pool = new CopyPool(_host.Runtime, Template(), prewarm: 3);
+        // The first copies woken pay for the first use of the runtime's and the animators' paths.
+        pool.Take(Vector3.Zero, Quaternion.Identity);
+        _host.RunFrames(12);
+        pool.Take(Vector3.UnitX, Quaternion.Identity);
+        _host.RunFrames(12);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var third = pool.Take(-Vector3.UnitX, Quaternion.Identity);
+        _host.RunFrames(12);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, third.GetComponent<Steps>()!.Count);
+        Assert.NotEqual(Quaternion.Identity, third.Transform.Find("Leg")!.LocalRotation);
+        Assert.Equal(0, bytes);
+    }
+}
