@@ -6,6 +6,7 @@ using Xunit;
 namespace WebRail.Game.Tests.Desktop;
 
 /// <summary>`--version`, `--help` and the usage line: what a player or a packager reads first.</summary>
+[Collection(SharedProcess.Console)]
 public sealed partial class VersionAndHelpTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("webrail-version").FullName;
