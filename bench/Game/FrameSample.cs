@@ -18,5 +18,8 @@ internal readonly record struct FrameSample(double Ms, double Physics, double Ti
 
     /// <summary>Where the frame's time went, for naming what a hitch was.</summary>
     public string Breakdown() =>
-        $"physics {Physics:F1}, ticks {Ticks:F1}, animation {Animation:F1}, draw list {DrawList:F1}, drawing {Drawing:F1} ms, {Collections} collections";
+        $"physics {Physics:F1}, ticks {Ticks:F1}, animation {Animation:F1}, draw list {DrawList:F1}, drawing {Drawing:F1}, other {Other:F1} ms, {Collections} collections";
+
+    /// <summary>The frame's time outside the timed phases: window events, scene loads at the frame's end, the bench's own bookkeeping.</summary>
+    public double Other => Math.Max(0, Ms - Physics - Ticks - Animation - DrawList - Drawing);
 }
