@@ -83,6 +83,11 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         var feel = ViewFeel.Of(runtime);
         _now = runtime.Clock.UnscaledTime;
         _view = feel.Apply(cam.View, runtime.Clock.UnscaledTime);
+        if (Widgets.LevelFade.Of(runtime).Covers(runtime))
+        {
+            MergeUnderBlack(runtime, settings);
+            return;
+        }
         DrawBackground(cam, settings);
         BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
@@ -122,6 +127,22 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         profile.DrawCalls = DrawCalls;
         profile.Triangles = Triangles;
         profile.MergedDrawCalls = MergedDrawCalls;
+    }
+
+    /// <summary>A frame the level change covers with black: the new city's merges go on, nothing is drawn.</summary>
+    private void MergeUnderBlack(GameRuntime runtime, RenderSettings settings)
+    {
+        var profile = runtime.Profile;
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        BeginWorld(settings);
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        var registry = RenderRegistry.Of(runtime);
+        PrepareBatches(registry.StaticBatches, registry.Meshes);
+        profile.Add(FramePhase.DrawList, t);
+        Raylib.EndMode3D();
+        profile.DrawCalls = 0;
+        profile.MergedDrawCalls = 0;
+        profile.Triangles = 0;
     }
 
     /// <summary>Enters 3D with the view of <see cref="_view"/> and the scene's light, fog and culling.</summary>

@@ -14,12 +14,6 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
     private readonly RaylibWidgetPainter _painter = new();
     private bool _warm;
 
-    /// <summary>Seconds a freshly loaded level takes to come out of black.</summary>
-    public const float LevelFadeSeconds = 0.4f;
-
-    private int _loadsSeen = -1;
-    private double _loadedAt = double.NegativeInfinity;
-
     public void Render(GameRuntime runtime)
     {
         if (!Raylib.IsWindowReady())
@@ -40,21 +34,11 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
     }
 
     /// <summary>Each level after the first opens out of black, so one level gives way to the next instead of cutting.</summary>
-    private void DrawLevelFade(GameRuntime runtime, Vector2 size)
+    private static void DrawLevelFade(GameRuntime runtime, Vector2 size)
     {
-        double now = runtime.Clock.UnscaledTime;
-        int loads = runtime.Scenes.LoadCount;
-        if (loads != _loadsSeen)
-        {
-            // The first load is the game starting: it opens at once.
-            if (_loadsSeen >= 0)
-                _loadedAt = now;
-            _loadsSeen = loads;
-        }
-        float t = (float)((now - _loadedAt) / LevelFadeSeconds);
-        if (t >= 1f || t < 0f)
+        float a = LevelFade.Of(runtime).Alpha(runtime);
+        if (a <= 0f)
             return;
-        float a = (1f - t) * (1f - t);
         Raylib.DrawRectangle(0, 0, (int)size.X + 1, (int)size.Y + 1, new Color((byte)6, (byte)10, (byte)24, (byte)(a * 255f)));
     }
 
