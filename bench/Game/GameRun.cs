@@ -91,10 +91,11 @@ internal sealed class GameRun : IDisposable
     {
         var runtime = Runtime;
         int collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         long t = Stopwatch.GetTimestamp();
         _window.RunOneFrame(runtime);
         double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        var sample = FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections };
+        var sample = FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections, GcPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds };
         if (_trace != null && ms > TraceMs)
             _trace.WriteLine($"  slow frame {_name} {Where()}: {ms:F1} ms ({sample.Breakdown()})");
         if (!_started)
