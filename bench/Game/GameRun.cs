@@ -37,9 +37,9 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>
     /// Frames the game's first menu shows before the built-in player looks at it: a person who
-    /// starts the game takes in the window before pressing PLAY, half a second at the least.
+    /// starts the game takes in the window as it opens (out of black) before pressing PLAY: a second.
     /// </summary>
-    public const int FirstLookFrames = 30;
+    public const int FirstLookFrames = 60;
 
     /// <param name="prepare">Runs on the fresh runtime before the level scene loads (stored settings to start from).</param>
     /// <param name="trace">Where every slow frame is written as it happens, with its phases (WEBRAIL_HITCH_TRACE).</param>

@@ -91,8 +91,9 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawBackground(cam, settings);
         BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
-        if (!_warm)
-            WarmUp();
+        WarmUpSlice(WarmUpMilliseconds);
+        if (!WarmedUp)
+            Widgets.LevelFade.Of(runtime).Busy(runtime);
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
@@ -129,12 +130,15 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         profile.MergedDrawCalls = MergedDrawCalls;
     }
 
-    /// <summary>A frame the level change covers with black: the new city's merges go on, nothing is drawn.</summary>
+    /// <summary>A frame covered with black (the game opening, a level change): the warm-up and the city's merges go on, nothing else is drawn.</summary>
     private void MergeUnderBlack(GameRuntime runtime, RenderSettings settings)
     {
         var profile = runtime.Profile;
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         BeginWorld(settings);
+        WarmUpSlice(WarmUpMilliseconds);
+        if (!WarmedUp)
+            Widgets.LevelFade.Of(runtime).Busy(runtime);
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
         var registry = RenderRegistry.Of(runtime);
         PrepareBatches(registry.StaticBatches, registry.Meshes);

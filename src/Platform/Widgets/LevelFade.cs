@@ -4,24 +4,31 @@ using WebRail.Platform.Rendering;
 namespace WebRail.Platform.Widgets;
 
 /// <summary>
-/// How dark the picture is while a level after the first comes out of black. The black holds while
-/// the new city's merged parts are still being made and uploaded (for <see cref="MaxHoldSeconds"/>
-/// at the most): under full black the 3D pass draws nothing, so those frames carry the uploads
-/// alone instead of the uploads and every shape of the city drawn one by one. The fade out of
-/// black then starts with the city merged.
+/// How dark the picture is while a level comes out of black. The black holds while the city's
+/// merged parts are still being made and uploaded, or while a pass still warms up what its first
+/// draws would compile (see <see cref="Busy"/>), for a few frames at the most: under full black the
+/// 3D pass draws nothing, so those frames carry that work alone instead of that work and every
+/// shape of the city drawn one by one. The fade out of black then starts with the city merged.
+/// The game's first level holds longer (its warm-ups are the process's first draws) and then
+/// opens at once, as it always did: only the levels after it fade.
 /// </summary>
 public sealed class LevelFade
 {
-    /// <summary>Seconds a freshly loaded level takes to come out of black, once the black stops holding.</summary>
+    /// <summary>Seconds a level after the first takes to come out of black, once the black stops holding.</summary>
     public const float FadeSeconds = 0.4f;
 
-    /// <summary>The longest the black holds for the merges: a few frames a player reads as the level change itself.</summary>
+    /// <summary>The longest the black holds for a later level: a few frames a player reads as the level change itself.</summary>
     public const float MaxHoldSeconds = 0.25f;
 
+    /// <summary>The longest the black holds when the game starts: the window opening, before its first picture.</summary>
+    public const float MaxFirstHoldSeconds = 0.6f;
+
     private int _loadsSeen = -1;
+    private bool _first;
     private double _loadedAt = double.NegativeInfinity;
     private double _fadeFrom = double.NegativeInfinity;
     private long _frame = -1;
+    private long _busyFrame = long.MinValue;
     private float _alpha;
 
     public static LevelFade Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new LevelFade());
@@ -33,31 +40,34 @@ public sealed class LevelFade
         if (frame == _frame)
             return _alpha;
         _frame = frame;
-        _alpha = Advance(runtime.Clock.UnscaledTime, runtime.Scenes.LoadCount, RenderRegistry.Of(runtime).StaticBatches.Merging);
+        // Still shapes just built are merged once the 3D pass next draws: that counts as merging already.
+        var batches = RenderRegistry.Of(runtime).StaticBatches;
+        bool busy = _busyFrame >= frame - 1 || batches.Changed || batches.Merging;
+        _alpha = Advance(runtime.Clock.UnscaledTime, runtime.Scenes.LoadCount, busy);
         return _alpha;
     }
 
     /// <summary>True when the whole picture is black this frame: nothing under it needs drawing.</summary>
     public bool Covers(GameRuntime runtime) => Alpha(runtime) >= 1f;
 
-    /// <summary>The darkness at real time <paramref name="now"/>, after <paramref name="loads"/> scene loads, with the city's merges still <paramref name="merging"/> or done.</summary>
-    internal float Advance(double now, int loads, bool merging)
+    /// <summary>A pass still has start-up work after this frame: the black may hold for it on the next.</summary>
+    public void Busy(GameRuntime runtime) => _busyFrame = runtime.Clock.FrameCount;
+
+    /// <summary>The darkness at real time <paramref name="now"/>, after <paramref name="loads"/> scene loads, with start-up work still <paramref name="busy"/> or done.</summary>
+    internal float Advance(double now, int loads, bool busy)
     {
         if (loads != _loadsSeen)
         {
-            // The first load is the game starting: it opens at once.
-            if (_loadsSeen >= 0)
-            {
-                _loadedAt = now;
-                _fadeFrom = double.PositiveInfinity;
-            }
+            _first = _loadsSeen < 0;
+            _loadedAt = now;
+            _fadeFrom = double.PositiveInfinity;
             _loadsSeen = loads;
         }
         if (double.IsPositiveInfinity(_fadeFrom))
         {
-            if (merging && now - _loadedAt < MaxHoldSeconds)
+            if (busy && now - _loadedAt < (_first ? MaxFirstHoldSeconds : MaxHoldSeconds))
                 return 1f;
-            _fadeFrom = now;
+            _fadeFrom = _first ? double.NegativeInfinity : now;
         }
         float t = (float)((now - _fadeFrom) / FadeSeconds);
         if (t >= 1f || t < 0f)

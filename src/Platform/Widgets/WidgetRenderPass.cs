@@ -12,7 +12,10 @@ namespace WebRail.Platform.Widgets;
 public sealed class WidgetRenderPass : IRenderPass, IDisposable
 {
     private readonly RaylibWidgetPainter _painter = new();
-    private bool _warm;
+    private readonly WidgetWarmUp _warmUp = new();
+
+    /// <summary>Time a frame gives the interface's warm-up (at least one picture of it).</summary>
+    private const double WarmUpMilliseconds = 4;
 
     public void Render(GameRuntime runtime)
     {
@@ -21,10 +24,11 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputState.Of(runtime).ScreenSize = size;
         _painter.Begin(size.Y);
-        if (!_warm)
+        if (!_warmUp.Done)
         {
-            _warm = true;
-            WidgetWarmUp.Paint(_painter);
+            _warmUp.Slice(_painter, WarmUpMilliseconds);
+            if (!_warmUp.Done)
+                LevelFade.Of(runtime).Busy(runtime);
         }
         if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
             pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
