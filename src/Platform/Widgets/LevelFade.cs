@@ -36,6 +36,9 @@ public sealed class LevelFade
     /// <summary>This frame's darkness, 0 (none) to 1 (black); worked out once a frame, so every pass of the frame agrees.</summary>
     public float Alpha(GameRuntime runtime)
     {
+        // The interface's pass draws the black: without it nothing is covered.
+        if (runtime.Services.Find<WidgetRenderPass>() == null)
+            return 0f;
         long frame = runtime.Clock.FrameCount;
         if (frame == _frame)
             return _alpha;

@@ -24,11 +24,14 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputState.Of(runtime).ScreenSize = size;
         _painter.Begin(size.Y);
+        // This frame's black is settled before the warm-up below asks for the next frame's.
+        var fade = LevelFade.Of(runtime);
+        fade.Alpha(runtime);
         if (!_warmUp.Done)
         {
             _warmUp.Slice(_painter, WarmUpMilliseconds);
             if (!_warmUp.Done)
-                LevelFade.Of(runtime).Busy(runtime);
+                fade.Busy(runtime);
         }
         if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
             pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
