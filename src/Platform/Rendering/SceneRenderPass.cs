@@ -134,15 +134,20 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
     private void MergeUnderBlack(GameRuntime runtime, RenderSettings settings)
     {
         var profile = runtime.Profile;
+        var fade = Widgets.LevelFade.Of(runtime);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         BeginWorld(settings);
         WarmUpSlice(WarmUpMilliseconds);
         if (!WarmedUp)
-            Widgets.LevelFade.Of(runtime).Busy(runtime);
-        long t = System.Diagnostics.Stopwatch.GetTimestamp();
-        var registry = RenderRegistry.Of(runtime);
-        PrepareBatches(registry.StaticBatches, registry.Meshes);
-        profile.Add(FramePhase.DrawList, t);
+            fade.Busy(runtime);
+        // The frame after a load started the whole new level in its ticks: the city's merge starts on the next.
+        if (!fade.LoadedThisFrame)
+        {
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            var registry = RenderRegistry.Of(runtime);
+            PrepareBatches(registry.StaticBatches, registry.Meshes);
+            profile.Add(FramePhase.DrawList, t);
+        }
         Raylib.EndMode3D();
         profile.DrawCalls = 0;
         profile.MergedDrawCalls = 0;

@@ -30,6 +30,7 @@ public sealed class LevelFade
     private long _frame = -1;
     private long _busyFrame = long.MinValue;
     private float _alpha;
+    private bool _loadedThisFrame;
 
     public static LevelFade Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new LevelFade());
 
@@ -46,9 +47,18 @@ public sealed class LevelFade
         // Still shapes just built are merged once the 3D pass next draws: that counts as merging already.
         var batches = RenderRegistry.Of(runtime).StaticBatches;
         bool busy = _busyFrame >= frame - 1 || batches.Changed || batches.Merging;
-        _alpha = Advance(runtime.Clock.UnscaledTime, runtime.Scenes.LoadCount, busy);
+        int loads = runtime.Scenes.LoadCount;
+        _loadedThisFrame = loads != _loadsSeen;
+        _alpha = Advance(runtime.Clock.UnscaledTime, loads, busy);
         return _alpha;
     }
+
+    /// <summary>
+    /// True in the first frame after a scene load (whose ticks started the new scene's components),
+    /// once <see cref="Alpha"/> was worked out for it: a pass with work of its own for the new
+    /// scene may leave it to the next frame.
+    /// </summary>
+    public bool LoadedThisFrame => _loadedThisFrame;
 
     /// <summary>True when the whole picture is black this frame: nothing under it needs drawing.</summary>
     public bool Covers(GameRuntime runtime) => Alpha(runtime) >= 1f;

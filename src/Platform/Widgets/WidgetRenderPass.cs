@@ -33,9 +33,13 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
             if (!_warmUp.Done)
                 fade.Busy(runtime);
         }
-        if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
-            pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
-        WidgetSystem.Of(runtime).Draw(_painter);
+        // Under full black nobody sees the screens: they are not drawn, while the warm-up loads the fonts and meets every picture.
+        if (!fade.Covers(runtime))
+        {
+            if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
+                pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
+            WidgetSystem.Of(runtime).Draw(_painter);
+        }
         DrawLevelFade(runtime, size);
         Rlgl.DrawRenderBatchActive();
     }
