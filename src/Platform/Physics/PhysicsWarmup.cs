@@ -10,6 +10,8 @@ namespace WebRail.Platform.Physics;
 /// Steps a small throwaway world of every shape and joint kind the game uses, once per process,
 /// before any level plays. The first real step otherwise pays for compiling the physics library's
 /// collision and solver code: a frame of 30 ms and more right after PLAY, where a player sees it.
+/// The pair cache's trim is warmed too: its first call, by reflection, built the call and cost the
+/// level's first step (a third of a second into play) several milliseconds more.
 /// </summary>
 internal static class PhysicsWarmup
 {
@@ -55,8 +57,13 @@ internal static class PhysicsWarmup
             body.AddShape(Kinds()[i]);
             body.Position = new JVector(0.2f + (i * 0.3f), 0.9f, 0.15f * i);
         }
+        // The real worlds trim their pair cache after every step, by reflection: its first call builds the call.
+        var trimmer = new PairCacheTrimmer(world.DynamicTree);
         for (int i = 0; i < Steps; i++)
+        {
             world.Step(1f / 60f, false);
+            trimmer.Trim();
+        }
         world.Clear();
     }
 
