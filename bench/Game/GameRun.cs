@@ -91,11 +91,12 @@ internal sealed class GameRun : IDisposable
     {
         var runtime = Runtime;
         int collections = GC.CollectionCount(0);
+        int full = GC.CollectionCount(2);
         var paused = GC.GetTotalPauseDuration();
         long t = Stopwatch.GetTimestamp();
         _window.RunOneFrame(runtime);
         double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        var sample = FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections, GcPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds };
+        var sample = FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections, GcPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, FullCollections = GC.CollectionCount(2) - full };
         if (_trace != null && ms > TraceMs)
             _trace.WriteLine($"  slow frame {_name} {Where()}: {ms:F1} ms ({sample.Breakdown()})");
         if (!_started)
