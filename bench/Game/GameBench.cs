@@ -69,7 +69,7 @@ public sealed class GameBench : IBenchSuite
                 foreach (var level in played)
                 {
                     window.Resize(size.W, size.H);
-                    using var run = new GameRun(window, level.Number, levelCount, Path.Combine(dir, $"{size.W}-{level.Number}"), trace: trace);
+                    using var run = new GameRun(window, level.Number, levelCount, Path.Combine(dir, $"{size.W}-{level.Number}"), trace: trace, firstLook: GameRun.FirstLookFrames);
                     if (!run.WaitForPlay(60 * 60))
                     {
                         output.WriteLine($"game: the player never pressed PLAY on level {level.Number}");

@@ -36,15 +36,20 @@ internal sealed class GameRun : IDisposable
     private readonly SyntheticInputSource _taps;
 
     /// <summary>
-    /// Frames the game's first menu shows before the built-in player looks at it: a person who
-    /// starts the game takes in the window as it opens (out of black) before pressing PLAY: a second.
+    /// Frames the game's first menu shows before the built-in player looks at it, in the timed
+    /// runs: a person who starts the game takes in the window as it opens (out of black) before
+    /// pressing PLAY, a second.
     /// </summary>
     public const int FirstLookFrames = 60;
 
+    private readonly int _firstLook;
+
     /// <param name="prepare">Runs on the fresh runtime before the level scene loads (stored settings to start from).</param>
     /// <param name="trace">Where every slow frame is written as it happens, with its phases (WEBRAIL_HITCH_TRACE).</param>
-    public GameRun(WindowHost window, int level, int levelCount, string dataDirectory, Action<GameRuntime>? prepare = null, TextWriter? trace = null)
+    /// <param name="firstLook">Frames of the menu before the built-in player starts playing (see <see cref="FirstLookFrames"/>); 0 plays at once.</param>
+    public GameRun(WindowHost window, int level, int levelCount, string dataDirectory, Action<GameRuntime>? prepare = null, TextWriter? trace = null, int firstLook = 0)
     {
+        _firstLook = firstLook;
         _window = window;
         _trace = trace;
         _name = $"level {level}";
@@ -60,6 +65,8 @@ internal sealed class GameRun : IDisposable
         player.Accuracy = 0.9f;
         _player = player;
         _taps = taps;
+        if (firstLook == 0)
+            player.Drive(taps, 3);
         ShippedGame.Load(runtime);
         var hub = GameEvents.Current ?? throw new InvalidOperationException("the level scene brought no game-events hub");
         hub.OnLevelStart += _ => _started = true;
@@ -102,7 +109,7 @@ internal sealed class GameRun : IDisposable
         if (!_started)
         {
             Menu.Add(sample);
-            if (Menu.Count == FirstLookFrames)
+            if (_firstLook > 0 && Menu.Count == _firstLook)
                 _player.Drive(_taps, 3);
             return;
         }

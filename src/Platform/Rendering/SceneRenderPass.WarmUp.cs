@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -7,11 +6,12 @@ namespace WebRail.Platform.Rendering;
 public sealed unsafe partial class SceneRenderPass
 {
     /// <summary>
-    /// Time a frame gives the warm-up (at least one draw of it): the draws that meet a new shader
-    /// variant compile it, tens of milliseconds each with an empty shader cache, so the warm-up is
-    /// spread over the first frames instead of stalling the first one.
+    /// Warm-up draws a frame: the draws that meet a new shader variant compile it, tens of
+    /// milliseconds each with an empty shader cache, so the warm-up is spread over the first dozen
+    /// frames instead of stalling the first one. A count, not a time: it ends on the same frame on
+    /// every machine, and so does the black the game opens from.
     /// </summary>
-    internal const double WarmUpMilliseconds = 4;
+    internal const int WarmDrawsPerFrame = 3;
 
     private StaticBatch? _warmMerged;
     private WarmDraw[] _warmDraws = [];
@@ -57,7 +57,7 @@ public sealed unsafe partial class SceneRenderPass
     }
 
     /// <summary>
-    /// Draws the next shapes of the warm-up for about <paramref name="budgetMilliseconds"/>: every
+    /// Draws the next <see cref="WarmDrawsPerFrame"/> shapes of the warm-up: every
     /// shape at every level of detail with every shader variant, and the effects' quads in both
     /// blend modes, under each state a frame draws them with, shrunk to a speck in front of the
     /// eye, in this frame's own viewport and matrices. Software GL compiles code for each new
@@ -66,11 +66,10 @@ public sealed unsafe partial class SceneRenderPass
     /// splat or far stickman would stall that frame. The first frames are a menu's, under the
     /// black the game opens from.
     /// </summary>
-    private void WarmUpSlice(double budgetMilliseconds)
+    private void WarmUpSlice()
     {
         if (WarmedUp)
             return;
-        long start = Stopwatch.GetTimestamp();
         const float Speck = 1e-4f;
         var at = _view.Position + _view.Forward * MathF.Max(1f, _view.Near * 4f);
         var world = Matrix4x4.CreateScale(Speck) * Matrix4x4.CreateTranslation(at);
@@ -79,7 +78,7 @@ public sealed unsafe partial class SceneRenderPass
         var place = Matrix4x4.Transpose(world);
         _mergedLit.SetSurface(Color.Black, false);
         _instancedLit.SetSurface(Color.Black, false);
-        do
+        for (int n = 0; n < WarmDrawsPerFrame && !WarmedUp; n++)
         {
             var draw = _warmDraws[_warmNext++];
             if (draw.Kind == WarmKind.Effects)
@@ -87,7 +86,6 @@ public sealed unsafe partial class SceneRenderPass
             else
                 WarmShape(draw, place, transforms);
         }
-        while (!WarmedUp && Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds);
     }
 
     private void WarmShape(WarmDraw draw, Matrix4x4 place, Matrix4x4* transforms)

@@ -91,7 +91,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawBackground(cam, settings);
         BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
-        WarmUpSlice(WarmUpMilliseconds);
+        WarmUpSlice();
         if (!WarmedUp)
             Widgets.LevelFade.Of(runtime).Busy(runtime);
 
@@ -137,7 +137,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         var fade = Widgets.LevelFade.Of(runtime);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         BeginWorld(settings);
-        WarmUpSlice(WarmUpMilliseconds);
+        WarmUpSlice();
         if (!WarmedUp)
             fade.Busy(runtime);
         // The frame after a load started the whole new level in its ticks: the city's merge starts on the next.

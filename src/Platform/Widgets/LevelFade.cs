@@ -4,13 +4,14 @@ using WebRail.Platform.Rendering;
 namespace WebRail.Platform.Widgets;
 
 /// <summary>
-/// How dark the picture is while a level comes out of black. The black holds while the city's
-/// merged parts are still being made and uploaded, or while a pass still warms up what its first
-/// draws would compile (see <see cref="Busy"/>), for a few frames at the most: under full black the
-/// 3D pass draws nothing, so those frames carry that work alone instead of that work and every
-/// shape of the city drawn one by one. The fade out of black then starts with the city merged.
-/// The game's first level holds longer (its warm-ups are the process's first draws) and then
-/// opens at once, as it always did: only the levels after it fade.
+/// How dark the picture is while a level comes out of black. The black holds while a pass still
+/// warms up what its first draws would compile (see <see cref="Busy"/>) and, after a level change,
+/// while the new city's merged parts are still being made and uploaded, for a few frames at the
+/// most: under full black the 3D pass and the interface draw nothing, so those frames carry that
+/// work alone instead of that work and every shape of the city drawn one by one. The fade out of
+/// black then starts with the city merged. The game's first level holds for the warm-ups only
+/// (they end on a fixed frame) and then opens at once, as it always did: only the levels after it
+/// fade.
 /// </summary>
 public sealed class LevelFade
 {
@@ -43,13 +44,14 @@ public sealed class LevelFade
         long frame = runtime.Clock.FrameCount;
         if (frame == _frame)
             return _alpha;
+        // Before the passes' first frame none could say it had warming up to do: the first frame holds.
+        bool warming = _frame < 0 || _busyFrame >= frame - 1;
         _frame = frame;
         // Still shapes just built are merged once the 3D pass next draws: that counts as merging already.
         var batches = RenderRegistry.Of(runtime).StaticBatches;
-        bool busy = _busyFrame >= frame - 1 || batches.Changed || batches.Merging;
         int loads = runtime.Scenes.LoadCount;
         _loadedThisFrame = loads != _loadsSeen;
-        _alpha = Advance(runtime.Clock.UnscaledTime, loads, busy);
+        _alpha = Advance(runtime.Clock.UnscaledTime, loads, warming, batches.Changed || batches.Merging);
         return _alpha;
     }
 
@@ -66,8 +68,11 @@ public sealed class LevelFade
     /// <summary>A pass still has start-up work after this frame: the black may hold for it on the next.</summary>
     public void Busy(GameRuntime runtime) => _busyFrame = runtime.Clock.FrameCount;
 
-    /// <summary>The darkness at real time <paramref name="now"/>, after <paramref name="loads"/> scene loads, with start-up work still <paramref name="busy"/> or done.</summary>
-    internal float Advance(double now, int loads, bool busy)
+    /// <summary>
+    /// The darkness at real time <paramref name="now"/>, after <paramref name="loads"/> scene loads,
+    /// with a pass still <paramref name="warming"/> up and the city's parts still <paramref name="merging"/>.
+    /// </summary>
+    internal float Advance(double now, int loads, bool warming, bool merging)
     {
         if (loads != _loadsSeen)
         {
@@ -78,6 +83,7 @@ public sealed class LevelFade
         }
         if (double.IsPositiveInfinity(_fadeFrom))
         {
+            bool busy = warming || (merging && !_first);
             if (busy && now - _loadedAt < (_first ? MaxFirstHoldSeconds : MaxHoldSeconds))
                 return 1f;
             _fadeFrom = _first ? double.NegativeInfinity : now;

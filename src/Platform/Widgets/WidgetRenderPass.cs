@@ -14,9 +14,6 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
     private readonly RaylibWidgetPainter _painter = new();
     private readonly WidgetWarmUp _warmUp = new();
 
-    /// <summary>Time a frame gives the interface's warm-up (at least one picture of it).</summary>
-    private const double WarmUpMilliseconds = 4;
-
     public void Render(GameRuntime runtime)
     {
         if (!Raylib.IsWindowReady())
@@ -29,7 +26,7 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         fade.Alpha(runtime);
         if (!_warmUp.Done)
         {
-            _warmUp.Slice(_painter, WarmUpMilliseconds);
+            _warmUp.Slice(_painter);
             if (!_warmUp.Done)
                 fade.Busy(runtime);
         }

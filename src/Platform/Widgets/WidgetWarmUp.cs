@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -14,6 +13,9 @@ namespace WebRail.Platform.Widgets;
 /// </summary>
 internal sealed class WidgetWarmUp
 {
+    /// <summary>Pictures a frame: a count, not a time, so the warm-up ends on the same frame on every machine (within a dozen frames).</summary>
+    internal const int PicturesPerFrame = 8;
+
     private static readonly WidgetQuad Square = new(new Vector2(32f, 32f), new Vector2(48f, 40f), 0f);
     private static readonly WidgetQuad Turned = Square with { Rotation = 30f };
     // Blended all but away: the pixel keeps the world's colour to within one step.
@@ -54,22 +56,16 @@ internal sealed class WidgetWarmUp
     /// <summary>True once every picture was painted.</summary>
     public bool Done => _next >= _pictures.Count;
 
-    /// <summary>Paints the next pictures for about <paramref name="budgetMilliseconds"/> (at least one).</summary>
-    public void Slice(IWidgetPainter painter, double budgetMilliseconds)
+    /// <summary>Paints the next <see cref="PicturesPerFrame"/> pictures.</summary>
+    public void Slice(IWidgetPainter painter)
     {
         if (Done)
             return;
-        long start = Stopwatch.GetTimestamp();
         // The 2D batch draws with the viewport set when it is flushed: flush what came before first.
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, 1, 1);
-        do
-        {
+        for (int n = 0; n < PicturesPerFrame && !Done; n++)
             _pictures[_next++](painter);
-            // Each picture is flushed on its own, so its compiling counts against this frame's time.
-            Rlgl.DrawRenderBatchActive();
-        }
-        while (!Done && Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 }

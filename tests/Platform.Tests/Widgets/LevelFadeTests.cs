@@ -8,19 +8,19 @@ public sealed class LevelFadeTests
     private const double Frame = 1.0 / 60.0;
 
     [Theory]
-    // Nothing to wait for: the game's first picture shows at once.
+    // Nothing to warm up: the game's first picture shows at once, its city merging or not.
     [InlineData(0, 0, 0)]
     [InlineData(9, 9, 9)]
     // Warm-ups that outlast the hold: the picture shows when the hold runs out.
     [InlineData(1000, 36, 37)]
-    public void FirstLoad_HoldsBlackWhileBusy_ThenOpensAtOnce(int busyFrames, int fewestBlack, int mostBlack)
+    public void FirstLoad_HoldsBlackWhileWarmingUp_NotForTheMerges_ThenOpensAtOnce(int busyFrames, int fewestBlack, int mostBlack)
     {
         var fade = new LevelFade();
         int frame = 0;
-        while (fade.Advance(frame * Frame, 1, busy: frame < busyFrames) >= 1f && frame < 1000)
+        while (fade.Advance(frame * Frame, 1, warming: frame < busyFrames, merging: true) >= 1f && frame < 1000)
             frame++;
         Assert.InRange(frame, fewestBlack, mostBlack);
-        Assert.Equal(0f, fade.Advance(frame * Frame, 1, busy: frame < busyFrames));
+        Assert.Equal(0f, fade.Advance(frame * Frame, 1, warming: frame < busyFrames, merging: true));
     }
 
     [Theory]
@@ -32,26 +32,26 @@ public sealed class LevelFadeTests
     public void LaterLoad_HoldsBlackWhileMerging_ThenFadesFromThere(int busyFrames, int fewestBlack, int mostBlack)
     {
         var fade = new LevelFade();
-        fade.Advance(0.0, 1, busy: false);
+        fade.Advance(0.0, 1, warming: false, merging: false);
         double loadedAt = 10.0;
         int frame = 0;
         float a;
-        while ((a = fade.Advance(loadedAt + frame * Frame, 2, busy: frame < busyFrames)) >= 1f && frame < 1000)
+        while ((a = fade.Advance(loadedAt + frame * Frame, 2, warming: false, merging: frame < busyFrames)) >= 1f && frame < 1000)
             frame++;
         Assert.InRange(frame, fewestBlack, mostBlack);
         Assert.InRange(a, 0.85f, 1f);
         double fadeFrom = loadedAt + (frame - 1) * Frame;
-        Assert.InRange(fade.Advance(fadeFrom + LevelFade.FadeSeconds * 0.5, 2, busy: false), 0.2f, 0.3f);
-        Assert.Equal(0f, fade.Advance(fadeFrom + LevelFade.FadeSeconds + Frame, 2, busy: false));
+        Assert.InRange(fade.Advance(fadeFrom + LevelFade.FadeSeconds * 0.5, 2, warming: false, merging: false), 0.2f, 0.3f);
+        Assert.Equal(0f, fade.Advance(fadeFrom + LevelFade.FadeSeconds + Frame, 2, warming: false, merging: false));
     }
 
     [Fact]
     public void MergingAgainAfterTheFade_DoesNotDarkenThePicture()
     {
         var fade = new LevelFade();
-        fade.Advance(0.0, 1, busy: false);
-        fade.Advance(1.0, 2, busy: false);
+        fade.Advance(0.0, 1, warming: false, merging: false);
+        fade.Advance(1.0, 2, warming: false, merging: false);
         // Shapes made still in play are merged too: no level change, no black.
-        Assert.Equal(0f, fade.Advance(2.0, 2, busy: true));
+        Assert.Equal(0f, fade.Advance(2.0, 2, warming: false, merging: true));
     }
 }
