@@ -17,6 +17,7 @@ public sealed class GameBench : IBenchSuite
     private const int Warmup = 200;
     private const int MaxFrames = 3600;
     private const int LargeMaxFrames = 1200;
+    private const int PlayOnFrames = 60 * 120;
     private const int GameBlock = 30;
     private const int SyntheticBlock = 10;
     private static readonly (int W, int H) Small = (540, 960);
@@ -33,6 +34,12 @@ public sealed class GameBench : IBenchSuite
         }
         string cache = ShaderCache.Describe();
         var levels = GameLevelChoice.Choose();
+        // WEBRAIL_GAME_LEVELS=12,22 plays only the chosen levels named (their order kept): a quicker look at their hitches.
+        if (Environment.GetEnvironmentVariable("WEBRAIL_GAME_LEVELS") is { Length: > 0 } only)
+        {
+            var named = only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            levels = levels.Where(l => named.Contains(l.Number.ToString(CultureInfo.InvariantCulture))).ToList();
+        }
         int levelCount = WebRail.Game.Core.ShippedGame.LoadLevels().Length;
         foreach (var l in levels)
             output.WriteLine($"game level {l.Number}: {l.Why}, {l.Shapes} shapes, {l.Enemies} enemies");
@@ -41,14 +48,16 @@ public sealed class GameBench : IBenchSuite
         ReferenceScene.Build(synthetic.Runtime);
         using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f, Title = "WebRail game bench", Width = Small.W, Height = Small.H });
         window.Open(synthetic.Runtime);
-        for (int i = 0; i < 60; i++)
-            window.RunOneFrame(synthetic.Runtime);
+        // The synthetic scene warms up after the first level's menu: that menu is the game's first frames in the window, as a player starting it meets them.
+        bool syntheticWarm = false;
+        var trace = Environment.GetEnvironmentVariable("WEBRAIL_HITCH_TRACE") == "1" ? output : null;
 
         output.WriteLine($"game shader cache: {cache}");
         using var city = new CityReplay();
         var syntheticMs = new List<double>();
         var results = new Dictionary<(int, int), GameFigures>();
         double hitch = 0;
+        double menuWorst = 0;
         bool sawHit = false;
         string dir = Path.Combine(Path.GetTempPath(), "webrail-game-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -60,11 +69,23 @@ public sealed class GameBench : IBenchSuite
                 foreach (var level in played)
                 {
                     window.Resize(size.W, size.H);
-                    using var run = new GameRun(window, level.Number, levelCount, Path.Combine(dir, $"{size.W}-{level.Number}"));
+                    using var run = new GameRun(window, level.Number, levelCount, Path.Combine(dir, $"{size.W}-{level.Number}"), trace: trace, firstLook: GameRun.FirstLookFrames);
                     if (!run.WaitForPlay(60 * 60))
                     {
                         output.WriteLine($"game: the player never pressed PLAY on level {level.Number}");
                         return false;
+                    }
+                    if (size == Small)
+                    {
+                        var (menu, menuFrame) = run.MenuWorst();
+                        output.WriteLine($"game menu worst frame ms level {level.Number}: {menu.Ms:F1} (frame {menuFrame} of {run.Menu.Count}{(syntheticWarm ? "" : ", the game's first frames")}; {menu.Breakdown()})");
+                        menuWorst = Math.Max(menuWorst, menu.Ms);
+                    }
+                    if (!syntheticWarm)
+                    {
+                        for (int i = 0; i < 60; i++)
+                            window.RunOneFrame(synthetic.Runtime);
+                        syntheticWarm = true;
                     }
                     while (run.Played.Count < Warmup && !run.Ended)
                         run.Step();
@@ -91,15 +112,21 @@ public sealed class GameBench : IBenchSuite
                         output.WriteLine($"game hitch after web hit ms level {level.Number}: {afterHit.Ms:F1} (hit at frame {hitFrame}; {afterHit.Breakdown()})");
                         sawHit |= run.SawWebHit;
                         hitch = Math.Max(hitch, afterPlay.Ms);
+                        // A long level is played on to its end untimed, so that its NEXT is timed too.
+                        for (int i = 0; i < PlayOnFrames && !run.Ended; i++)
+                            run.Step();
                         if (run.Ended && run.PlayPastNext(60 * 60))
                         {
                             var afterNext = run.AfterNext();
+                            var endScreen = run.EndScreenWorst();
+                            output.WriteLine($"game end screen worst frame ms level {level.Number}: {endScreen.Ms:F1} ({endScreen.Breakdown()})");
                             output.WriteLine($"game hitch after next ms level {level.Number}: {afterNext.Ms:F1} ({afterNext.Breakdown()})");
                             hitch = Math.Max(hitch, afterNext.Ms);
+                            menuWorst = Math.Max(menuWorst, endScreen.Ms);
                         }
                         else
                         {
-                            output.WriteLine($"game hitch after next ms level {level.Number}: not reached (the level did not end within {MaxFrames} frames, or no button was pressed)");
+                            output.WriteLine($"game hitch after next ms level {level.Number}: not reached (the level did not end within {MaxFrames + PlayOnFrames} frames, or no button was pressed)");
                         }
                     }
                 }
@@ -123,6 +150,7 @@ public sealed class GameBench : IBenchSuite
         }
         output.WriteLine($"game world ratio: {city.Ratio:F3} ({city.Pairs} pairs of the game's merged city and its raw replay, 540x960)");
         output.WriteLine($"game hitch ms: {hitch:F1}{(sawHit ? "" : " (no web hit seen)")}");
+        output.WriteLine($"game menu and end screen worst frame ms: {menuWorst:F1}");
         long perFrame = allocFrames == 0 ? 0 : alloc / allocFrames;
         output.WriteLine($"frame alloc bytes: {perFrame}");
         var small = results[Small];

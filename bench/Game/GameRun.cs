@@ -28,12 +28,31 @@ internal sealed class GameRun : IDisposable
     private int _playFrame = -1;
     private int _hitFrame = -1;
     private int _nextFrame = -1;
+    private int _endFrame = -1;
     private bool _started;
+    private readonly TextWriter? _trace;
+    private readonly string _name;
+    private readonly Autoplayer _player;
+    private readonly SyntheticInputSource _taps;
+
+    /// <summary>
+    /// Frames the game's first menu shows before the built-in player looks at it, in the timed
+    /// runs: a person who starts the game takes in the window as it opens (out of black) before
+    /// pressing PLAY, a second.
+    /// </summary>
+    public const int FirstLookFrames = 60;
+
+    private readonly int _firstLook;
 
     /// <param name="prepare">Runs on the fresh runtime before the level scene loads (stored settings to start from).</param>
-    public GameRun(WindowHost window, int level, int levelCount, string dataDirectory, Action<GameRuntime>? prepare = null)
+    /// <param name="trace">Where every slow frame is written as it happens, with its phases (WEBRAIL_HITCH_TRACE).</param>
+    /// <param name="firstLook">Frames of the menu before the built-in player starts playing (see <see cref="FirstLookFrames"/>); 0 plays at once.</param>
+    public GameRun(WindowHost window, int level, int levelCount, string dataDirectory, Action<GameRuntime>? prepare = null, TextWriter? trace = null, int firstLook = 0)
     {
+        _firstLook = firstLook;
         _window = window;
+        _trace = trace;
+        _name = $"level {level}";
         _host = new HeadlessHost(new HeadlessOptions { DataDirectory = dataDirectory, RethrowExceptions = false, Seed = 3 });
         var runtime = _host.Runtime;
         GameLevelChoice.StartAt(runtime, level, levelCount);
@@ -44,18 +63,33 @@ internal sealed class GameRun : IDisposable
         InteractiveLayer.Attach(runtime, new RaylibInputSource(taps));
         var player = new SceneObject("Autoplayer").AddComponent<Autoplayer>();
         player.Accuracy = 0.9f;
-        player.Drive(taps, 3);
+        _player = player;
+        _taps = taps;
+        if (firstLook == 0)
+            player.Drive(taps, 3);
         ShippedGame.Load(runtime);
         var hub = GameEvents.Current ?? throw new InvalidOperationException("the level scene brought no game-events hub");
         hub.OnLevelStart += _ => _started = true;
-        hub.OnLevelComplete += () => Ended = true;
-        hub.OnLevelFailed += () => Ended = true;
+        hub.OnLevelComplete += End;
+        hub.OnLevelFailed += End;
+    }
+
+    /// <summary>A frame is slow for the trace from here: most of a 60 Hz frame.</summary>
+    public const double TraceMs = 12.0;
+
+    private void End()
+    {
+        Ended = true;
+        _endFrame = Played.Count;
     }
 
     public GameRuntime Runtime => _host.Runtime;
 
     /// <summary>Frames since PLAY, each with its wall time and profile.</summary>
     public List<FrameSample> Played { get; } = new(4096);
+
+    /// <summary>The menu's frames before PLAY, from the level scene's first frame on.</summary>
+    public List<FrameSample> Menu { get; } = new(1024);
 
     /// <summary>True once the level was won or lost (the frames after it are the win or lose screen).</summary>
     public bool Ended { get; private set; }
@@ -64,13 +98,23 @@ internal sealed class GameRun : IDisposable
     {
         var runtime = Runtime;
         int collections = GC.CollectionCount(0);
+        int full = GC.CollectionCount(2);
+        var paused = GC.GetTotalPauseDuration();
         long t = Stopwatch.GetTimestamp();
         _window.RunOneFrame(runtime);
         double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        var sample = FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections, GcPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, FullCollections = GC.CollectionCount(2) - full };
+        if (_trace != null && ms > TraceMs)
+            _trace.WriteLine($"  slow frame {_name} {Where()}: {ms:F1} ms ({sample.Breakdown()})");
         if (!_started)
+        {
+            Menu.Add(sample);
+            if (_firstLook > 0 && Menu.Count == _firstLook)
+                _player.Drive(_taps, 3);
             return;
+        }
         _playFrame = 0;
-        Played.Add(FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections });
+        Played.Add(sample);
         if (_hitFrame < 0 && _hits.Hits > 0)
             _hitFrame = Played.Count - 1;
     }
@@ -107,15 +151,42 @@ internal sealed class GameRun : IDisposable
         return true;
     }
 
+    /// <summary>The worst frame of the menu before PLAY, and its number from the menu's first frame.</summary>
+    public (FrameSample Worst, int Frame) MenuWorst()
+    {
+        int at = -1;
+        for (int i = 0; i < Menu.Count; i++)
+        {
+            if (at < 0 || Menu[i].Ms > Menu[at].Ms)
+                at = i;
+        }
+        return at < 0 ? (default, -1) : (Menu[at], at);
+    }
+
+    /// <summary>The worst frame of the end screen: from the frame that ended the level to the one that pressed on (or the last played).</summary>
+    public FrameSample EndScreenWorst() => _endFrame < 0 ? default : Worst(_endFrame, (_nextFrame < 0 ? Played.Count : _nextFrame) - _endFrame);
+
+    private string Where()
+    {
+        if (!_started)
+            return $"menu frame {Menu.Count}";
+        int n = Played.Count;
+        if (_nextFrame >= 0)
+            return $"after next frame {n - _nextFrame}";
+        if (_endFrame >= 0)
+            return $"end screen frame {n - _endFrame}";
+        return $"after play frame {n}";
+    }
+
     /// <summary>The worst frame of the two seconds from the frame that loaded the level anew (see <see cref="PlayPastNext"/>).</summary>
     public FrameSample AfterNext() => Worst(_nextFrame);
 
-    private FrameSample Worst(int start)
+    private FrameSample Worst(int start, int frames = HitchFrames)
     {
         FrameSample worst = default;
         if (start < 0)
             return worst;
-        for (int i = start; i < Math.Min(Played.Count, start + HitchFrames); i++)
+        for (int i = start; i < Math.Min(Played.Count, start + frames); i++)
         {
             if (Played[i].Ms > worst.Ms)
                 worst = Played[i];

@@ -83,11 +83,17 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         var feel = ViewFeel.Of(runtime);
         _now = runtime.Clock.UnscaledTime;
         _view = feel.Apply(cam.View, runtime.Clock.UnscaledTime);
+        if (Widgets.LevelFade.Of(runtime).Covers(runtime))
+        {
+            MergeUnderBlack(runtime, settings);
+            return;
+        }
         DrawBackground(cam, settings);
         BeginWorld(settings);
         var projection = _view.ProjectionMatrix;
-        if (!_warm)
-            WarmUp();
+        WarmUpSlice();
+        if (!WarmedUp)
+            Widgets.LevelFade.Of(runtime).Busy(runtime);
 
         Rlgl.SetCullFace(CullFront);
         DrawMeshes(registry, onTop: false, profile);
@@ -122,6 +128,30 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         profile.DrawCalls = DrawCalls;
         profile.Triangles = Triangles;
         profile.MergedDrawCalls = MergedDrawCalls;
+    }
+
+    /// <summary>A frame covered with black (the game opening, a level change): the warm-up and the city's merges go on, nothing else is drawn.</summary>
+    private void MergeUnderBlack(GameRuntime runtime, RenderSettings settings)
+    {
+        var profile = runtime.Profile;
+        var fade = Widgets.LevelFade.Of(runtime);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        BeginWorld(settings);
+        WarmUpSlice();
+        if (!WarmedUp)
+            fade.Busy(runtime);
+        // The frame after a load started the whole new level in its ticks: the city's merge starts on the next.
+        if (!fade.LoadedThisFrame)
+        {
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            var registry = RenderRegistry.Of(runtime);
+            PrepareBatches(registry.StaticBatches, registry.Meshes);
+            profile.Add(FramePhase.DrawList, t);
+        }
+        Raylib.EndMode3D();
+        profile.DrawCalls = 0;
+        profile.MergedDrawCalls = 0;
+        profile.Triangles = 0;
     }
 
     /// <summary>Enters 3D with the view of <see cref="_view"/> and the scene's light, fog and culling.</summary>

@@ -12,13 +12,7 @@ namespace WebRail.Platform.Widgets;
 public sealed class WidgetRenderPass : IRenderPass, IDisposable
 {
     private readonly RaylibWidgetPainter _painter = new();
-    private bool _warm;
-
-    /// <summary>Seconds a freshly loaded level takes to come out of black.</summary>
-    public const float LevelFadeSeconds = 0.4f;
-
-    private int _loadsSeen = -1;
-    private double _loadedAt = double.NegativeInfinity;
+    private readonly WidgetWarmUp _warmUp = new();
 
     public void Render(GameRuntime runtime)
     {
@@ -27,34 +21,32 @@ public sealed class WidgetRenderPass : IRenderPass, IDisposable
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputState.Of(runtime).ScreenSize = size;
         _painter.Begin(size.Y);
-        if (!_warm)
+        // This frame's black is settled before the warm-up below asks for the next frame's.
+        var fade = LevelFade.Of(runtime);
+        fade.Alpha(runtime);
+        if (!_warmUp.Done)
         {
-            _warm = true;
-            WidgetWarmUp.Paint(_painter);
+            _warmUp.Slice(_painter);
+            if (!_warmUp.Done)
+                fade.Busy(runtime);
         }
-        if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
-            pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
-        WidgetSystem.Of(runtime).Draw(_painter);
+        // Under full black nobody sees the screens: they are not drawn, while the warm-up loads the fonts and meets every picture.
+        if (!fade.Covers(runtime))
+        {
+            if (runtime.Services.Find<WorldPops>() is { } pops && Rendering.Camera.MainOf(runtime) is { } camera)
+                pops.Draw(_painter, camera.View, runtime.Clock.UnscaledTime, size.Y / 1920f);
+            WidgetSystem.Of(runtime).Draw(_painter);
+        }
         DrawLevelFade(runtime, size);
         Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Each level after the first opens out of black, so one level gives way to the next instead of cutting.</summary>
-    private void DrawLevelFade(GameRuntime runtime, Vector2 size)
+    private static void DrawLevelFade(GameRuntime runtime, Vector2 size)
     {
-        double now = runtime.Clock.UnscaledTime;
-        int loads = runtime.Scenes.LoadCount;
-        if (loads != _loadsSeen)
-        {
-            // The first load is the game starting: it opens at once.
-            if (_loadsSeen >= 0)
-                _loadedAt = now;
-            _loadsSeen = loads;
-        }
-        float t = (float)((now - _loadedAt) / LevelFadeSeconds);
-        if (t >= 1f || t < 0f)
+        float a = LevelFade.Of(runtime).Alpha(runtime);
+        if (a <= 0f)
             return;
-        float a = (1f - t) * (1f - t);
         Raylib.DrawRectangle(0, 0, (int)size.X + 1, (int)size.Y + 1, new Color((byte)6, (byte)10, (byte)24, (byte)(a * 255f)));
     }
 
