@@ -37,7 +37,7 @@ internal static class ShotsTool
                     using var run = new GameRun(window, level, levelCount, Path.Combine(data, $"{level}-{preset}"), r => r.Settings.SetInt(StoredKeys.PresetNum, preset));
                     for (int i = 0; i < 30; i++)
                         run.Step();
-                    Shoot(window, run, Path.Combine(directory, $"level{level}-preset{preset}-menu.png"));
+                    Shoot(window, run, Path.Combine(directory, $"level{level}-preset{preset}-menu.png"), output);
                     if (!run.WaitForPlay(600))
                     {
                         output.WriteLine($"shots: the player never pressed PLAY on level {level}");
@@ -47,7 +47,7 @@ internal static class ShotsTool
                     {
                         while (run.Played.Count < frames - 1)
                             run.Step();
-                        Shoot(window, run, Path.Combine(directory, $"level{level}-preset{preset}-play{frames}.png"));
+                        Shoot(window, run, Path.Combine(directory, $"level{level}-preset{preset}-play{frames}.png"), output);
                     }
                 }
             }
@@ -61,9 +61,11 @@ internal static class ShotsTool
         return 0;
     }
 
-    private static void Shoot(WindowHost window, GameRun run, string path)
+    private static void Shoot(WindowHost window, GameRun run, string path, TextWriter output)
     {
         window.RequestScreenshot(path);
         run.Step();
+        var pass = window.ScenePass!;
+        output.WriteLine($"shots: {Path.GetFileName(path)}: {pass.Triangles} triangles, {pass.MergedDrawCalls} merged draws, {pass.HiddenBatches} merged parts hidden behind nearer buildings");
     }
 }

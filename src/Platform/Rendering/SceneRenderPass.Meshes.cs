@@ -67,7 +67,7 @@ public sealed unsafe partial class SceneRenderPass
             Queue(r, onTop);
         }
         if (!onTop)
-            SettleBatches(batches);
+            SettleBatches(batches, registry.Route);
         profile.Add(FramePhase.DrawList, t);
     }
 
@@ -114,7 +114,7 @@ public sealed unsafe partial class SceneRenderPass
     /// Drops every merged mesh whose members did not all come through unchanged (one moved, was
     /// switched off or destroyed) and queues its remaining members on their own; queues the rest.
     /// </summary>
-    private void SettleBatches(StaticBatchSet batches)
+    private void SettleBatches(StaticBatchSet batches, RouteSight? route)
     {
         var all = batches.Batches;
         for (int i = 0; i < all.Count; i++)
@@ -122,8 +122,6 @@ public sealed unsafe partial class SceneRenderPass
             var b = all[i];
             if (b.Broken || b.Seen != b.Members.Count)
                 _dropped.Add(b);
-            else if (CityInView(b.Centre, b.Radius))
-                QueueBatch(b);
         }
         foreach (var b in _dropped)
         {
@@ -140,6 +138,38 @@ public sealed unsafe partial class SceneRenderPass
             batches.Drop(b);
         }
         _dropped.Clear();
+        // Asked after the drops: sight lines hold only while every merge they counted on still draws.
+        var (sight, stretch) = SightNow(batches, route);
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!CityInView(b.Centre, b.Radius))
+                continue;
+            if (stretch >= 0 && !sight!.Visible(stretch, b.SightIndex))
+            {
+                HiddenBatches++;
+                continue;
+            }
+            QueueBatch(b);
+        }
+    }
+
+    private int _sightHint;
+
+    /// <summary>Merged parts left out this frame as hidden behind nearer buildings from where the eye stands.</summary>
+    public int HiddenBatches { get; private set; }
+
+    /// <summary>The route's sight lines and the stretch the eye stands in now, or a stretch of −1 when the whole city may show.</summary>
+    private (CitySight? Sight, int Stretch) SightNow(StaticBatchSet batches, RouteSight? route)
+    {
+        var sight = batches.SightFor(route, _cityFar, SettleMerges);
+        // A parallel view looks from no one point.
+        if (sight == null || _view.Orthographic)
+            return (null, -1);
+        int stretch = sight.StretchOf(_view.Position, _sightHint);
+        if (stretch >= 0)
+            _sightHint = stretch;
+        return (sight, stretch);
     }
 
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)

@@ -67,6 +67,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawCalls = 0;
         MergedDrawCalls = 0;
         Triangles = 0;
+        HiddenBatches = 0;
         _unflushed = 0;
         var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
@@ -139,7 +140,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
     /// <summary>
     /// For the benchmark's raw comparison: only the merged still city from the main camera, as
-    /// <see cref="Render"/> draws it (culled, by facing, at its level of detail), over a plain clear.
+    /// <see cref="Render"/> draws it (culled, what the route's sight lines hide left out, by facing, at its level of detail), over a plain clear.
     /// Leaves every merge in place; call between BeginDrawing and EndDrawing.
     /// </summary>
     internal void DrawCity(GameRuntime runtime)
@@ -153,10 +154,12 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _unflushed = 0;
         BeginWorld(settings);
         Rlgl.SetCullFace(CullFront);
-        var all = RenderRegistry.Of(runtime).StaticBatches.Batches;
+        var registry = RenderRegistry.Of(runtime);
+        var all = registry.StaticBatches.Batches;
+        var (sight, stretch) = SightNow(registry.StaticBatches, registry.Route);
         for (int i = 0; i < all.Count; i++)
         {
-            if (CityInView(all[i].Centre, all[i].Radius))
+            if (CityInView(all[i].Centre, all[i].Radius) && (stretch < 0 || sight!.Visible(stretch, all[i].SightIndex)))
                 QueueBatch(all[i]);
         }
         DrawBatches();

@@ -16,6 +16,9 @@ internal sealed class StaticBatch
 
     public BatchSurface Surface { get; }
 
+    /// <summary>Its part's place in the merge's line, by which the sight lines of a route know it.</summary>
+    public int SightIndex { get; init; } = -1;
+
     /// <summary>
     /// The nearer limits, in pixels per world unit on screen at the batch's nearest point, below
     /// which a coarser merge may draw; halving each time keeps a level per doubling of distance.
