@@ -33,8 +33,7 @@ internal static unsafe class MeshRanges
         SetMatrix(shader, ShaderLocationIndex.MatrixMvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, view), projection));
         if (!Rlgl.EnableVertexArray(mesh.VaoId))
             throw new InvalidOperationException("merged meshes are drawn through vertex arrays, which this GL lacks");
-        foreach (var (offset, count) in ranges)
-            Rlgl.DrawVertexArrayElements(offset, count, null);
+        GlMultiDraw.Triangles16(ranges);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
