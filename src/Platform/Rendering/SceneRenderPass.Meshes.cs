@@ -10,6 +10,7 @@ public sealed unsafe partial class SceneRenderPass
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _windowed = new();
     private readonly DrawQueue _transparent = new();
+    private readonly DrawQueue _transparentOnTop = new();
     private readonly InstanceGroups _instances = new();
     private StaticBatch[] _batchQueue = new StaticBatch[64];
     private float[] _batchDepth = new float[64];
@@ -82,7 +83,7 @@ public sealed unsafe partial class SceneRenderPass
         if (!InView(world, r))
             return;
         if (m.Transparent || m.Color.A < 0.999f)
-            _transparent.Add(r, world);
+            (onTop ? _transparentOnTop : _transparent).Add(r, world);
         // Building boxes go last, so the window uniforms switch once a frame, not per draw.
         else if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
             _windowed.Add(r, world);

@@ -90,7 +90,12 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         if (!_warm)
             WarmUp();
 
+        // What draws on top (the hands) goes first, nearer than all the world: the world's pixels
+        // behind it then fail the depth test before they are shaded, instead of being shaded and covered.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
         Rlgl.SetCullFace(CullFront);
+        DrawMeshes(registry, onTop: true, profile);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
         DrawMeshes(registry, onTop: false, profile);
         // The world's pixels fill on the GL's workers while effects and the interface are sent.
         GlFlush.Now();
@@ -115,10 +120,16 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
-        Rlgl.SetCullFace(CullFront);
-        DrawMeshes(registry, onTop: true, profile);
-        Rlgl.SetCullFace(CullBack);
+        // See-through shapes on top blend over the finished world.
+        if (_transparentOnTop.Count > 0)
+        {
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.DisableDepthMask();
+            DrawQueued(_transparentOnTop);
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(CullBack);
+        }
         Raylib.EndMode3D();
         profile.DrawCalls = DrawCalls;
         profile.Triangles = Triangles;
