@@ -251,23 +251,27 @@ public sealed unsafe partial class SceneRenderPass
         // Nearest first: software GL tests depth before shading, so what is hidden costs less.
         Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
         _facingEye = _view.Orthographic ? _view.Position - _view.Forward * 1e7f : _view.Position;
+        // Relit before the draws begin: relighting binds vertex buffers of its own.
+        for (int i = 0; i < _batchCount; i++)
+            _batchQueue[i].Relight(_light);
+        MeshRanges.Begin(_mergedMaterial);
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
-            b.Relight(_light);
             _mergedLit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
             float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
             ref readonly var mesh = ref b.MeshFor(pixels);
             int n = b.FacingFor(pixels).Visible(_facingEye, _ranges);
             if (n == 0)
                 continue;
-            MeshRanges.Draw(mesh, _mergedMaterial, _ranges.AsSpan(0, n));
+            MeshRanges.Ranges(mesh, _ranges.AsSpan(0, n));
             int triangles = 0;
             for (int k = 0; k < n; k++)
                 triangles += _ranges[k].Count / 3;
             MergedDrawCalls++;
             Sent(triangles);
         }
+        MeshRanges.End();
         Array.Clear(_batchQueue, 0, _batchCount);
         _batchCount = 0;
     }
