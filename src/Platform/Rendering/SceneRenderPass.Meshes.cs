@@ -149,10 +149,32 @@ public sealed unsafe partial class SceneRenderPass
             if (stretch >= 0 && !sight!.Visible(stretch, b.SightIndex))
             {
                 HiddenBatches++;
+                if (CountHidden)
+                    HiddenTriangles += WouldSend(b);
                 continue;
             }
             QueueBatch(b);
         }
+    }
+
+    /// <summary>For the benchmark: counts the triangles of the parts left out as hidden, as <see cref="DrawBatches"/> would have sent them.</summary>
+    internal bool CountHidden { get; set; }
+
+    /// <summary>Draws every merged part in view, hidden or not: the reference picture the sight lines are held to.</summary>
+    internal bool AllParts { get; set; }
+
+    /// <summary>Triangles of the parts left out this frame as hidden (counted only with <see cref="CountHidden"/>).</summary>
+    public long HiddenTriangles { get; private set; }
+
+    private int WouldSend(StaticBatch b)
+    {
+        var eye = _view.Orthographic ? _view.Position - _view.Forward * 1e7f : _view.Position;
+        float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
+        int n = b.FacingFor(pixels).Visible(eye, _ranges);
+        int triangles = 0;
+        for (int k = 0; k < n; k++)
+            triangles += _ranges[k].Count / 3;
+        return triangles;
     }
 
     private int _sightHint;
@@ -163,7 +185,7 @@ public sealed unsafe partial class SceneRenderPass
     /// <summary>The route's sight lines and the stretch the eye stands in now, or a stretch of −1 when the whole city may show.</summary>
     private (CitySight? Sight, int Stretch) SightNow(StaticBatchSet batches, RouteSight? route)
     {
-        var sight = batches.SightFor(route, _cityFar, SettleMerges);
+        var sight = AllParts ? null : batches.SightFor(route, _cityFar, SettleMerges);
         // A parallel view looks from no one point.
         if (sight == null || _view.Orthographic)
             return (null, -1);

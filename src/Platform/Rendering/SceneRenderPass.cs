@@ -68,6 +68,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         MergedDrawCalls = 0;
         Triangles = 0;
         HiddenBatches = 0;
+        HiddenTriangles = 0;
         _unflushed = 0;
         var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
