@@ -17,12 +17,6 @@ internal sealed class CitySight
     /// <summary>Cells along each side of a face of the depth cube.</summary>
     public const int CubeCells = 96;
 
-    /// <summary>
-    /// Cores the work takes: it runs while the level starts, beside the GL's own workers, which a
-    /// frame must not wait for; the sight lines are worth having within a few seconds, not at once.
-    /// </summary>
-    private static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 6, 1, 2);
-
     private readonly SightStretch[] _stretches;
     private readonly bool[][] _visible;
 
@@ -74,38 +68,46 @@ internal sealed class CitySight
     /// </summary>
     public static CitySight Make(SightStretch[] stretches, (Vector3 Min, Vector3 Max)[] parts, (Vector3 Min, Vector3 Max)[] blockers, float far, RouteSight route, int version)
     {
+        // One core, on its own: it runs while the level starts, beside the GL's own workers, which
+        // a frame must not wait for; the sight lines are worth having within seconds, not at once.
         blockers = Fused(blockers);
         var visible = new bool[stretches.Length][];
-        int next = -1;
-        Parallel.For(0, Math.Min(Threads, Math.Max(1, stretches.Length)), _ =>
-        {
-            var depth = new CubeDepth(CubeCells);
-            var samples = new List<Vector3>();
-            int s;
-            while ((s = Interlocked.Increment(ref next)) < stretches.Length)
-                visible[s] = SeenFrom(stretches[s], parts, blockers, far, depth, samples);
-        });
+        var depth = new CubeDepth(CubeCells);
+        var samples = new List<Vector3>();
+        var kept = new (Vector3 Min, Vector3 Max)[blockers.Length];
+        var distances = new float[blockers.Length];
+        for (int s = 0; s < stretches.Length; s++)
+            visible[s] = SeenFrom(stretches[s], parts, blockers, far, depth, samples, kept, distances);
         return new CitySight(stretches, visible, far, route, version);
     }
 
-    private static bool[] SeenFrom(SightStretch stretch, (Vector3 Min, Vector3 Max)[] parts, (Vector3 Min, Vector3 Max)[] blockers, float far, CubeDepth depth, List<Vector3> samples)
+    private static bool[] SeenFrom(SightStretch stretch, (Vector3 Min, Vector3 Max)[] parts, (Vector3 Min, Vector3 Max)[] blockers, float far, CubeDepth depth, List<Vector3> samples, (Vector3 Min, Vector3 Max)[] kept, float[] distances)
     {
         var seen = new bool[parts.Length];
         samples.Clear();
         float reach = stretch.Samples(SampleSpacing, samples);
         var shrink = new Vector3(reach);
-        // Shrunk by the reach, thin blockers are gone.
-        // Nearest first, so that blockers behind nearer ones can be skipped.
+        // Shrunk by the reach, thin blockers are gone; the rest go nearest first, so that those
+        // behind nearer ones are found hidden and skipped.
         var middle = (stretch.From + stretch.To) * 0.5f;
-        var kept = blockers.Where(o => Thinnest(o.Max - o.Min) > 2f * reach).OrderBy(o => Distance(middle, o.Min, o.Max)).ToArray();
+        int count = 0;
+        foreach (var o in blockers)
+        {
+            if (Thinnest(o.Max - o.Min) <= 2f * reach)
+                continue;
+            distances[count] = Distance(middle, o.Min, o.Max);
+            kept[count++] = o;
+        }
+        Array.Sort(distances, kept, 0, count);
         int left = parts.Length;
         foreach (var eye in samples)
         {
             if (left == 0)
                 break;
             depth.Reset(eye);
-            foreach (var (min, max) in kept)
+            for (int k = 0; k < count; k++)
             {
+                var (min, max) = kept[k];
                 // A blocker the eye might stand in shows none of its faces from inside; one reaching past the city's cut may not be drawn.
                 if (Distance(eye, min, max) <= reach || Farthest(eye, min, max) + reach > far)
                     continue;

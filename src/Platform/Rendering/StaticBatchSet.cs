@@ -419,7 +419,8 @@ internal sealed class StaticBatchSet
                 return sight;
         }
         var input = Volatile.Read(ref _sightInput);
-        if (input == null || input.Generation != _generation)
+        // Started once the merges are all up, so it never competes with them for the cores.
+        if (input == null || input.Generation != _generation || Merging)
             return null;
         var stretches = route.Stretches.ToArray();
         int version = route.Version;
