@@ -37,11 +37,6 @@ internal sealed class CitySight
 
     public int Version { get; }
 
-    public int StretchCount => _stretches.Length;
-
-    /// <summary>Parts hidden from stretch <paramref name="stretch"/>.</summary>
-    public int HiddenCount(int stretch) => _visible[stretch].Count(v => !v);
-
     public bool Visible(int stretch, int part) => part < 0 || part >= _visible[stretch].Length || _visible[stretch][part];
 
     /// <summary>A stretch holding <paramref name="eye"/>, trying <paramref name="hint"/> and the one after it first; −1 for none.</summary>

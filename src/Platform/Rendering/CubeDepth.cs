@@ -31,8 +31,6 @@ internal sealed class CubeDepth
         _corners = new float[(size + 1) * (size + 1)];
     }
 
-    public Vector3 Eye => _eye;
-
     /// <summary>Starts afresh around <paramref name="eye"/>: nothing blocks.</summary>
     public void Reset(Vector3 eye)
     {
