@@ -67,8 +67,9 @@ internal sealed class StaticBatchSet
                 groups[key] = list = [];
             list.Add((r, look));
             shadeOf[r] = shapes.Count;
-            // A box set square to the axes is a solid that fills its bounds: it may hide what stands behind it.
-            if (r.Mesh == PrimitiveMesh.Box && SquareToAxes(r.WorldMatrix))
+            // A box set square to the axes is a solid that fills its bounds: it may hide what stands
+            // behind it. A mirrored one turns its faces inside out, so it is not counted on.
+            if (r.Mesh == PrimitiveMesh.Box && SquareToAxes(r.WorldMatrix) && r.WorldMatrix.GetDeterminant() > 0f)
                 solid.Add(shapes.Count);
             shapes.Add((r.Mesh, r.WorldMatrix));
         }
