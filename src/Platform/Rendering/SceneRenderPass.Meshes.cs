@@ -144,7 +144,7 @@ public sealed unsafe partial class SceneRenderPass
         for (int i = 0; i < all.Count; i++)
         {
             var b = all[i];
-            if (!CityInView(b.Centre, b.Radius))
+            if (!CityInView(b))
                 continue;
             if (stretch >= 0 && !sight!.Visible(stretch, b.SightIndex))
             {

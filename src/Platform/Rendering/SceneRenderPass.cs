@@ -171,7 +171,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         var (sight, stretch) = SightNow(registry.StaticBatches, registry.Route);
         for (int i = 0; i < all.Count; i++)
         {
-            if (CityInView(all[i].Centre, all[i].Radius) && (stretch < 0 || sight!.Visible(stretch, all[i].SightIndex)))
+            if (CityInView(all[i]) && (stretch < 0 || sight!.Visible(stretch, all[i].SightIndex)))
                 QueueBatch(all[i]);
         }
         DrawBatches();

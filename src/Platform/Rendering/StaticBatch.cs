@@ -43,6 +43,11 @@ internal sealed class StaticBatch
 
     public Vector3 Centre { get; private set; }
 
+    /// <summary>The corners of the full-detail merge's bounds (coarser merges lie within them).</summary>
+    public Vector3 Min { get; private set; }
+
+    public Vector3 Max { get; private set; }
+
     public float Radius { get; private set; }
 
     public int TriangleCount => Mesh.TriangleCount;
@@ -123,6 +128,8 @@ internal sealed class StaticBatch
         {
             Centre = (data.Min + data.Max) * 0.5f;
             Radius = (data.Max - data.Min).Length() * 0.5f;
+            Min = data.Min;
+            Max = data.Max;
         }
         _levels.Add(new Level(pixelsPerUnit, mesh, facing, data.Normals, data.Shade) { Lit = data.Lit });
     }
