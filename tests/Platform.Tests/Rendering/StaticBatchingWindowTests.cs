@@ -229,6 +229,34 @@ public class StaticBatchingWindowTests
         window.SettleMerges = false;
     }
 
+    [Fact]
+    public void TallPartBesideTheView_WhoseSphereReachesIntoIt_IsNotDrawn()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
+        using var scene = new RenderTestScene();
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 5f, 0f);
+        cam.Transform.LookAt(new Vector3(0f, 5f, 30f));
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var facade = new Material("Facade", new Color(0.8f, 0.7f, 0.6f));
+        var windows = new Material("Windows", new Color(0.4f, 0.7f, 1f));
+        // One chunk of the ground: a wall 60 high and 20 long, well to the right of a 60-degree portrait view.
+        var wall = Building(new Vector3(30f, 0f, 36f), new Vector3(1f, 60f, 20f), facade, windows);
+        StaticBatching.MarkStatic(wall);
+        using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f, Width = 360, Height = 640 });
+        window.Open(scene.Runtime);
+        SettleMerges(window);
+        Shoot(window, Path.Combine(scene.Runtime.DataDirectory, "beside.png"));
+        Assert.Single(RenderRegistry.Of(scene.Runtime).StaticBatches.Batches);
+        Assert.Equal(0, window.ScenePass!.MergedDrawCalls);
+
+        // Turned toward it, it draws.
+        cam.Transform.LookAt(new Vector3(30f, 5f, 36f));
+        Shoot(window, Path.Combine(scene.Runtime.DataDirectory, "toward.png"));
+        Assert.Equal(1, window.ScenePass.MergedDrawCalls);
+    }
+
     private static SceneObject Building(Vector3 foot, Vector3 size, Material facade, Material windows)
     {
         var b = new SceneObject("Building");
