@@ -18,11 +18,18 @@ internal sealed unsafe class CityReplay : IDisposable
     private const int PairsPerTurn = 3;
     private readonly LitShader _shader = new(LitPlacement.Merged);
     private readonly List<double> _ratios = [];
+    private readonly List<double> _sightRatios = [];
 
     /// <summary>The median over all turns of the game's city draw time over the replay's, frame for frame.</summary>
     public double Ratio => GameBench.Median(_ratios);
 
     public int Pairs => _ratios.Count;
+
+    /// <summary>
+    /// The median over all turns of the game's city draw time with the route's sight lines over
+    /// its time with every part in view drawn, frame for frame: what leaving out hidden parts saves.
+    /// </summary>
+    public double SightRatio => GameBench.Median(_sightRatios);
 
     /// <summary>Times the game's city and the replay, in turns, from where <paramref name="runtime"/>'s main camera stands now.</summary>
     public void Turn(SceneRenderPass pass, GameRuntime runtime)
@@ -35,6 +42,11 @@ internal sealed unsafe class CityReplay : IDisposable
             double game = Time(() => pass.DrawCity(runtime));
             double raw = Time(() => Replay(runtime, cam.View));
             _ratios.Add(game / raw);
+            pass.AllParts = true;
+            double all = Time(() => pass.DrawCity(runtime));
+            pass.AllParts = false;
+            if (RenderRegistry.Of(runtime).Route != null)
+                _sightRatios.Add(game / all);
         }
     }
 

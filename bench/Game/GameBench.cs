@@ -149,6 +149,7 @@ public sealed class GameBench : IBenchSuite
             allocFrames += f.AllocatedFrames;
         }
         output.WriteLine($"game world ratio: {city.Ratio:F3} ({city.Pairs} pairs of the game's merged city and its raw replay, 540x960)");
+        output.WriteLine($"game sight ratio: {city.SightRatio:F3} (the merged city with the route's sight lines over all its parts in view, 540x960)");
         output.WriteLine($"game hitch ms: {hitch:F1}{(sawHit ? "" : " (no web hit seen)")}");
         output.WriteLine($"game menu and end screen worst frame ms: {menuWorst:F1}");
         long perFrame = allocFrames == 0 ? 0 : alloc / allocFrames;

@@ -26,6 +26,9 @@ public sealed class RenderRegistry
 
     internal RenderList<VirtualCamera> VirtualCameras { get; } = new();
 
+    /// <summary>The route the eye rides through the still city, while one is enabled.</summary>
+    internal RouteSight? Route { get; set; }
+
     /// <summary>Random numbers of visual effects, apart from the game's own source so that effects never change a run.</summary>
     internal Randomness.RandomSource EffectsRandom { get; } = new(0x5EED);
 

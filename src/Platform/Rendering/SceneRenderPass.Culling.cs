@@ -94,6 +94,31 @@ public sealed partial class SceneRenderPass
     /// <summary>Whether a merged part of the city at <paramref name="centre"/> may show: in view and nearer than <see cref="CityFarShare"/> of the fog's reach.</summary>
     internal bool CityInView(Vector3 centre, float radius) => InView(centre, radius, _cityFar);
 
+    /// <summary>
+    /// Whether merged part <paramref name="b"/> may show: its sphere as <see cref="CityInView(Vector3, float)"/>
+    /// asks, and its box not wholly beyond one side of the view. A part is a tall, flat slice of
+    /// the city, whose sphere reaches far past its box into a narrow portrait view.
+    /// </summary>
+    internal bool CityInView(StaticBatch b)
+    {
+        if (!CityInView(b.Centre, b.Radius))
+            return false;
+        if (_view.Orthographic)
+            return true;
+        int right = 0, left = 0, up = 0, down = 0, near = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var c = Vector3.Transform(corner, _viewMatrix);
+            right += c.X * _cosX - c.Z * _sinX > 0f ? 1 : 0;
+            left += -c.X * _cosX - c.Z * _sinX > 0f ? 1 : 0;
+            up += c.Y * _cosY - c.Z * _sinY > 0f ? 1 : 0;
+            down += -c.Y * _cosY - c.Z * _sinY > 0f ? 1 : 0;
+            near += c.Z < _view.Near ? 1 : 0;
+        }
+        return right < 8 && left < 8 && up < 8 && down < 8 && near < 8;
+    }
+
     private bool InView(Vector3 centre, float radius, float far)
     {
         var c = Vector3.Transform(centre, _viewMatrix);

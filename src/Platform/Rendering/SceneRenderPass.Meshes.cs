@@ -10,6 +10,7 @@ public sealed unsafe partial class SceneRenderPass
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _windowed = new();
     private readonly DrawQueue _transparent = new();
+    private readonly DrawQueue _transparentOnTop = new();
     private readonly InstanceGroups _instances = new();
     private StaticBatch[] _batchQueue = new StaticBatch[64];
     private float[] _batchDepth = new float[64];
@@ -67,7 +68,7 @@ public sealed unsafe partial class SceneRenderPass
             Queue(r, onTop);
         }
         if (!onTop)
-            SettleBatches(batches);
+            SettleBatches(batches, registry.Route);
         profile.Add(FramePhase.DrawList, t);
     }
 
@@ -82,7 +83,7 @@ public sealed unsafe partial class SceneRenderPass
         if (!InView(world, r))
             return;
         if (m.Transparent || m.Color.A < 0.999f)
-            _transparent.Add(r, world);
+            (onTop ? _transparentOnTop : _transparent).Add(r, world);
         // Building boxes go last, so the window uniforms switch once a frame, not per draw.
         else if (r.Mesh == PrimitiveMesh.Box && r.Skin == null && r.MaterialAt(1) != null)
             _windowed.Add(r, world);
@@ -114,7 +115,7 @@ public sealed unsafe partial class SceneRenderPass
     /// Drops every merged mesh whose members did not all come through unchanged (one moved, was
     /// switched off or destroyed) and queues its remaining members on their own; queues the rest.
     /// </summary>
-    private void SettleBatches(StaticBatchSet batches)
+    private void SettleBatches(StaticBatchSet batches, RouteSight? route)
     {
         var all = batches.Batches;
         for (int i = 0; i < all.Count; i++)
@@ -122,8 +123,6 @@ public sealed unsafe partial class SceneRenderPass
             var b = all[i];
             if (b.Broken || b.Seen != b.Members.Count)
                 _dropped.Add(b);
-            else if (CityInView(b.Centre, b.Radius))
-                QueueBatch(b);
         }
         foreach (var b in _dropped)
         {
@@ -140,6 +139,60 @@ public sealed unsafe partial class SceneRenderPass
             batches.Drop(b);
         }
         _dropped.Clear();
+        // Asked after the drops: sight lines hold only while every merge they counted on still draws.
+        var (sight, stretch) = SightNow(batches, route);
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!CityInView(b))
+                continue;
+            if (stretch >= 0 && !sight!.Visible(stretch, b.SightIndex))
+            {
+                HiddenBatches++;
+                if (CountHidden)
+                    HiddenTriangles += WouldSend(b);
+                continue;
+            }
+            QueueBatch(b);
+        }
+    }
+
+    /// <summary>For the benchmark: counts the triangles of the parts left out as hidden, as <see cref="DrawBatches"/> would have sent them.</summary>
+    internal bool CountHidden { get; set; }
+
+    /// <summary>Draws every merged part in view, hidden or not: the reference picture the sight lines are held to.</summary>
+    internal bool AllParts { get; set; }
+
+    /// <summary>Triangles of the parts left out this frame as hidden (counted only with <see cref="CountHidden"/>).</summary>
+    public long HiddenTriangles { get; private set; }
+
+    private int WouldSend(StaticBatch b)
+    {
+        var eye = _view.Orthographic ? _view.Position - _view.Forward * 1e7f : _view.Position;
+        float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
+        int n = b.FacingFor(pixels).Visible(eye, _ranges);
+        int triangles = 0;
+        for (int k = 0; k < n; k++)
+            triangles += _ranges[k].Count / 3;
+        return triangles;
+    }
+
+    private int _sightHint;
+
+    /// <summary>Merged parts left out this frame as hidden behind nearer buildings from where the eye stands.</summary>
+    public int HiddenBatches { get; private set; }
+
+    /// <summary>The route's sight lines and the stretch the eye stands in now, or a stretch of −1 when the whole city may show.</summary>
+    private (CitySight? Sight, int Stretch) SightNow(StaticBatchSet batches, RouteSight? route)
+    {
+        var sight = AllParts ? null : batches.SightFor(route, _cityFar, SettleMerges);
+        // A parallel view looks from no one point.
+        if (sight == null || _view.Orthographic)
+            return (null, -1);
+        int stretch = sight.StretchOf(_view.Position, _sightHint);
+        if (stretch >= 0)
+            _sightHint = stretch;
+        return (sight, stretch);
     }
 
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
@@ -220,23 +273,27 @@ public sealed unsafe partial class SceneRenderPass
         // Nearest first: software GL tests depth before shading, so what is hidden costs less.
         Array.Sort(_batchDepth, _batchQueue, 0, _batchCount);
         _facingEye = _view.Orthographic ? _view.Position - _view.Forward * 1e7f : _view.Position;
+        // Relit before the draws begin: relighting binds vertex buffers of its own.
+        for (int i = 0; i < _batchCount; i++)
+            _batchQueue[i].Relight(_light);
+        MeshRanges.Begin(_mergedMaterial);
         for (int i = 0; i < _batchCount; i++)
         {
             var b = _batchQueue[i];
-            b.Relight(_light);
             _mergedLit.SetSurface(b.Surface.Emission, b.Surface.Unlit);
             float pixels = FullDetail ? float.PositiveInfinity : PixelsPerUnitNear(b);
             ref readonly var mesh = ref b.MeshFor(pixels);
             int n = b.FacingFor(pixels).Visible(_facingEye, _ranges);
             if (n == 0)
                 continue;
-            MeshRanges.Draw(mesh, _mergedMaterial, _ranges.AsSpan(0, n));
+            MeshRanges.Ranges(mesh, _ranges.AsSpan(0, n));
             int triangles = 0;
             for (int k = 0; k < n; k++)
                 triangles += _ranges[k].Count / 3;
             MergedDrawCalls++;
             Sent(triangles);
         }
+        MeshRanges.End();
         Array.Clear(_batchQueue, 0, _batchCount);
         _batchCount = 0;
     }

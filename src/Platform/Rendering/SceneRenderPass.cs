@@ -67,6 +67,8 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         DrawCalls = 0;
         MergedDrawCalls = 0;
         Triangles = 0;
+        HiddenBatches = 0;
+        HiddenTriangles = 0;
         _unflushed = 0;
         var profile = runtime.Profile;
         var registry = RenderRegistry.Of(runtime);
@@ -95,7 +97,12 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         if (!WarmedUp)
             Widgets.LevelFade.Of(runtime).Busy(runtime);
 
+        // What draws on top (the hands) goes first, nearer than all the world: the world's pixels
+        // behind it then fail the depth test before they are shaded, instead of being shaded and covered.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
         Rlgl.SetCullFace(CullFront);
+        DrawMeshes(registry, onTop: true, profile);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(0.005f, 1f)));
         DrawMeshes(registry, onTop: false, profile);
         // The world's pixels fill on the GL's workers while effects and the interface are sent.
         GlFlush.Now();
@@ -120,10 +127,16 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
-        Rlgl.SetCullFace(CullFront);
-        DrawMeshes(registry, onTop: true, profile);
-        Rlgl.SetCullFace(CullBack);
+        // See-through shapes on top blend over the finished world.
+        if (_transparentOnTop.Count > 0)
+        {
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection * DepthRange(-1f, -0.995f)));
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.DisableDepthMask();
+            DrawQueued(_transparentOnTop);
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(CullBack);
+        }
         Raylib.EndMode3D();
         profile.DrawCalls = DrawCalls;
         profile.Triangles = Triangles;
@@ -169,7 +182,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
 
     /// <summary>
     /// For the benchmark's raw comparison: only the merged still city from the main camera, as
-    /// <see cref="Render"/> draws it (culled, by facing, at its level of detail), over a plain clear.
+    /// <see cref="Render"/> draws it (culled, what the route's sight lines hide left out, by facing, at its level of detail), over a plain clear.
     /// Leaves every merge in place; call between BeginDrawing and EndDrawing.
     /// </summary>
     internal void DrawCity(GameRuntime runtime)
@@ -183,10 +196,12 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
         _unflushed = 0;
         BeginWorld(settings);
         Rlgl.SetCullFace(CullFront);
-        var all = RenderRegistry.Of(runtime).StaticBatches.Batches;
+        var registry = RenderRegistry.Of(runtime);
+        var all = registry.StaticBatches.Batches;
+        var (sight, stretch) = SightNow(registry.StaticBatches, registry.Route);
         for (int i = 0; i < all.Count; i++)
         {
-            if (CityInView(all[i].Centre, all[i].Radius))
+            if (CityInView(all[i]) && (stretch < 0 || sight!.Visible(stretch, all[i].SightIndex)))
                 QueueBatch(all[i]);
         }
         DrawBatches();

@@ -16,6 +16,9 @@ internal sealed class StaticBatch
 
     public BatchSurface Surface { get; }
 
+    /// <summary>Its part's place in the merge's line, by which the sight lines of a route know it.</summary>
+    public int SightIndex { get; init; } = -1;
+
     /// <summary>
     /// The nearer limits, in pixels per world unit on screen at the batch's nearest point, below
     /// which a coarser merge may draw; halving each time keeps a level per doubling of distance.
@@ -39,6 +42,11 @@ internal sealed class StaticBatch
     public Mesh Mesh => _levels.Count > 0 ? _levels[0].Mesh : default;
 
     public Vector3 Centre { get; private set; }
+
+    /// <summary>The corners of the full-detail merge's bounds (coarser merges lie within them).</summary>
+    public Vector3 Min { get; private set; }
+
+    public Vector3 Max { get; private set; }
 
     public float Radius { get; private set; }
 
@@ -120,6 +128,8 @@ internal sealed class StaticBatch
         {
             Centre = (data.Min + data.Max) * 0.5f;
             Radius = (data.Max - data.Min).Length() * 0.5f;
+            Min = data.Min;
+            Max = data.Max;
         }
         _levels.Add(new Level(pixelsPerUnit, mesh, facing, data.Normals, data.Shade) { Lit = data.Lit });
     }

@@ -39,6 +39,10 @@ internal sealed class StaticBatchSet
     /// </summary>
     public unsafe void Rebuild(RenderList<MeshRenderer> renderers, MeshLibrary library, Vector3 eye, MergedLight light)
     {
+        int generation = ++_generation;
+        _sightLost = false;
+        Volatile.Write(ref _sight, null);
+        Volatile.Write(ref _sightInput, null);
         // Merges of an earlier start are left to end on their own; nothing of theirs is uploaded.
         _abandoned.RemoveAll(t => t.IsCompleted);
         if (_merging != null)
@@ -50,6 +54,7 @@ internal sealed class StaticBatchSet
         var groups = new Dictionary<(BatchSurface, int, int), List<(MeshRenderer, BatchLook)>>();
         var shadeOf = new Dictionary<MeshRenderer, int>();
         var shapes = new List<(PrimitiveMesh Mesh, Matrix4x4 World)>();
+        var solid = new List<int>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -62,6 +67,10 @@ internal sealed class StaticBatchSet
                 groups[key] = list = [];
             list.Add((r, look));
             shadeOf[r] = shapes.Count;
+            // A box set square to the axes is a solid that fills its bounds: it may hide what stands
+            // behind it. A mirrored one turns its faces inside out, so it is not counted on.
+            if (r.Mesh == PrimitiveMesh.Box && SquareToAxes(r.WorldMatrix) && r.WorldMatrix.GetDeterminant() > 0f)
+                solid.Add(shapes.Count);
             shapes.Add((r.Mesh, r.WorldMatrix));
         }
         var parts = new List<Part>();
@@ -101,11 +110,23 @@ internal sealed class StaticBatchSet
         {
             // Numbered as the shapes were read: a shape's number is its box's.
             var shades = new ContactShade();
-            foreach (var (mesh, world) in shapes)
+            var bounds = new (Vector3 Min, Vector3 Max)[shapes.Count];
+            for (int i = 0; i < shapes.Count; i++)
             {
-                var (min, max) = Bounds(library, mesh, world);
-                shades.Add(min, max);
+                bounds[i] = Bounds(library, shapes[i].Mesh, shapes[i].World);
+                shades.Add(bounds[i].Min, bounds[i].Max);
             }
+            var partBounds = new (Vector3 Min, Vector3 Max)[parts.Count];
+            for (int p = 0; p < parts.Count; p++)
+            {
+                var box = (Min: new Vector3(float.MaxValue), Max: new Vector3(float.MinValue));
+                foreach (var m in parts[p].Placed)
+                    box = (Vector3.Min(box.Min, bounds[m.Shade].Min), Vector3.Max(box.Max, bounds[m.Shade].Max));
+                partBounds[p] = box;
+            }
+            var blockers = solid.Select(i => bounds[i]).ToArray();
+            if (Volatile.Read(ref _generation) == generation)
+                Volatile.Write(ref _sightInput, new SightInput(generation, partBounds, blockers));
             // Each worker takes the next part in line, so they come out nearest first.
             int next = -1;
             Parallel.For(0, Environment.ProcessorCount, _ =>
@@ -146,8 +167,12 @@ internal sealed class StaticBatchSet
             part.Uploaded = true;
             _uploaded++;
             if (!part.StillAsRead())
+            {
+                // Its shapes draw on their own now, and one that went away no longer hides anything.
+                _sightLost = true;
                 continue;
-            var batch = new StaticBatch(part.Surface);
+            }
+            var batch = new StaticBatch(part.Surface) { SightIndex = i };
             foreach (var (r, look, _) in part.Members)
                 batch.Join(r, look);
             foreach (var p in made)
@@ -318,6 +343,8 @@ internal sealed class StaticBatchSet
     /// <summary>Drops <paramref name="batch"/>: its members draw one by one from now on.</summary>
     public void Drop(StaticBatch batch)
     {
+        // A member changed or went away: it may no longer hide what it was counted on to hide.
+        _sightLost = true;
         batch.Release();
         _batches.Remove(batch);
     }
@@ -341,7 +368,95 @@ internal sealed class StaticBatchSet
         _abandoned.Clear();
         _merging = null;
         _parts = null;
+        _generation++;
+        Volatile.Write(ref _sight, null);
+        Volatile.Write(ref _sightInput, null);
+        try
+        {
+            _sighting?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Worked out for a city that is gone.
+        }
+        _sighting = null;
         Release();
+    }
+
+    /// <summary>Share of the city's cut within which blockers are counted on (see <see cref="SightFor"/>).</summary>
+    private const float FarShare = 0.6f;
+
+    private int _generation;
+    private bool _sightLost;
+    private SightInput? _sightInput;
+    private CitySight? _sight;
+    private Task? _sighting;
+
+    /// <summary>What the working out of sight lines reads of a merge: each part's bounds (by its place in line) and the boxes that may hide others.</summary>
+    private sealed record SightInput(int Generation, (Vector3 Min, Vector3 Max)[] Parts, (Vector3 Min, Vector3 Max)[] Blockers);
+
+    /// <summary>
+    /// What may show from along <paramref name="route"/>, once worked out for this merge, that
+    /// route and a city cut no nearer than <paramref name="cityFar"/>; null meanwhile, without a
+    /// route, or once a merged shape changed. The first call for a route starts the work on other
+    /// cores; with <paramref name="settle"/> the call waits for it (a screenshot's frame).
+    /// </summary>
+    public CitySight? SightFor(RouteSight? route, float cityFar, bool settle = false)
+    {
+        if (route == null || _sightLost || route.Stretches.Count == 0)
+            return null;
+        var sight = Volatile.Read(ref _sight);
+        if (Fits(sight, route, cityFar))
+            return sight;
+        if (_sighting != null)
+        {
+            if (!_sighting.IsCompleted && !settle)
+                return null;
+            // Work that failed fails here, on the window's thread.
+            _sighting.GetAwaiter().GetResult();
+            _sighting = null;
+            sight = Volatile.Read(ref _sight);
+            if (Fits(sight, route, cityFar))
+                return sight;
+        }
+        var input = Volatile.Read(ref _sightInput);
+        // Started once the merges are all up, so it never competes with them for the cores.
+        if (input == null || input.Generation != _generation || Merging)
+            return null;
+        var stretches = route.Stretches.ToArray();
+        int version = route.Version;
+        // Counting only on blockers well inside today's cut, a thicker fog of another preset keeps the same sight lines.
+        float far = cityFar * FarShare;
+        int generation = _generation;
+        _sighting = Task.Run(() =>
+        {
+            var made = CitySight.Make(stretches, input.Parts, input.Blockers, far, route, version);
+            if (Volatile.Read(ref _generation) == generation)
+                Volatile.Write(ref _sight, made);
+        });
+        if (!settle)
+            return null;
+        _sighting.GetAwaiter().GetResult();
+        _sighting = null;
+        sight = Volatile.Read(ref _sight);
+        return Fits(sight, route, cityFar) ? sight : null;
+
+        static bool Fits(CitySight? sight, RouteSight route, float cityFar) =>
+            sight != null && ReferenceEquals(sight.Route, route) && sight.Version == route.Version && cityFar >= sight.Far;
+    }
+
+    /// <summary>Whether <paramref name="world"/> turns nothing off the axes (quarter turns and mirrors only).</summary>
+    private static bool SquareToAxes(in Matrix4x4 world)
+    {
+        return Square(world.M11, world.M12, world.M13) && Square(world.M21, world.M22, world.M23) && Square(world.M31, world.M32, world.M33);
+
+        static bool Square(float a, float b, float c)
+        {
+            float big = MathF.Max(MathF.Abs(a), MathF.Max(MathF.Abs(b), MathF.Abs(c)));
+            float tiny = big * 1e-5f;
+            int off = (MathF.Abs(a) <= tiny ? 1 : 0) + (MathF.Abs(b) <= tiny ? 1 : 0) + (MathF.Abs(c) <= tiny ? 1 : 0);
+            return big > 0f && off == 2;
+        }
     }
 
     private void Release()

@@ -178,6 +178,95 @@ public class StaticBatchingWindowTests
     }
 
     [Fact]
+    public void PartsHiddenFromAllAlongTheRoute_AreLeftOut_WithTheSamePicture_AndEveryPartShowsOffTheRoute()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
+        using var scene = new RenderTestScene();
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 6f, -10f);
+        cam.Transform.LookAt(new Vector3(0f, 6f, 30f));
+        cam.AddComponent<Camera>();
+        var facade = new Material("Facade", new Color(0.8f, 0.7f, 0.6f));
+        var windows = new Material("Windows", new Color(0.4f, 0.7f, 1f));
+        var roots = new List<SceneObject>();
+        // A row of tall buildings side by side across the street, no one of them wide enough to hide the blocks behind it.
+        for (int i = 0; i < 6; i++)
+            roots.Add(Building(new Vector3(-25f + i * 10f, 0f, 2f), new Vector3(10f, 20f, 4f), facade, windows));
+        // Lower blocks behind the row, and one in front of it.
+        for (int i = 0; i < 8; i++)
+            roots.Add(Building(new Vector3(-21f + i * 6f, 0f, 36f + i % 3 * 12f), new Vector3(4f, 8f + i % 4, 5f), facade, windows));
+        roots.Add(Building(new Vector3(6f, 0f, -3f), new Vector3(3f, 4f, 3f), facade, windows));
+        foreach (var root in roots)
+            StaticBatching.MarkStatic(root);
+        var route = new SceneObject("Route").AddComponent<RouteSight>();
+        route.Follow([new SightStretch(new Vector3(0f, 5f, -14f), new Vector3(0f, 5f, -6f), 1f, 1f, 1f, 1f, 2f)]);
+        string dir = scene.Runtime.DataDirectory;
+
+        using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f });
+        window.Open(scene.Runtime);
+        var pass = window.ScenePass!;
+        SettleMerges(window);
+        window.SettleMerges = true;
+        Shoot(window, Path.Combine(dir, "route.png"));
+        int hidden = pass.HiddenBatches;
+        long sent = pass.Triangles;
+        route.Enabled = false;
+        Shoot(window, Path.Combine(dir, "all.png"));
+        long all = pass.Triangles;
+
+        Assert.True(hidden >= 2, $"{hidden} merged parts behind the row left out");
+        Assert.True(sent < all, $"{sent} triangles sent with the route's sight lines against {all} without");
+        Assert.Equal(0, pass.HiddenBatches);
+        Assert.Equal(0.0, DifferentPixels(Path.Combine(dir, "route.png"), Path.Combine(dir, "all.png"), tolerance: 0));
+
+        // Off the route (above the row, say) every part may show.
+        route.Enabled = true;
+        Shoot(window, Path.Combine(dir, "again.png"));
+        Assert.Equal(hidden, pass.HiddenBatches);
+        cam.Transform.Position = new Vector3(0f, 30f, -10f);
+        Shoot(window, Path.Combine(dir, "above.png"));
+        Assert.Equal(0, pass.HiddenBatches);
+        window.SettleMerges = false;
+    }
+
+    [Fact]
+    public void TallPartBesideTheView_WhoseSphereReachesIntoIt_IsNotDrawn()
+    {
+        Assert.True(DisplayCheck.HasDisplay(), "the window tests need a display: run them through ./test (a virtual one)");
+        using var scene = new RenderTestScene();
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 5f, 0f);
+        cam.Transform.LookAt(new Vector3(0f, 5f, 30f));
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var facade = new Material("Facade", new Color(0.8f, 0.7f, 0.6f));
+        var windows = new Material("Windows", new Color(0.4f, 0.7f, 1f));
+        // One chunk of the ground: a wall 60 high and 20 long, well to the right of a 60-degree portrait view.
+        var wall = Building(new Vector3(30f, 0f, 36f), new Vector3(1f, 60f, 20f), facade, windows);
+        StaticBatching.MarkStatic(wall);
+        using var window = new WindowHost(new WindowOptions { VSync = false, FixedFrameTime = 1f / 60f, Width = 360, Height = 640 });
+        window.Open(scene.Runtime);
+        SettleMerges(window);
+        Shoot(window, Path.Combine(scene.Runtime.DataDirectory, "beside.png"));
+        Assert.Single(RenderRegistry.Of(scene.Runtime).StaticBatches.Batches);
+        Assert.Equal(0, window.ScenePass!.MergedDrawCalls);
+
+        // Turned toward it, it draws.
+        cam.Transform.LookAt(new Vector3(30f, 5f, 36f));
+        Shoot(window, Path.Combine(scene.Runtime.DataDirectory, "toward.png"));
+        Assert.Equal(1, window.ScenePass.MergedDrawCalls);
+    }
+
+    private static SceneObject Building(Vector3 foot, Vector3 size, Material facade, Material windows)
+    {
+        var b = new SceneObject("Building");
+        b.Transform.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
+        b.Transform.LocalScale = size;
+        b.AddComponent<MeshRenderer>().SharedMaterials = [facade, windows];
+        return b;
+    }
+
+    [Fact]
     public void MarkStatic_LeavesOutShapesThatMove()
     {
         using var scene = new RenderTestScene();
@@ -254,7 +343,7 @@ public class StaticBatchingWindowTests
         return window.ScenePass!.DrawCalls;
     }
 
-    private static unsafe double DifferentPixels(string a, string b)
+    private static unsafe double DifferentPixels(string a, string b, int tolerance = 8)
     {
         var x = Raylib.LoadImage(a);
         var y = Raylib.LoadImage(b);
@@ -265,7 +354,7 @@ public class StaticBatchingWindowTests
             int n = x.Width * x.Height, off = 0;
             for (int i = 0; i < n; i++)
             {
-                if (Math.Abs(cx[i].R - cy[i].R) > 8 || Math.Abs(cx[i].G - cy[i].G) > 8 || Math.Abs(cx[i].B - cy[i].B) > 8)
+                if (Math.Abs(cx[i].R - cy[i].R) > tolerance || Math.Abs(cx[i].G - cy[i].G) > tolerance || Math.Abs(cx[i].B - cy[i].B) > tolerance)
                     off++;
             }
             Raylib.UnloadImageColors(cx);

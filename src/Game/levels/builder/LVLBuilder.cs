@@ -28,6 +28,7 @@ public sealed class LVLBuilder : Component
             PlaceEnemies(lvl, entries, key, points);
         PlaceBossSet(lvl.BossSetParametrs);
         PlayerMovementPoints = OrderRoute(points);
+        RouteSightlines.Follow(SceneObject, PlayerMovementPoints);
         return PlayerMovementPoints;
     }
 
