@@ -92,6 +92,7 @@ public sealed partial class MainGameController : Component
             BuildNormalLevel();
         }
         _wallController?.PrepearWalls();
+        FillSpawnPools();
     }
 
     private void BuildNormalLevel()
