@@ -9,6 +9,7 @@ namespace WebRail.Game.Tests.Bosses.Regression;
 /// begins, made their physics bodies and shapes then, in play. They are made while the level is
 /// built: waking the eyes costs what waking them again does.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class GoblinEyesMadeTheirBodiesInTheFightTests
 {
     private static long Wake(BossTestScene scene, IReadOnlyList<BullEyeView> eyes, bool on)

@@ -10,6 +10,7 @@ namespace WebRail.Game.Tests.Player.Regression;
 /// it was shot, in play; they are made while the hero is built, so a web's first shot costs what
 /// every later one does.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class WebFirstShotMadeItsBodyTests
 {
     private static long ShootEveryWebOnce(HeroScene s)

@@ -11,6 +11,7 @@ namespace WebRail.Game.Tests.Player.Regression;
 /// Every physics step of every flying web cast a ray for the body it was aimed at and got its hits
 /// as a new array; the hits now go into a kept list, and the step finds the same point.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class WebFlightTestMadeAnArrayOfHitsTests
 {
     [Fact]

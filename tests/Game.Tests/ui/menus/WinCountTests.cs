@@ -8,6 +8,7 @@ namespace WebRail.Game.Tests.UI;
 /// win, several in one frame when they come faster than frames, and the bar toward a skin fills in
 /// half a second beside it. Neither takes a scheduler entry per coin or per step.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class WinCountTests
 {
     [Theory]
