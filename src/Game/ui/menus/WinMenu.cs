@@ -92,7 +92,7 @@ public sealed class WinMenu : BaseMenu
         if (_btnNextLevel != null)
         {
             _btnNextLevel.OnClick.RemoveAllListeners();
-            Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
+            BindMade(_btnNextLevel, NextLevelClick);
         }
     }
 
@@ -137,7 +137,8 @@ public sealed class WinMenu : BaseMenu
                 _btnGetMoreCoins.SceneObject.SetActive(true);
                 _btnGetMoreCoins.Interactable = RewardedVideoQuery.IsAvailable(Runtime);
                 _btnGetMoreCoins.OnClick.RemoveAllListeners();
-                Bind(_btnGetMoreCoins, () => UIEvents.Current?.ButtonGetMoreCoins(coins));
+                _offeredCoins = coins;
+                BindMade(_btnGetMoreCoins, GetMoreCoinsClick);
             }
             UpdateButtonMultiplierText(coins, _controller?.CoinsMultiplier ?? 1);
             // After the next-level event: the interstitial is asked for only when no video paid.
@@ -155,7 +156,7 @@ public sealed class WinMenu : BaseMenu
             if (_btnNextLevel != null)
             {
                 _btnNextLevel.OnClick.RemoveAllListeners();
-                Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
+                BindMade(_btnNextLevel, NextLevelClick);
             }
         }
         if (_textCoins != null)
@@ -232,8 +233,19 @@ public sealed class WinMenu : BaseMenu
         return label;
     }
 
+    // The buttons' listeners are bound again at every showing: they are made once.
+    private Action? _nextLevelClick;
+    private Action? _getMoreCoinsClick;
+    private int _offeredCoins;
+
+    private Action NextLevelClick => _nextLevelClick ??= MakeBinding(static () => UIEvents.Current?.ButtonNextLevel());
+
+    private Action GetMoreCoinsClick => _getMoreCoinsClick ??= MakeBinding(() => UIEvents.Current?.ButtonGetMoreCoins(_offeredCoins));
+
     protected override void OnCreated()
     {
+        _ = NextLevelClick;
+        _ = GetMoreCoinsClick;
         _controller = Transform.Parent?.SceneObject.GetComponent<UIController>();
         _buttonMultilyText = _btnGetMoreCoins?.GetComponentInChildren<Text>(includeInactive: true);
         CountLabels.Prepare();
