@@ -79,4 +79,26 @@ public sealed class ParkedAnimatorTests : IDisposable
         Assert.Equal(2f, animator.GetFloat("Speed"));
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void InactiveObjectPrepared_PlaysItsClipAndEventsWithoutAllocating_WhenSwitchedOn()
+    {
+        var template = Template();
+        // A first object pays for the first use of the runtime's and the animators' paths.
+        var warm = _host.Runtime.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        _host.RunFrames(12);
+        warm.SetActive(false);
+        var kept = _host.Runtime.Instantiate(template, Vector3.UnitX, Quaternion.Identity);
+        kept.SetActive(false);
+        _host.RunFrames(1);
+
+        _host.Runtime.PrepareInactive(kept);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kept.SetActive(true);
+        _host.RunFrames(12);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, kept.GetComponent<Steps>()!.Count);
+        Assert.Equal(0, bytes);
+    }
 }
