@@ -13,6 +13,9 @@ internal static class KeptLists<T>
     [ThreadStatic]
     private static List<T>? t_free;
 
+    /// <summary>Makes this thread's list now, while a level is built, rather than at the first query in play.</summary>
+    public static void Prepare() => t_free ??= new List<T>(Room);
+
     /// <summary>An empty list to fill; give it back when its answers have been walked.</summary>
     public static List<T> Lend()
     {
