@@ -38,7 +38,12 @@ public sealed partial class GameRuntime
     {
         var comps = o.ComponentList;
         for (int i = 0; i < comps.Count; i++)
+        {
             comps[i].PrepareParked();
+            // Which ticks and contacts its type hears is read by reflection once per type: now, not at the first wake.
+            TickOverrides.Of(comps[i]);
+            WebRail.Platform.Physics.ContactInterests.Of(comps[i]);
+        }
         var children = o.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
             PrepareParked(children[i].SceneObject);
