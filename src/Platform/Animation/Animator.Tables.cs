@@ -34,6 +34,9 @@ public sealed partial class Animator
         foreach (var (bone, _) in probe.Entries)
             Bone(bone);
         probe.Clear();
+        // Room for every parameter: the first one set in play (an enemy's run when the hero
+        // arrives) would otherwise make the table then.
+        (_values ??= new Dictionary<string, float>(graph.ParameterCount)).EnsureCapacity(graph.ParameterCount);
     }
 
     /// <summary>

@@ -58,6 +58,9 @@ public sealed class AnimatorGraph
 
     internal Dictionary<string, AnimatorStateDefinition>.ValueCollection States => _states.Values;
 
+    /// <summary>How many parameters the graph declares.</summary>
+    public int ParameterCount => _parameters.Count;
+
     public bool TryGetParameter(string name, out AnimatorParameterType type, out float defaultValue)
     {
         bool found = _parameters.TryGetValue(name, out var p);

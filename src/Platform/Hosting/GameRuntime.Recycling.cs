@@ -22,11 +22,28 @@ public sealed partial class GameRuntime
         return copy;
     }
 
+    /// <summary>
+    /// For an object the game keeps switched off and switches on in play (a pooled web): its engine
+    /// components make now, while the level is built, what they would make when it first wakes,
+    /// as a pool's parked copy does. An active object is left as it is.
+    /// </summary>
+    public void PrepareInactive(SceneObject o)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (!o.ActiveInHierarchy && o.Runtime == this)
+            PrepareParked(o);
+    }
+
     private static void PrepareParked(SceneObject o)
     {
         var comps = o.ComponentList;
         for (int i = 0; i < comps.Count; i++)
+        {
             comps[i].PrepareParked();
+            // Which ticks and contacts its type hears is read by reflection once per type: now, not at the first wake.
+            TickOverrides.Of(comps[i]);
+            WebRail.Platform.Physics.ContactInterests.Of(comps[i]);
+        }
         var children = o.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
             PrepareParked(children[i].SceneObject);

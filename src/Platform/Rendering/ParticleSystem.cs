@@ -162,14 +162,22 @@ public sealed partial class ParticleSystem : Scene.Component, IListed
     {
         // Room for every particle before the first burst: effects are pooled when the level is
         // built and first played in the middle of it.
-        if (_particles == null || _particles.Length < MaxParticles)
-            Array.Resize(ref _particles, Math.Max(MaxParticles, 1));
+        MakeRoom();
         RenderRegistry.Of(Runtime).Particles.Add(this);
         if (PlayOnAwake && !_playing)
             Play();
     }
 
     protected internal override void OnDisabled() => RenderRegistry.Of(Runtime).Particles.Remove(this);
+
+    /// <summary>A copy made parked for a pool (a boss's look-alike) takes its room now, not when it first wakes in play.</summary>
+    internal override void PrepareParked() => MakeRoom();
+
+    private void MakeRoom()
+    {
+        if (_particles == null || _particles.Length < MaxParticles)
+            Array.Resize(ref _particles, Math.Max(MaxParticles, 1));
+    }
 
     protected internal override void OnFrameTick() => Simulate(Runtime.Clock.FrameDeltaTime);
 }

@@ -55,4 +55,50 @@ public sealed class ParkedAnimatorTests : IDisposable
         Assert.NotEqual(Quaternion.Identity, third.Transform.Find("Leg")!.LocalRotation);
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void ParametersSetForTheFirstTime_AfterTheAnimatorHasRun_AllocateNothing()
+    {
+        var warm = Template();
+        warm.GetComponent<Animator>()!.Graph!.AddTrigger("Run").AddBool("Aiming").AddFloat("Speed");
+        var animator = _host.Runtime.Instantiate(warm, Vector3.Zero, Quaternion.Identity).GetComponent<Animator>()!;
+        // Another animator pays for the first sets of the process.
+        var other = _host.Runtime.Instantiate(warm, Vector3.UnitX, Quaternion.Identity).GetComponent<Animator>()!;
+        _host.RunFrames(3);
+        other.SetTrigger("Run");
+        other.SetBool("Aiming", true);
+        other.SetFloat("Speed", 2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger("Run");
+        animator.SetBool("Aiming", true);
+        animator.SetFloat("Speed", 2f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(animator.GetBool("Aiming"));
+        Assert.Equal(2f, animator.GetFloat("Speed"));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void InactiveObjectPrepared_PlaysItsClipAndEventsWithoutAllocating_WhenSwitchedOn()
+    {
+        var template = Template();
+        // A first object pays for the first use of the runtime's and the animators' paths.
+        var warm = _host.Runtime.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        _host.RunFrames(12);
+        warm.SetActive(false);
+        var kept = _host.Runtime.Instantiate(template, Vector3.UnitX, Quaternion.Identity);
+        kept.SetActive(false);
+        _host.RunFrames(1);
+
+        _host.Runtime.PrepareInactive(kept);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kept.SetActive(true);
+        _host.RunFrames(12);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(11, kept.GetComponent<Steps>()!.Count);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -1,17 +1,17 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Game.Arena;
 
 /// <summary>
-/// Throws chaining-web spheres from one pool per template and runtime: a sphere that has flown its
-/// time is given back and woken for a later throw instead of being copied anew. A scene's parked
-/// spheres go with the scene; the next scene's first throw makes its own.
+/// Throws chaining-web spheres from the scene's pool of their template: a sphere that has flown its
+/// time is given back and woken for a later throw instead of being copied anew. The level's build
+/// fills the pool; a throw beyond what it holds makes a copy.
 /// </summary>
 public sealed class ChainingWebThrows
 {
-    private readonly Dictionary<SceneObject, CopyPool> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly GameRuntime _runtime;
 
     private ChainingWebThrows(GameRuntime runtime) => _runtime = runtime;
@@ -26,11 +26,7 @@ public sealed class ChainingWebThrows
     public SceneObject Throw(SceneObject template, Vector3 from, Vector3 goal, float speed)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!_pools.TryGetValue(template, out var pool))
-        {
-            pool = new CopyPool(_runtime, template);
-            _pools[template] = pool;
-        }
+        var pool = SpawnPools.Of(_runtime).For(_runtime, template);
         var sphere = pool.Take(from, Quaternion.Identity);
         sphere.GetComponent<WebChainingSphereView>()?.Launch(goal, speed, pool);
         return sphere;

@@ -36,16 +36,6 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
         TagManager.GetTag(TagType.DodgeEnemy), TagManager.GetTag(TagType.ThrowingEnemy),
     ];
 
-    // Kept for the pull's last step, which looks up each caught enemy's bones and parts.
-    [NotCopied(KeptOnRecycle = true)]
-    private List<Rigidbody>? _bones;
-
-    [NotCopied(KeptOnRecycle = true)]
-    private List<Collider>? _parts;
-
-    [NotCopied(KeptOnRecycle = true)]
-    private List<Platform.Rendering.Renderer>? _renderers;
-
     [NotCopied(KeptOnRecycle = true)]
     private PullRun? _pull;
 
@@ -100,15 +90,18 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             _flying = false;
             ReleaseChains(Transform.Position);
             // It has done its work: it stops where it struck and shows no more.
-            GetComponentsInChildren(_renderers ??= []);
-            foreach (var r in _renderers)
+            var renderers = KeptLists<Platform.Rendering.Renderer>.Lend();
+            GetComponentsInChildren(renderers);
+            foreach (var r in renderers)
                 r.Enabled = false;
+            KeptLists<Platform.Rendering.Renderer>.GiveBack(renderers);
         }
         Log.Info("Trigger ", tag);
     }
 
-    public Collider[] FindChainableEnemies(Vector3 point) =>
-        Physics.OverlapSphere(Runtime, point, _chainingSphereRadius * SweepRadii, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore);
+    /// <summary>The colliders within the sweep round <paramref name="point"/>, into <paramref name="into"/> (cleared first); returns how many.</summary>
+    public int FindChainableEnemies(Vector3 point, List<Collider> into) =>
+        Physics.OverlapSphere(Runtime, point, _chainingSphereRadius * SweepRadii, into, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore);
 
     public void ReleaseChains(Vector3 point)
     {
@@ -118,8 +111,8 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             _enemiesRigidbodies = [];
         else
             _enemiesRigidbodies.Clear();
-        var hits = FindChainableEnemies(point);
-        Log.Info("Hits: ", hits.Length);
+        var hits = KeptLists<Collider>.Lend();
+        Log.Info("Hits: ", FindChainableEnemies(point, hits));
         foreach (var hit in hits)
         {
             if (Array.IndexOf(ChainTags, hit.SceneObject.Tag) < 0)
@@ -131,6 +124,7 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             if (enemy.HipsRigidBody != null && !_enemiesRigidbodies.Contains(enemy.HipsRigidBody))
                 _enemiesRigidbodies.Add(enemy.HipsRigidBody);
         }
+        KeptLists<Collider>.GiveBack(hits);
         Log.Info("Transforms: ", _enemiesRigidbodies.Count);
         if (_enemiesRigidbodies.Count == 0)
             return;
@@ -172,19 +166,23 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             enemy.TurnRagdollStucked();
             // The pile hangs where the enemies stood, in the way of later taps and webs (a boss's
             // among them): it is held still as it hangs, and aims and webs pass through it.
-            enemy.GetComponentsInChildren(_bones ??= [], includeInactive: true);
-            foreach (var bone in _bones)
+            var bones = KeptLists<Rigidbody>.Lend();
+            enemy.GetComponentsInChildren(bones, includeInactive: true);
+            foreach (var bone in bones)
             {
                 bone.Velocity = Vector3.Zero;
                 bone.AngularVelocity = Vector3.Zero;
                 bone.IsKinematic = true;
             }
-            enemy.GetComponentsInChildren(_parts ??= [], includeInactive: true);
-            foreach (var part in _parts)
+            KeptLists<Rigidbody>.GiveBack(bones);
+            var parts = KeptLists<Collider>.Lend();
+            enemy.GetComponentsInChildren(parts, includeInactive: true);
+            foreach (var part in parts)
             {
                 part.IsTrigger = true;
                 part.SceneObject.Layer = HangingLayer;
             }
+            KeptLists<Collider>.GiveBack(parts);
         }
     }
 }

@@ -7,8 +7,11 @@ namespace WebRail.Game.Arena;
 /// </summary>
 public sealed class EnemyAttacks
 {
-    private readonly Dictionary<EnemyAttackSO, float> _attacks = [];
-    private readonly List<EnemyAttackSO> _attackOrder = [];
+    /// <summary>Attacks a table has room for from the start (the shipped enemies have one each): an enemy's set-up in play fills it without growing it.</summary>
+    public const int Room = 4;
+
+    private readonly Dictionary<EnemyAttackSO, float> _attacks = new(Room);
+    private readonly List<EnemyAttackSO> _attackOrder = new(Room);
     private EnemyAttackSO? _currentAttack;
     private float _rangeOfAttack;
     private float _attackDamage;

@@ -74,6 +74,8 @@ public static class ArenaSceneBuilder
         {
             woken[i] = pool.Take(pool.Template.Transform.Position, Quaternion.Identity);
             woken[i].SetActive(false);
+            // What its first frames would make (an animator's tables, its events' receivers) is made now too.
+            Platform.Hosting.GameRuntime.Current!.PrepareInactive(woken[i]);
         }
         for (int i = count - 1; i >= 0; i--)
             pool.Give(woken[i]);

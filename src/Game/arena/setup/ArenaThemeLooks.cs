@@ -39,11 +39,21 @@ public static class ArenaThemeLooks
 
     public static Look Of(DesignTheme theme, DesignThemeContainer data)
     {
+        var c = ColoursOf(theme, data);
+        return new Look(c.Atmosphere, c.Rim, c.Marking, c.Wall, c.Lamp, c.LampGlow);
+    }
+
+    // The light and colours alone: the light is asked for when the fight begins, and a whole look
+    // would make the place's materials again then.
+    private readonly record struct Colours(ArtAtmosphere Atmosphere, Color Rim, Color Marking, Color Wall, Color Lamp, float LampGlow);
+
+    private static Colours ColoursOf(DesignTheme theme, DesignThemeContainer data)
+    {
         ArgumentNullException.ThrowIfNull(data);
         var sky = data.SkyColor;
         return theme switch
         {
-            DesignTheme.Night => new Look(
+            DesignTheme.Night => new Colours(
                 new ArtAtmosphere
                 {
                     SkyTopColor = new Color(0.02f, 0.03f, 0.09f),
@@ -56,7 +66,7 @@ public static class ArenaThemeLooks
                     FogColor = new Color(0.06f, 0.07f, 0.16f),
                 },
                 Rim: new Color(0.12f, 0.13f, 0.2f), Marking: new Color(0.35f, 0.85f, 1f), Wall: new Color(0.2f, 0.2f, 0.28f), Lamp: new Color(1f, 0.82f, 0.45f), LampGlow: 1f),
-            DesignTheme.Evening => new Look(
+            DesignTheme.Evening => new Colours(
                 new ArtAtmosphere
                 {
                     SkyTopColor = new Color(0.3f, 0.22f, 0.45f),
@@ -69,7 +79,7 @@ public static class ArenaThemeLooks
                     FogColor = Color.Lerp(sky, new Color(0.5f, 0.35f, 0.4f), 0.4f),
                 },
                 Rim: new Color(0.32f, 0.2f, 0.18f), Marking: new Color(1f, 0.85f, 0.45f), Wall: new Color(0.5f, 0.34f, 0.3f), Lamp: new Color(1f, 0.75f, 0.4f), LampGlow: 0.55f),
-            DesignTheme.Morning => new Look(
+            DesignTheme.Morning => new Colours(
                 new ArtAtmosphere
                 {
                     SkyTopColor = new Color(0.42f, 0.56f, 0.86f),
@@ -82,7 +92,7 @@ public static class ArenaThemeLooks
                     FogColor = new Color(0.96f, 0.84f, 0.76f),
                 },
                 Rim: new Color(0.34f, 0.36f, 0.34f), Marking: new Color(0.98f, 0.96f, 0.88f), Wall: new Color(0.52f, 0.55f, 0.5f), Lamp: new Color(1f, 0.92f, 0.78f), LampGlow: 0.2f),
-            _ => new Look(
+            _ => new Colours(
                 new ArtAtmosphere
                 {
                     SkyTopColor = new Color(0.2f, 0.48f, 0.92f),
@@ -97,7 +107,7 @@ public static class ArenaThemeLooks
         };
     }
 
-    public static ArtAtmosphere Atmosphere(DesignTheme theme, DesignThemeContainer data) => Of(theme, data).Atmosphere;
+    public static ArtAtmosphere Atmosphere(DesignTheme theme, DesignThemeContainer data) => ColoursOf(theme, data).Atmosphere;
 
     /// <summary>The theme's floor: its colour, glowing faintly with its sky (more at night, where the floor would be black).</summary>
     public static Material Floor(DesignTheme theme, DesignThemeContainer data)

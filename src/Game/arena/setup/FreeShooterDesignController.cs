@@ -1,3 +1,4 @@
+using WebRail.Game.Levels;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 
@@ -14,6 +15,8 @@ public sealed class FreeShooterDesignController : Component
     private MeshRenderer? _floorRenderer;
     private DesignTheme _theme;
     private bool _themed;
+    // Worked out with the theme, while the level is built, not when the fight begins.
+    private ArtAtmosphere? _atmosphere;
 
     /// <summary>Themes by name, kept for the life of the runtime.</summary>
     public static Dictionary<DesignTheme, DesignThemeContainer>? DesignThemes => Core.GameContext.Active?.DesignThemes;
@@ -39,6 +42,7 @@ public sealed class FreeShooterDesignController : Component
             return;
         _theme = theme;
         _themed = true;
+        _atmosphere = ArenaThemeLooks.Atmosphere(theme, container);
         if (_floorRenderer != null && !_floorRenderer.IsDestroyed)
             _floorRenderer.SharedMaterial = ArenaThemeLooks.Floor(theme, container);
     }
@@ -48,7 +52,7 @@ public sealed class FreeShooterDesignController : Component
     {
         if (!_themed || DesignThemes == null || !DesignThemes.TryGetValue(_theme, out var container))
             return;
-        ArenaThemeLooks.Atmosphere(_theme, container).ApplyTo(RenderSettings.Of(Runtime));
+        (_atmosphere ?? ArenaThemeLooks.Atmosphere(_theme, container)).ApplyTo(RenderSettings.Of(Runtime));
     }
 
     private void BuildTable()

@@ -112,6 +112,11 @@ public sealed partial class GoblinView : Component, IBoss
             _maxHp++;
         }
         _currentHP = _maxHp;
+        // The eyes wake in the fight: their bodies and shapes are made now, while the level is built.
+        foreach (var eye in _firstPhazeEyes)
+            Runtime.PrepareInactive(eye.SceneObject);
+        foreach (var eye in _secondPhazeEyes)
+            Runtime.PrepareInactive(eye.SceneObject);
         UpdatePlayerView();
         ChangeState(GoblinState.Awaiting);
     }

@@ -15,19 +15,13 @@ public sealed partial class MainGameController
             return;
         _defeatsHub = GameEvents.Current;
         if (_defeatsHub != null)
-        {
             _defeatsHub.OnEnemyDefeated += OnEnemyDefeated;
-            _defeatsHub.OnLevelStart += FillSpawnPools;
-        }
     }
 
     protected override void OnDestroyed()
     {
         if (_defeatsHub != null)
-        {
             _defeatsHub.OnEnemyDefeated -= OnEnemyDefeated;
-            _defeatsHub.OnLevelStart -= FillSpawnPools;
-        }
         _defeatsHub = null;
     }
 

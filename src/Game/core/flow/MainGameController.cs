@@ -92,6 +92,7 @@ public sealed partial class MainGameController : Component
             BuildNormalLevel();
         }
         _wallController?.PrepearWalls();
+        FillSpawnPools();
     }
 
     private void BuildNormalLevel()
@@ -170,6 +171,16 @@ public sealed partial class MainGameController : Component
         _coinsController = Find<CoinsController>();
         _healthController = Find<HealthController>();
         HitFeel.Prepare(Runtime);
+        PrepareQueryLists();
+    }
+
+    // The lists play's physics queries answer into (a web's flight, a blast, a chaining sweep).
+    private static void PrepareQueryLists()
+    {
+        KeptLists<Platform.Physics.Collider>.Prepare();
+        KeptLists<Platform.Physics.RaycastHit>.Prepare();
+        KeptLists<Platform.Physics.Rigidbody>.Prepare();
+        KeptLists<Platform.Rendering.Renderer>.Prepare();
     }
 
     protected override void OnStarted()

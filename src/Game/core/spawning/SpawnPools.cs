@@ -5,8 +5,9 @@ namespace WebRail.Game.Core;
 
 /// <summary>
 /// The copy pools of the templates spawned in play, one per template: every spawner of a template
-/// (each wall, each pinned body) takes from the same pool. When a level starts, the pools it will
-/// need are filled with parked copies, so that play itself wakes copies instead of making them.
+/// (each wall, each pinned body, the hero's chaining throws) takes from the same pool. When a level
+/// is built, the pools it will need are filled with parked copies, so that neither PLAY nor play
+/// itself makes copies: play wakes them.
 /// One per runtime; a new scene drops the last scene's pools, whose parked copies went with it.
 /// </summary>
 public sealed class SpawnPools

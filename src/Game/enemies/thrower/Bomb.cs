@@ -54,12 +54,16 @@ public sealed class Bomb : Component
         _particlesController?.MakeSmallExplosion(position);
         HitFeel.Explosion(Runtime, position);
         _isDetonated = true;
-        foreach (var c in Physics.OverlapSphere(Runtime, position, BlastRadius, _enemyLayer))
+        // A thrown enemy may set off its own bomb, whose blast then looks with a list of its own.
+        var caught = KeptLists<Collider>.Lend();
+        Physics.OverlapSphere(Runtime, position, BlastRadius, caught, _enemyLayer);
+        foreach (var c in caught)
         {
             var target = c.SceneObject;
             target.GetComponent<ThrowingEnemyController>()?.ThrowEnemy(position);
             target.GetComponent<EnemyController>()?.ThrowEnemy(position);
         }
+        KeptLists<Collider>.GiveBack(caught);
         Destroy(SceneObject);
     }
 

@@ -72,8 +72,11 @@ public sealed partial class Autoplayer
         roping = false;
         var world = Vector3.Zero;
         var threat = Vector3.Zero;
-        foreach (var enemy in registry.Enemies)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var enemies = registry.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy.IsNone() || enemy.State == EnemyState.Dead)
                 continue;
             if (arena.BossTypes.Contains(enemy.EnemyType))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WebRail.Game.Core;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Physics;
 using WebRail.Platform.Scene;
@@ -22,13 +23,16 @@ internal static class WebPath
         if (aimed.IsNone() || length < 1e-6f)
             return false;
         float nearest = float.PositiveInfinity;
-        foreach (var hit in Physics.RaycastAll(runtime, from, step / length, length, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore))
+        var hits = KeptLists<RaycastHit>.Lend();
+        Physics.RaycastAll(runtime, from, step / length, hits, length, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore);
+        foreach (var hit in hits)
         {
             if (hit.Distance >= nearest || !(hit.Transform == aimed || aimed!.IsChildOf(hit.Transform)))
                 continue;
             nearest = hit.Distance;
             point = hit.Point;
         }
+        KeptLists<RaycastHit>.GiveBack(hits);
         return nearest < float.PositiveInfinity;
     }
 }

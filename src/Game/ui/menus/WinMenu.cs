@@ -51,11 +51,13 @@ public sealed class WinMenu : BaseMenu
     private readonly float _timeOfAddingCoins = 0.5f;
     private int _addingCoinsAmount;
 
-    // One delegate names the coin step for every delayed call of every win: a method group would
-    // make a new one per coin.
-    private readonly Action _addSingleCoin;
+    // The count runs as one delayed call that adds every coin due and calls itself for the next:
+    // a call per coin would take as many scheduler entries at once as the win pays.
+    private readonly Action _countCoins;
+    private double _countStart;
+    private int _coinsToCount;
 
-    public WinMenu() => _addSingleCoin = AddSingleCoin;
+    public WinMenu() => _countCoins = CountDueCoins;
     private bool _isMultiply;
     private UIEvents? _availabilityHub;
 
@@ -90,7 +92,7 @@ public sealed class WinMenu : BaseMenu
         if (_btnNextLevel != null)
         {
             _btnNextLevel.OnClick.RemoveAllListeners();
-            Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
+            BindMade(_btnNextLevel, NextLevelClick);
         }
     }
 
@@ -135,7 +137,8 @@ public sealed class WinMenu : BaseMenu
                 _btnGetMoreCoins.SceneObject.SetActive(true);
                 _btnGetMoreCoins.Interactable = RewardedVideoQuery.IsAvailable(Runtime);
                 _btnGetMoreCoins.OnClick.RemoveAllListeners();
-                Bind(_btnGetMoreCoins, () => UIEvents.Current?.ButtonGetMoreCoins(coins));
+                _offeredCoins = coins;
+                BindMade(_btnGetMoreCoins, GetMoreCoinsClick);
             }
             UpdateButtonMultiplierText(coins, _controller?.CoinsMultiplier ?? 1);
             // After the next-level event: the interstitial is asked for only when no video paid.
@@ -153,11 +156,11 @@ public sealed class WinMenu : BaseMenu
             if (_btnNextLevel != null)
             {
                 _btnNextLevel.OnClick.RemoveAllListeners();
-                Bind(_btnNextLevel, () => UIEvents.Current?.ButtonNextLevel());
+                BindMade(_btnNextLevel, NextLevelClick);
             }
         }
         if (_textCoins != null)
-            _textCoins.Value = "+0";
+            _textCoins.Value = CountLabels.Plus(0);
         AddMoreCoinsInUI(coins);
     }
 
@@ -171,16 +174,34 @@ public sealed class WinMenu : BaseMenu
     public void AddMoreCoinsInUI(int amount)
     {
         _addingCoinsAmount = 0;
-        CancelInvoke(_addSingleCoin);
-        for (int i = 0; i < amount; i++)
-            Invoke(_addSingleCoin, 0.5f + (_timeOfAddingCoins / amount * i));
+        CancelInvoke(_countCoins);
+        _countStart = Time.Time;
+        _coinsToCount = Math.Max(0, amount);
+        if (_coinsToCount > 0)
+            Invoke(_countCoins, CoinDelay(0));
     }
+
+    /// <summary>Seconds from the start of the count to coin <paramref name="index"/> (from 0).</summary>
+    private float CoinDelay(int index) => 0.5f + (_timeOfAddingCoins / _coinsToCount * index);
+
+    // Every coin whose time has come shows in this frame, as when each coin had its own call.
+    private void CountDueCoins()
+    {
+        double now = Time.Time;
+        while (_addingCoinsAmount < _coinsToCount && _countStart + CoinDelay(_addingCoinsAmount) <= now + DelayedCallSlack)
+            AddSingleCoin();
+        if (_addingCoinsAmount < _coinsToCount)
+            Invoke(_countCoins, (float)(_countStart + CoinDelay(_addingCoinsAmount) - now));
+    }
+
+    /// <summary>How early the scheduler runs a call that is due: the count takes a coin that early too.</summary>
+    private const double DelayedCallSlack = 1e-6;
 
     public void AddSingleCoin()
     {
         _addingCoinsAmount++;
         if (_textCoins != null)
-            _textCoins.Value = "+" + _addingCoinsAmount.ToString(CultureInfo.InvariantCulture);
+            _textCoins.Value = CountLabels.Plus(_addingCoinsAmount);
     }
 
     public void UpdateButtonMultiplierText(int coins, int multiplier)
@@ -189,12 +210,44 @@ public sealed class WinMenu : BaseMenu
         if (_buttonMultilyText == null || sum == _shownGet)
             return;
         _shownGet = sum;
-        _buttonMultilyText.Value = "GET " + sum.ToString(CultureInfo.InvariantCulture);
+        _buttonMultilyText.Value = GetLabel(sum);
     }
+
+    // The dial swings over the same few readings again and again: each sum's label is made once.
+    private readonly int[] _getSums = new int[GetLabelsKept];
+    private readonly string?[] _getLabels = new string?[GetLabelsKept];
+    private int _nextGetLabel;
+    private const int GetLabelsKept = 4;
+
+    private string GetLabel(int sum)
+    {
+        for (int i = 0; i < GetLabelsKept; i++)
+        {
+            if (_getLabels[i] != null && _getSums[i] == sum)
+                return _getLabels[i]!;
+        }
+        string label = "GET " + sum.ToString(CultureInfo.InvariantCulture);
+        _getSums[_nextGetLabel] = sum;
+        _getLabels[_nextGetLabel] = label;
+        _nextGetLabel = (_nextGetLabel + 1) % GetLabelsKept;
+        return label;
+    }
+
+    // The buttons' listeners are bound again at every showing: they are made once.
+    private Action? _nextLevelClick;
+    private Action? _getMoreCoinsClick;
+    private int _offeredCoins;
+
+    private Action NextLevelClick => _nextLevelClick ??= MakeBinding(static () => UIEvents.Current?.ButtonNextLevel());
+
+    private Action GetMoreCoinsClick => _getMoreCoinsClick ??= MakeBinding(() => UIEvents.Current?.ButtonGetMoreCoins(_offeredCoins));
 
     protected override void OnCreated()
     {
+        _ = NextLevelClick;
+        _ = GetMoreCoinsClick;
         _controller = Transform.Parent?.SceneObject.GetComponent<UIController>();
         _buttonMultilyText = _btnGetMoreCoins?.GetComponentInChildren<Text>(includeInactive: true);
+        CountLabels.Prepare();
     }
 }

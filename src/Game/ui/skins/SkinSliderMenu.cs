@@ -63,13 +63,20 @@ public sealed partial class SkinSliderMenu : Component
     private float _fillBeforeOffer;
 
     // The bar's steps and the offer are delayed calls; their delegates are made once, not per step.
-    private readonly Action _addSliderCount;
+    // The steps run as one call that takes every step due and calls itself for the next: a call
+    // per step would take as many scheduler entries at once as the bar has steps.
+    private readonly Action _fillDueSteps;
     private readonly Action _activatePanel;
+    private readonly Action _activateNoButton;
+    private double _fillStart;
+    private int _stepsTaken;
+    private int _stepsToTake;
 
     public SkinSliderMenu()
     {
-        _addSliderCount = AddSliderCount;
+        _fillDueSteps = FillDueSteps;
         _activatePanel = ActivatePanel;
+        _activateNoButton = ActivateNoButton;
     }
 
     /// <summary>The skin the bar leads to since the last fill.</summary>
@@ -138,13 +145,35 @@ public sealed partial class SkinSliderMenu : Component
         if (_sliderFilled != null)
             _sliderFilled.FillAmount = _currentSliderCount;
         float ticks = (_sliderGoal - _currentSliderCount) / _sliderDelta;
-        int count = (int)ticks;
-        for (int i = 0; i < count; i++)
-            Invoke(_addSliderCount, _sliderTime / count * i);
+        CancelInvoke(_fillDueSteps);
+        _fillStart = Time.Time;
+        _stepsTaken = 0;
+        _stepsToTake = Math.Max(0, (int)ticks);
+        if (_stepsToTake > 0)
+            Invoke(_fillDueSteps, StepDelay(0));
         StopAllRoutines();
         StartRoutine(RotateRotatingCircle());
         Runtime.Settings.SetFloat(_saveKey, _sliderGoal);
     }
+
+    /// <summary>Seconds from the start of the fill to step <paramref name="index"/> (from 0).</summary>
+    private float StepDelay(int index) => _sliderTime / _stepsToTake * index;
+
+    // Every step whose time has come is taken in this frame, as when each step had its own call.
+    private void FillDueSteps()
+    {
+        double now = Time.Time;
+        while (_stepsTaken < _stepsToTake && _fillStart + StepDelay(_stepsTaken) <= now + DelayedCallSlack)
+        {
+            _stepsTaken++;
+            AddSliderCount();
+        }
+        if (_stepsTaken < _stepsToTake)
+            Invoke(_fillDueSteps, (float)(_fillStart + StepDelay(_stepsTaken) - now));
+    }
+
+    /// <summary>How early the scheduler runs a call that is due: the fill takes a step that early too.</summary>
+    private const double DelayedCallSlack = 1e-6;
 
     public void AddSliderCount()
     {
@@ -173,7 +202,7 @@ public sealed partial class SkinSliderMenu : Component
             DeactivateMenu();
         });
         _btnNo?.OnClick.AddListener(DeactivateMenu);
-        Invoke(ActivateNoButton, _noThanksTime);
+        Invoke(_activateNoButton, _noThanksTime);
     }
 
     public void ActivateNoButton()

@@ -96,14 +96,22 @@ public sealed class SpawnedCopyRecycleTests
     }
 
     [Fact]
-    public void LevelStart_FillsThePoolsOfWhatPlaySpawns_SoTheFirstSpawnWakesAParkedCopy()
+    public void LevelBuilt_FillsThePoolsOfWhatPlaySpawns_SoPlayMakesNoneAndTheFirstSpawnWakesAParkedCopy()
     {
-        using var s = new HeroScene(Point(0, 500f));
-        var runtime = s.Scene.Runtime;
+        using var scene = new LevelSceneHost([new LevelCreator { MovementPoints = [Point(0, 500f)] }]);
+        scene.Load();
+        var runtime = scene.Runtime;
         var pools = SpawnPools.Of(runtime);
         var ring = pools.For(runtime, TemplateOf(Spawn.AimRing));
+        var chaining = pools.For(runtime, Templates.Load(WebRail.Game.Arena.ChainingWebTemplate.Path));
         Assert.Equal(1, ring.Parked);
         Assert.Equal(1, pools.For(runtime, TemplateOf(Spawn.FlightStrand)).Parked);
+        Assert.Equal(2, chaining.Parked);
+
+        scene.PressStart();
+        Assert.Same(ring, pools.For(runtime, TemplateOf(Spawn.AimRing)));
+        Assert.Equal(1, ring.Parked);
+        Assert.Equal(2, chaining.Parked);
         int objects = runtime.ObjectCount;
 
         var taken = ring.Take(Vector3.Zero, Quaternion.Identity);
@@ -111,5 +119,24 @@ public sealed class SpawnedCopyRecycleTests
         Assert.Equal(0, ring.Parked);
         Assert.Equal(objects, runtime.ObjectCount);
         Assert.True(taken.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ChainingThrow_WakesAParkedSphere_AndItGoesBackAfterItsFlight()
+    {
+        using var s = new HeroScene(Point(0, 500f));
+        var runtime = s.Scene.Runtime;
+        var template = Templates.Load(WebRail.Game.Arena.ChainingWebTemplate.Path);
+        var pool = SpawnPools.Of(runtime).For(runtime, template);
+        int objects = runtime.ObjectCount;
+
+        var sphere = WebRail.Game.Arena.ChainingWebThrows.Of(runtime).Throw(template, s.Hero.Transform.Position, s.Hero.Transform.Position + new Vector3(0f, 0f, 30f), 0.5f);
+
+        Assert.Equal(objects, runtime.ObjectCount);
+        Assert.Equal(1, pool.Parked);
+        Assert.True(sphere.ActiveInHierarchy);
+        s.Frames((int)(WebRail.Game.Arena.WebChainingSphereView.LifeSeconds * 60f) + 5);
+        Assert.Equal(2, pool.Parked);
+        Assert.Equal(objects, runtime.ObjectCount);
     }
 }
