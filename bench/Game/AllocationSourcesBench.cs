@@ -7,6 +7,7 @@ using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
+using WebRail.Platform.Logging;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
@@ -45,7 +46,10 @@ public sealed class AllocationSourcesBench : IBenchSuite
             if (!chosen.Contains(number))
                 continue;
             var level = new GameLevelChoice.Level(number, "", 0, 0);
-            using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N")) });
+            string dataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N"));
+            // The log goes where the game's goes, to a file; the host's record of lines for tests would count strings the game never makes.
+            using var logFile = new FileLogSink(Path.Combine(dataDirectory, "webrail.log"));
+            using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = dataDirectory, KeepLogLines = false, ExtraLogSinks = [logFile] });
             var runtime = host.Runtime;
             Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
             var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
