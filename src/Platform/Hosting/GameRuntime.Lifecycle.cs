@@ -231,6 +231,8 @@ public sealed partial class GameRuntime
         DelayedCalls.CancelAll(c);
         if (c.IsCreated)
             Call(c, static x => x.OnDestroyed(), nameof(Component.OnDestroyed));
+        else
+            c.ReleaseParked();
         c.IsDestroyed = true;
         _needsCompaction = true;
     }

@@ -119,6 +119,13 @@ public sealed class TrailRenderer : Renderer
     protected internal override void OnDestroyed()
     {
         base.OnDestroyed();
+        GiveRingBack();
+    }
+
+    internal override void ReleaseParked() => GiveRingBack();
+
+    private void GiveRingBack()
+    {
         if (_points != null && _births != null)
             TrailPoints.Give(_points, _births);
         _points = null;
