@@ -54,7 +54,11 @@ public sealed partial class GameRuntime
         foreach (var pair in map)
         {
             if (pair.Value is Component c)
+            {
                 ComponentCopier.Remap(c, map);
+                c.CopyMade();
+                ExpectListed(c, 1);
+            }
         }
         return root;
     }
@@ -92,5 +96,12 @@ public sealed partial class GameRuntime
         AllocationLedger?.End("copy", null, original.Name);
         RefreshActivation(root);
         return root;
+    }
+
+    /// <summary>A drawn (or looking) component was made on a live object, or went: its render list keeps room for it.</summary>
+    private void ExpectListed(Component c, int change)
+    {
+        if (Rendering.RenderRegistry.Lists(c))
+            Rendering.RenderRegistry.Of(this).Expect(c, change);
     }
 }

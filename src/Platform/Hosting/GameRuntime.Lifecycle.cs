@@ -20,6 +20,7 @@ public sealed partial class GameRuntime
 
     internal void OnComponentAdded(Component c)
     {
+        ExpectListed(c, 1);
         if (c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyPending)
         {
             Create(c);
@@ -233,6 +234,7 @@ public sealed partial class GameRuntime
             Call(c, static x => x.OnDestroyed(), nameof(Component.OnDestroyed));
         else
             c.ReleaseParked();
+        ExpectListed(c, -1);
         c.IsDestroyed = true;
         _needsCompaction = true;
     }
