@@ -57,7 +57,7 @@ public sealed partial class GameRuntime
             {
                 ComponentCopier.Remap(c, map);
                 c.CopyMade();
-                ExpectListed(c, 1);
+                Joined(c);
             }
         }
         return root;
@@ -96,6 +96,18 @@ public sealed partial class GameRuntime
         AllocationLedger?.End("copy", null, original.Name);
         RefreshActivation(root);
         return root;
+    }
+
+    /// <summary>
+    /// A component made on a live object, usually while the level is built: what the runtime looks up
+    /// by its type when it wakes (its ticks, its contact callbacks) is found now, and its render list
+    /// makes room for it, so its first wake in play makes nothing.
+    /// </summary>
+    private void Joined(Component c)
+    {
+        ExpectListed(c, 1);
+        TickOverrides.Of(c);
+        WebRail.Platform.Physics.ContactInterests.Of(c);
     }
 
     /// <summary>A drawn (or looking) component was made on a live object, or went: its render list keeps room for it.</summary>

@@ -20,7 +20,7 @@ public sealed partial class GameRuntime
 
     internal void OnComponentAdded(Component c)
     {
-        ExpectListed(c, 1);
+        Joined(c);
         if (c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyPending)
         {
             Create(c);
