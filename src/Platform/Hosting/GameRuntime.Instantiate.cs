@@ -95,6 +95,10 @@ public sealed partial class GameRuntime
         map.Clear();
         AllocationLedger?.End("copy", null, original.Name);
         RefreshActivation(root);
+        // A copy made inactive (a web kept hidden until it is shot) wakes later, in play: what its
+        // first wake would make (its body, shapes, tables) is made now, as for a pool's parked copy.
+        if (!root.ActiveInHierarchy && !root.IsDestroyed && !root.IsParked)
+            PrepareParked(root);
         return root;
     }
 
