@@ -15,7 +15,15 @@ public sealed class DelayedCallScheduler
     private readonly GameRuntime _runtime;
     private long _sequence;
 
-    internal DelayedCallScheduler(GameRuntime runtime) => _runtime = runtime;
+    // Entries made before play: the first calls a level schedules (a win screen's fills) take these.
+    private const int EntriesMadeAhead = 64;
+
+    internal DelayedCallScheduler(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        for (int i = 0; i < EntriesMadeAhead; i++)
+            _free.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 
