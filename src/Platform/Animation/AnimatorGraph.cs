@@ -58,6 +58,9 @@ public sealed class AnimatorGraph
 
     internal Dictionary<string, AnimatorStateDefinition>.ValueCollection States => _states.Values;
 
+    /// <summary>Parameters the graph names: an animator's set values never number more.</summary>
+    internal int ParameterCount => _parameters.Count;
+
     public bool TryGetParameter(string name, out AnimatorParameterType type, out float defaultValue)
     {
         bool found = _parameters.TryGetValue(name, out var p);
