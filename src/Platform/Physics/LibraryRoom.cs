@@ -42,6 +42,12 @@ internal static class LibraryRoom
     /// <summary>Arbiters made ahead into the library's pool (it makes one for each contact beyond its pool).</summary>
     public const int PooledArbiters = 512;
 
+    /// <summary>
+    /// Islands made ahead into the library's pool, each with room for <see cref="IslandBodies"/>: a
+    /// joint let go in play (a ragdoll's bones loosened) splits an island into ones from this pool.
+    /// </summary>
+    public const int PooledIslands = 128;
+
     private const int WorldTables = 14;
 
     /// <summary>Tables of the world not found under the names this version of the library gives them (tests check there are none).</summary>
@@ -84,7 +90,14 @@ internal static class LibraryRoom
         DispatchOf(world).EnsureCapacity(WorldContacts);
         RetiredOf(world).EnsureCapacity(WorldContacts);
         HandleToIslandOf(world).EnsureCapacity(WorldContacts);
-        IslandPoolOf(world).EnsureCapacity(WorldContacts);
+        var islands = IslandPoolOf(world);
+        islands.EnsureCapacity(WorldContacts);
+        for (int i = islands.Count; i < PooledIslands; i++)
+        {
+            var island = new Island();
+            BodiesOf(island).EnsureCapacity(IslandBodies);
+            islands.Push(island);
+        }
         SleepingIslandsOf(world).EnsureCapacity(WorldContacts);
         FreeNodesOf(world.DynamicTree).EnsureCapacity(WorldContacts);
         sized += 6;
