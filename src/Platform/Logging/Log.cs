@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace WebRail.Platform.Logging;
 
@@ -39,6 +40,45 @@ public sealed class Log
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>An interpolated message, formatted into the log's own buffer: no string is made of it.</summary>
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogLineHandler message) => Write(LogLevel.Info, ref message);
+
+    /// <inheritdoc cref="Info(ref LogLineHandler)"/>
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LogLineHandler message) => Write(LogLevel.Warning, ref message);
+
+    /// <inheritdoc cref="Info(ref LogLineHandler)"/>
+    public void Error([InterpolatedStringHandlerArgument("")] ref LogLineHandler message) => Write(LogLevel.Error, ref message);
+
+    private void Write(LogLevel level, ref LogLineHandler message)
+    {
+        try
+        {
+            Write(level, "", message.Written);
+        }
+        finally
+        {
+            GiveMessageBuffer(message.Buffer);
+        }
+    }
+
+    // The buffer interpolated messages are formatted into; lent to one message at a time (a hole
+    // whose formatting logs in turn gets a buffer of its own).
+    private char[]? _message = new char[LineRoom];
+
+    internal char[] TakeMessageBuffer(int room)
+    {
+        var buffer = _message ?? new char[Math.Max(room, LineRoom)];
+        _message = null;
+        return buffer.Length >= room ? buffer : new char[room];
+    }
+
+    /// <summary>Keeps the (perhaps grown) buffer for the next message.</summary>
+    private void GiveMessageBuffer(char[] buffer)
+    {
+        if (_message == null || buffer.Length > _message.Length)
+            _message = buffer;
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
