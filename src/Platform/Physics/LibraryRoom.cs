@@ -90,14 +90,8 @@ internal static class LibraryRoom
         DispatchOf(world).EnsureCapacity(WorldContacts);
         RetiredOf(world).EnsureCapacity(WorldContacts);
         HandleToIslandOf(world).EnsureCapacity(WorldContacts);
-        var islands = IslandPoolOf(world);
-        islands.EnsureCapacity(WorldContacts);
-        for (int i = islands.Count; i < PooledIslands; i++)
-        {
-            var island = new Island();
-            BodiesOf(island).EnsureCapacity(IslandBodies);
-            islands.Push(island);
-        }
+        IslandPoolOf(world).EnsureCapacity(WorldContacts);
+        TopUpIslands(world);
         SleepingIslandsOf(world).EnsureCapacity(WorldContacts);
         FreeNodesOf(world.DynamicTree).EnsureCapacity(WorldContacts);
         sized += 6;
@@ -110,6 +104,22 @@ internal static class LibraryRoom
         sized += Guarded(w => ReserveBag(w, "brokenArbiters", WorldContacts), world);
         sized += Guarded(w => ReserveBag(w.DynamicTree, "movedProxies", WorldContacts), world);
         WorldTablesMissed = WorldTables - sized;
+    }
+
+    /// <summary>
+    /// Fills the world's pool of islands up to <see cref="PooledIslands"/>, each with room for
+    /// <see cref="IslandBodies"/>: when the world is made, and after each level is built (its
+    /// bodies took islands from the pool).
+    /// </summary>
+    public static void TopUpIslands(World world)
+    {
+        var islands = IslandPoolOf(world);
+        for (int i = islands.Count; i < PooledIslands; i++)
+        {
+            var island = new Island();
+            BodiesOf(island).EnsureCapacity(IslandBodies);
+            islands.Push(island);
+        }
     }
 
     private static int Guarded(Func<World, int> reserve, World world)

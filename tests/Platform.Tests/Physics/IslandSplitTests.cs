@@ -26,13 +26,24 @@ public sealed class IslandSplitTests
         return joints;
     }
 
-    [Fact]
-    public void LettingGoOfJointsInPlay_SplitsIslandsWithoutAllocating()
+    /// <summary>The level is built through a scene load with more bodies than the pool holds: each took an island from it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void LettingGoOfJointsInPlay_SplitsIslandsWithoutAllocating(int crowd)
     {
         using var scene = new PhysicsScene();
-        PhysicsScene.Ground();
-        var warm = Chain(8, -10f);
-        var chain = Chain(12, 0f);
+        List<CharacterJoint> warm = [], chain = [];
+        scene.Runtime.Scenes.Register("Level", _ =>
+        {
+            PhysicsScene.Ground();
+            // Floating apart, touching nothing: they only take islands.
+            for (int i = 0; i < crowd; i++)
+                PhysicsScene.Sphere("crowd" + i, new Vector3(i % 20 - 10f, 40f, 10f + i / 20), radius: 0.2f).UseGravity = false;
+            warm = Chain(8, -10f);
+            chain = Chain(12, 0f);
+        });
+        scene.Runtime.Scenes.LoadNow("Level");
         scene.Steps(5);
         foreach (var joint in warm)
             joint.Enabled = false;
