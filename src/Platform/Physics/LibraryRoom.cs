@@ -23,7 +23,8 @@ internal static class LibraryRoom
     /// <summary>Links of a moving body, one per constraint and per contact: a bone has three to each jointed neighbour.</summary>
     public const int MovingConnections = 32;
 
-    public const int MovingConstraints = 7;
+    /// <summary>Constraints on a moving body: a stickman's chest holds three to each of its jointed neighbours.</summary>
+    public const int MovingConstraints = 23;
 
     /// <summary>
     /// Bodies of a moving body's island: a stickman's bones and what they hold, or a few thrown
