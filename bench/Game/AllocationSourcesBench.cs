@@ -7,6 +7,7 @@ using WebRail.Game.Levels;
 using WebRail.Game.Player;
 using WebRail.Platform.Hosting;
 using WebRail.Platform.Input;
+using WebRail.Platform.Logging;
 using WebRail.Platform.Rendering;
 using WebRail.Platform.Scene;
 using WebRail.Platform.Widgets;
@@ -40,12 +41,20 @@ public sealed class AllocationSourcesBench : IBenchSuite
         var parts = new Dictionary<string, long>();
         var chosen = ChosenLevels(levelCount);
         var watched = WatchedParts();
+        // One listener for the whole run, warmed before the first level: its first allocation
+        // events are handed to it on the thread that allocated, and setting up that hand-over
+        // (about 100 KB) was booked to whatever part of the first level allocated at that moment.
+        using var listener = new AllocationListener();
+        WarmListener();
         for (int number = 1; number <= levelCount; number++)
         {
             if (!chosen.Contains(number))
                 continue;
             var level = new GameLevelChoice.Level(number, "", 0, 0);
-            using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N")) });
+            string dataDirectory = Path.Combine(Path.GetTempPath(), "webrail-allocs-" + Guid.NewGuid().ToString("N"));
+            // The log goes where the game's goes, to a file; the host's record of lines for tests would count strings the game never makes.
+            using var logFile = new FileLogSink(Path.Combine(dataDirectory, "webrail.log"));
+            using var host = new HeadlessHost(new HeadlessOptions { RethrowExceptions = false, Seed = 3, DataDirectory = dataDirectory, KeepLogLines = false, ExtraLogSinks = [logFile] });
             var runtime = host.Runtime;
             Screen.SetSize(runtime, Screen.DefaultWidth, Screen.DefaultHeight);
             var input = new SyntheticInputSource(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight));
@@ -63,13 +72,14 @@ public sealed class AllocationSourcesBench : IBenchSuite
             host.RunFrames(Warmup);
             ledger.Clear();
             runtime.AllocationLedger = ledger;
-            using var listener = new AllocationListener();
             sites.Start();
+            listener.Counting = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int played = 0;
             for (; played < Frames && !ended; played++)
                 host.RunFrames(1);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            listener.Counting = false;
             runtime.AllocationLedger = null;
             sites.Stop();
             var levelParts = new Dictionary<string, long>();
@@ -84,9 +94,9 @@ public sealed class AllocationSourcesBench : IBenchSuite
                 output.WriteLine($"game allocs level {level.Number} by {name}: {partBytes / (double)Math.Max(1, played):F1} bytes a frame");
             allBytes += bytes;
             allFrames += played;
-            foreach (var (type, count) in listener.Top(1000))
-                all[type] = all.GetValueOrDefault(type) + count;
         }
+        foreach (var (type, count) in listener.Top(1000))
+            all[type] = all.GetValueOrDefault(type) + count;
         output.WriteLine($"game allocs: {allBytes / Math.Max(1, allFrames)} bytes a frame over {allFrames} frames");
         foreach (var (type, count) in all.OrderByDescending(kv => kv.Value).Take(40))
             output.WriteLine($"game allocs {type}: {count}");
@@ -100,6 +110,15 @@ public sealed class AllocationSourcesBench : IBenchSuite
     }
 
     /// <summary>Parts of the ledger shown level by level: WEBRAIL_ALLOC_PARTS="physics,routine" names their beginnings.</summary>
+    /// <summary>Allocates enough on this thread for a few of the runtime's allocation events to reach the listener.</summary>
+    private static void WarmListener()
+    {
+        var keep = new object[64];
+        for (int i = 0; i < 4096; i++)
+            keep[i % keep.Length] = new byte[120];
+        GC.KeepAlive(keep);
+    }
+
     private static string[] WatchedParts() =>
         Environment.GetEnvironmentVariable("WEBRAIL_ALLOC_PARTS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) ?? [];
 
@@ -122,9 +141,14 @@ public sealed class AllocationSourcesBench : IBenchSuite
     private sealed class AllocationListener : EventListener
     {
         private readonly Dictionary<string, int> _types = [];
-        private bool _on;
+        private volatile bool _on;
 
-        public AllocationListener() => _on = true;
+        /// <summary>Whether the allocations seen now are counted by type: only while a level is measured.</summary>
+        public bool Counting
+        {
+            get => _on;
+            set => _on = value;
+        }
 
         protected override void OnEventSourceCreated(EventSource source)
         {
@@ -144,7 +168,6 @@ public sealed class AllocationSourcesBench : IBenchSuite
 
         public List<(string, int)> Top(int n)
         {
-            _on = false;
             lock (_types)
                 return _types.OrderByDescending(kv => kv.Value).Take(n).Select(kv => (kv.Key, kv.Value)).ToList();
         }

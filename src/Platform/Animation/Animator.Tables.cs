@@ -36,7 +36,7 @@ public sealed partial class Animator
         probe.Clear();
         // Room for every parameter: the first one set in play (an enemy's run when the hero
         // arrives) would otherwise make the table then.
-        (_values ??= new Dictionary<string, float>(graph.ParameterCount)).EnsureCapacity(graph.ParameterCount);
+        (_values ??= NewValues()).EnsureCapacity(graph.ParameterCount);
     }
 
     /// <summary>

@@ -30,7 +30,13 @@ public sealed partial class Animator : Component
     [NotCopied(KeptOnRecycle = true)]
     private HashSet<string>? _warned;
 
-    private Dictionary<string, float> Values => _values ??= [];
+    private Dictionary<string, float> Values => _values ??= NewValues();
+
+    /// <summary>Room for every parameter of the graph: setting one first in play (a throw's trigger) grows nothing.</summary>
+    private Dictionary<string, float> NewValues() => new(Math.Max(4, Graph?.ParameterCount ?? 0));
+
+    /// <summary>A copy has its table of values from when it is made, mostly while the level is built.</summary>
+    internal override void CopyMade() => _values ??= NewValues();
 
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
 

@@ -58,8 +58,8 @@ public sealed class AnimatorGraph
 
     internal Dictionary<string, AnimatorStateDefinition>.ValueCollection States => _states.Values;
 
-    /// <summary>How many parameters the graph declares.</summary>
-    public int ParameterCount => _parameters.Count;
+    /// <summary>Parameters the graph names: an animator's set values never number more.</summary>
+    internal int ParameterCount => _parameters.Count;
 
     public bool TryGetParameter(string name, out AnimatorParameterType type, out float defaultValue)
     {

@@ -54,7 +54,11 @@ public sealed partial class GameRuntime
         foreach (var pair in map)
         {
             if (pair.Value is Component c)
+            {
                 ComponentCopier.Remap(c, map);
+                c.CopyMade();
+                Joined(c);
+            }
         }
         return root;
     }
@@ -91,6 +95,29 @@ public sealed partial class GameRuntime
         map.Clear();
         AllocationLedger?.End("copy", null, original.Name);
         RefreshActivation(root);
+        // A copy made inactive (a web kept hidden until it is shot) wakes later, in play: what its
+        // first wake would make (its body, shapes, tables) is made now, as for a pool's parked copy.
+        if (!root.ActiveInHierarchy && !root.IsDestroyed && !root.IsParked)
+            PrepareParked(root);
         return root;
+    }
+
+    /// <summary>
+    /// A component made on a live object, usually while the level is built: what the runtime looks up
+    /// by its type when it wakes (its ticks, its contact callbacks) is found now, and its render list
+    /// makes room for it, so its first wake in play makes nothing.
+    /// </summary>
+    private void Joined(Component c)
+    {
+        ExpectListed(c, 1);
+        TickOverrides.Of(c);
+        WebRail.Platform.Physics.ContactInterests.Of(c);
+    }
+
+    /// <summary>A drawn (or looking) component was made on a live object, or went: its render list keeps room for it.</summary>
+    private void ExpectListed(Component c, int change)
+    {
+        if (Rendering.RenderRegistry.Lists(c))
+            Rendering.RenderRegistry.Of(this).Expect(c, change);
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class GameRuntime
 
     internal void OnComponentAdded(Component c)
     {
+        Joined(c);
         if (c.SceneObject.ActiveInHierarchy && !c.SceneObject.IsDestroyPending)
         {
             Create(c);
@@ -231,6 +232,9 @@ public sealed partial class GameRuntime
         DelayedCalls.CancelAll(c);
         if (c.IsCreated)
             Call(c, static x => x.OnDestroyed(), nameof(Component.OnDestroyed));
+        else
+            c.ReleaseParked();
+        ExpectListed(c, -1);
         c.IsDestroyed = true;
         _needsCompaction = true;
     }

@@ -17,7 +17,9 @@ public sealed class HeadlessHost : IDisposable
         string dir = options.DataDirectory ?? CreateTempDirectory();
         _ownsDataDirectory = options.DataDirectory == null;
         LogLines = new MemoryLogSink();
-        var sinks = new List<ILogSink> { LogLines };
+        var sinks = new List<ILogSink>();
+        if (options.KeepLogLines)
+            sinks.Add(LogLines);
         if (options.LogToConsole)
             sinks.Add(new ConsoleLogSink());
         sinks.AddRange(options.ExtraLogSinks);
@@ -36,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Real seconds per frame.</summary>
     public float FrameTime { get; set; }
 
-    /// <summary>Every line logged by this host's runtime.</summary>
+    /// <summary>Every line logged by this host's runtime (none when <see cref="HeadlessOptions.KeepLogLines"/> is off).</summary>
     public MemoryLogSink LogLines { get; }
 
     public void RunFrames(int frames)

@@ -17,6 +17,13 @@ public sealed class HeadlessOptions
 
     public bool LogToConsole { get; init; }
 
+    /// <summary>
+    /// Whether <see cref="HeadlessHost.LogLines"/> keeps every line (as strings, for tests to read).
+    /// Off, it stays empty and the lines go only to the other sinks: a run that counts the game's
+    /// allocations then counts the game's, not a test's record of its log.
+    /// </summary>
+    public bool KeepLogLines { get; init; } = true;
+
     public IReadOnlyList<ILogSink> ExtraLogSinks { get; init; } = [];
 
     /// <inheritdoc cref="RuntimeOptions.FirstLogLine"/>

@@ -7,7 +7,7 @@ public sealed class MemoryLogSink : ILogSink
 
     public IReadOnlyList<(LogLevel Level, string Line)> Lines => _lines;
 
-    public void Write(LogLevel level, string line) => _lines.Add((level, line));
+    public void Write(LogLevel level, ReadOnlySpan<char> line) => _lines.Add((level, line.ToString()));
 
     public bool Contains(LogLevel level, string text) => _lines.Exists(l => l.Level == level && l.Line.Contains(text, StringComparison.Ordinal));
 

@@ -211,7 +211,11 @@ public abstract partial class Collider : Component
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected internal override void OnDestroyed() => RemoveParkedStatic();
+
+    internal override void ReleaseParked() => RemoveParkedStatic();
+
+    private void RemoveParkedStatic()
     {
         if (_parkedStatic != null && BodyParking.Keeps(_parkedStatic.World, _parkedStatic))
             _parkedStatic.World.Remove(_parkedStatic);

@@ -18,7 +18,8 @@ internal enum ContactInterest
 
 internal static class ContactInterests
 {
-    private static readonly ConcurrentDictionary<Type, ContactInterest> Cache = new();
+    // Room for every component type of the game: a type first met in play adds its entry without growing the table.
+    private static readonly ConcurrentDictionary<Type, ContactInterest> Cache = new(concurrencyLevel: 1, capacity: 512);
 
     public static ContactInterest Of(Component c) => Cache.GetOrAdd(c.GetType(), static t =>
     {

@@ -23,7 +23,8 @@ internal static class LibraryRoom
     /// <summary>Links of a moving body, one per constraint and per contact: a bone has three to each jointed neighbour.</summary>
     public const int MovingConnections = 32;
 
-    public const int MovingConstraints = 7;
+    /// <summary>Constraints on a moving body: a stickman's chest holds three to each of its jointed neighbours.</summary>
+    public const int MovingConstraints = 23;
 
     /// <summary>
     /// Bodies of a moving body's island: a stickman's bones and what they hold, or a few thrown
@@ -41,6 +42,12 @@ internal static class LibraryRoom
 
     /// <summary>Arbiters made ahead into the library's pool (it makes one for each contact beyond its pool).</summary>
     public const int PooledArbiters = 512;
+
+    /// <summary>
+    /// Islands made ahead into the library's pool, each with room for <see cref="IslandBodies"/>: a
+    /// joint let go in play (a ragdoll's bones loosened) splits an island into ones from this pool.
+    /// </summary>
+    public const int PooledIslands = 128;
 
     private const int WorldTables = 14;
 
@@ -85,6 +92,7 @@ internal static class LibraryRoom
         RetiredOf(world).EnsureCapacity(WorldContacts);
         HandleToIslandOf(world).EnsureCapacity(WorldContacts);
         IslandPoolOf(world).EnsureCapacity(WorldContacts);
+        TopUpIslands(world);
         SleepingIslandsOf(world).EnsureCapacity(WorldContacts);
         FreeNodesOf(world.DynamicTree).EnsureCapacity(WorldContacts);
         sized += 6;
@@ -97,6 +105,22 @@ internal static class LibraryRoom
         sized += Guarded(w => ReserveBag(w, "brokenArbiters", WorldContacts), world);
         sized += Guarded(w => ReserveBag(w.DynamicTree, "movedProxies", WorldContacts), world);
         WorldTablesMissed = WorldTables - sized;
+    }
+
+    /// <summary>
+    /// Fills the world's pool of islands up to <see cref="PooledIslands"/>, each with room for
+    /// <see cref="IslandBodies"/>: when the world is made, and after each level is built (its
+    /// bodies took islands from the pool).
+    /// </summary>
+    public static void TopUpIslands(World world)
+    {
+        var islands = IslandPoolOf(world);
+        for (int i = islands.Count; i < PooledIslands; i++)
+        {
+            var island = new Island();
+            BodiesOf(island).EnsureCapacity(IslandBodies);
+            islands.Push(island);
+        }
     }
 
     private static int Guarded(Func<World, int> reserve, World world)

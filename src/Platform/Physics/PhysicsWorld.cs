@@ -39,7 +39,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         World.NarrowPhaseFilter = _filter;
         runtime.Physics = this;
         runtime.Scenes.Cleared += Layers.Reset;
+        runtime.Scenes.Loaded += TopUpAfterLoad;
     }
+
+    /// <summary>The level's bodies took islands from the library's pool: it is filled again before play.</summary>
+    private void TopUpAfterLoad(string scene) => LibraryRoom.TopUpIslands(World);
 
     /// <summary>The runtime's world, made and plugged in on first use.</summary>
     public static PhysicsWorld For(GameRuntime runtime)

@@ -244,7 +244,12 @@ public sealed partial class Rigidbody
     internal RigidBody? ParkedBody => _parked;
 
     /// <summary>A body kept while parked goes with its component.</summary>
-    protected internal override void OnDestroyed()
+    protected internal override void OnDestroyed() => RemoveParkedBody();
+
+    internal override void ReleaseParked() => RemoveParkedBody();
+
+    /// <summary>Out of the world with the constraints still on it (a prepared joint's are already out).</summary>
+    private void RemoveParkedBody()
     {
         if (_parked != null && BodyParking.Keeps(_parked.World, _parked))
             _parked.World.Remove(_parked);

@@ -10,7 +10,22 @@ internal sealed class RenderList<T>
 {
     private T[] _items = new T[64];
 
+    // Items that exist and may be listed at once: live copies and objects, woken or not. The list
+    // has room for them all from when they are made (mostly while the level is built), so one
+    // woken in play never grows it.
+    private int _expected;
+
     public int Count { get; private set; }
+
+    public int Capacity => _items.Length;
+
+    /// <summary>One more (or, negative, fewer) item that may be listed; the room grows now, not at its Add.</summary>
+    public void Expect(int change)
+    {
+        _expected = Math.Max(0, _expected + change);
+        if (_expected > _items.Length)
+            Array.Resize(ref _items, Math.Max(_expected, _items.Length * 2));
+    }
 
     public T this[int index] => _items[index];
 

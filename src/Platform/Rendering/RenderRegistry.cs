@@ -36,4 +36,42 @@ public sealed class RenderRegistry
     public int MeshCount => Meshes.Count;
 
     public static RenderRegistry Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new RenderRegistry());
+
+    /// <summary>Whether <paramref name="c"/> is of a kind these lists hold.</summary>
+    internal static bool Lists(Scene.Component c) => c is Renderer or ParticleSystem or ShadowCaster or Camera or VirtualCamera;
+
+    /// <summary>A listed kind of component was made on a live object (or went): its list keeps room for all that exist.</summary>
+    internal void Expect(Scene.Component c, int change)
+    {
+        switch (c)
+        {
+            case MeshRenderer:
+                Meshes.Expect(change);
+                break;
+            case SpriteRenderer:
+                Sprites.Expect(change);
+                break;
+            case TrailRenderer:
+                Trails.Expect(change);
+                break;
+            case StrandRenderer:
+                Strands.Expect(change);
+                break;
+            case SkinnedMeshRenderer:
+                Bodies.Expect(change);
+                break;
+            case ParticleSystem:
+                Particles.Expect(change);
+                break;
+            case ShadowCaster:
+                Shadows.Expect(change);
+                break;
+            case Camera:
+                Cameras.Expect(change);
+                break;
+            case VirtualCamera:
+                VirtualCameras.Expect(change);
+                break;
+        }
+    }
 }

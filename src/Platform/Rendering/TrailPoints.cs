@@ -1,31 +1,25 @@
 using System.Numerics;
+using WebRail.Platform.Hosting;
 
 namespace WebRail.Platform.Rendering;
 
 /// <summary>
-/// The point rings of trails that are gone, kept for the next trail: webs and bombs with trails
-/// come and go all through a level, and a ring made for each would be garbage in play.
+/// The point rings of a runtime's trails that are gone, kept for the next trail: webs and bombs
+/// with trails come and go all through a level, and a ring made for each would be garbage in play.
 /// </summary>
-internal static class TrailPoints
+internal sealed class TrailPoints
 {
-    private static readonly Stack<(Vector3[] Points, float[] Births)> Kept = new();
-    private static readonly Lock Guard = new();
+    private readonly Stack<(Vector3[] Points, float[] Births)> _kept = new();
+
+    public static TrailPoints Of(GameRuntime runtime) => runtime.Services.GetOrAdd(static () => new TrailPoints());
+
+    /// <summary>Rings waiting for a trail.</summary>
+    public int Kept => _kept.Count;
 
     /// <summary>A ring of <see cref="TrailRenderer.MaxPoints"/> points and their births: a kept one when there is one.</summary>
-    public static (Vector3[] Points, float[] Births) Take()
-    {
-        lock (Guard)
-        {
-            if (Kept.TryPop(out var ring))
-                return ring;
-        }
-        return (new Vector3[TrailRenderer.MaxPoints], new float[TrailRenderer.MaxPoints]);
-    }
+    public (Vector3[] Points, float[] Births) Take() =>
+        _kept.TryPop(out var ring) ? ring : (new Vector3[TrailRenderer.MaxPoints], new float[TrailRenderer.MaxPoints]);
 
     /// <summary>Keeps a ring of a trail that is gone; its old points are overwritten before they are read.</summary>
-    public static void Give(Vector3[] points, float[] births)
-    {
-        lock (Guard)
-            Kept.Push((points, births));
-    }
+    public void Give(Vector3[] points, float[] births) => _kept.Push((points, births));
 }

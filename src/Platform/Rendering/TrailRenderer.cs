@@ -79,13 +79,16 @@ public sealed class TrailRenderer : Renderer
         return _points![(_start + _count - 1 - index) % MaxPoints];
     }
 
+    /// <summary>The ring the points are kept in; null before the trail has one.</summary>
+    internal Vector3[]? Ring => _points;
+
     /// <summary>Age in seconds of stored point <paramref name="index"/>, 0 the newest.</summary>
     internal float AgeOf(int index) => _age - _births![(_start + _count - 1 - index) % MaxPoints];
 
     protected internal override void OnLateTick()
     {
         if (_points == null || _births == null)
-            (_points, _births) = TrailPoints.Take();
+            TakeRing();
         _age += Runtime.Clock.FrameDeltaTime;
         while (_count > 0 && _age - _births[_start] > Time)
         {
@@ -109,18 +112,31 @@ public sealed class TrailRenderer : Renderer
         _count++;
     }
 
-    /// <summary>A copy made parked for a pool takes its ring now, not at its first frame in play.</summary>
-    internal override void PrepareParked()
+    /// <summary>A copy takes its ring as it is made (a kept one when a trail has gone), not at its first frame in play.</summary>
+    internal override void CopyMade() => TakeRing();
+
+    /// <summary>A copy made parked for a pool has its ring from when it was made; this keeps it so if that changes.</summary>
+    internal override void PrepareParked() => TakeRing();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_points), nameof(_births))]
+    private void TakeRing()
     {
         if (_points == null || _births == null)
-            (_points, _births) = TrailPoints.Take();
+            (_points, _births) = TrailPoints.Of(Runtime).Take();
     }
 
     protected internal override void OnDestroyed()
     {
         base.OnDestroyed();
+        GiveRingBack();
+    }
+
+    internal override void ReleaseParked() => GiveRingBack();
+
+    private void GiveRingBack()
+    {
         if (_points != null && _births != null)
-            TrailPoints.Give(_points, _births);
+            TrailPoints.Of(Runtime).Give(_points, _births);
         _points = null;
         _births = null;
         _count = 0;

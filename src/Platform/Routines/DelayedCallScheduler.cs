@@ -9,13 +9,22 @@ namespace WebRail.Platform.Routines;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private readonly List<Entry> _entries = new(64);
+    private readonly List<Entry> _entries = new(256);
     // Entries done with, kept for the next calls: an enemy's thrown-then-gone or a shot's return is scheduled again and again.
-    private readonly Stack<Entry> _free = new(64);
+    private readonly Stack<Entry> _free = new(256);
     private readonly GameRuntime _runtime;
     private long _sequence;
 
-    internal DelayedCallScheduler(GameRuntime runtime) => _runtime = runtime;
+    // Entries made before play: the first calls a level schedules take these (the win screen's
+    // slider schedules a call for each step of its fill, a hundred at once).
+    private const int EntriesMadeAhead = 256;
+
+    internal DelayedCallScheduler(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        for (int i = 0; i < EntriesMadeAhead; i++)
+            _free.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 

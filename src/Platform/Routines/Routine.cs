@@ -1,50 +1,40 @@
-using System.Collections;
 using WebRail.Platform.Scene;
 
 namespace WebRail.Platform.Routines;
 
-/// <summary>A running timed routine of a component; a handle to stop it or to wait for it.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a timed routine of a component: to stop it or to wait for it (<c>yield return</c>
+/// it). The scheduler uses its records again once routines end, so a handle is a value that
+/// names one routine's life: kept past the end, it stays ended, and stopping it stops nothing.
+/// The default handle names no routine.
+/// </summary>
+public readonly struct Routine : IEquatable<Routine>
 {
-    // Most routines never yield a sub-routine: the one they run is held apart, and the stack of
-    // the ones they wait in is only made for those that do.
-    private IEnumerator? _top;
-    private Stack<IEnumerator>? _outer;
+    private readonly RoutineRun? _run;
+    private readonly int _generation;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(RoutineRun run)
     {
-        Owner = owner;
-        _top = body;
+        _run = run;
+        _generation = run.Generation;
     }
-
-    public Component Owner { get; }
 
     /// <summary>False once it has finished or was stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
+    public bool IsRunning => _run != null && _run.Generation == _generation && _run.IsRunning;
 
-    /// <summary>The innermost routine running: the body, or the sub-routine it waits in.</summary>
-    internal IEnumerator? Top => _top;
+    /// <summary>The component that runs it; null once it has ended.</summary>
+    public Component? Owner => IsRunning ? _run!.Owner : null;
 
-    internal WaitKind Kind { get; set; }
+    /// <summary>The run while this handle's routine is on it; null once it has ended.</summary>
+    internal RoutineRun? Live => IsRunning ? _run : null;
 
-    internal double Due { get; set; }
+    public bool Equals(Routine other) => ReferenceEquals(_run, other._run) && _generation == other._generation;
 
-    internal long MinFrame { get; set; }
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
 
-    internal Wait.Conditional? Condition { get; set; }
+    public override int GetHashCode() => HashCode.Combine(_run, _generation);
 
-    internal Routine? Awaited { get; set; }
+    public static bool operator ==(Routine left, Routine right) => left.Equals(right);
 
-    internal void Enter(IEnumerator nested)
-    {
-        (_outer ??= new Stack<IEnumerator>()).Push(_top!);
-        _top = nested;
-    }
-
-    /// <summary>The innermost routine has ended: back to the one that waited in it; false when none did.</summary>
-    internal bool Leave()
-    {
-        _top = _outer != null && _outer.Count > 0 ? _outer.Pop() : null;
-        return _top != null;
-    }
+    public static bool operator !=(Routine left, Routine right) => !left.Equals(right);
 }

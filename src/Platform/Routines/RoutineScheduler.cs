@@ -7,23 +7,41 @@ namespace WebRail.Platform.Routines;
 /// <summary>Runs every component's timed routines at the points of the frame their waits name.</summary>
 public sealed class RoutineScheduler
 {
-    private static readonly Predicate<Routine> Finished = r => !r.IsRunning;
-    private readonly List<Routine> _routines = new(256);
+    // Runs made before play: a level's routines start and end all through it (a shot's return, a
+    // spawn's pause), and each ended one serves the next instead of a new one being made.
+    private const int RunsMadeAhead = 128;
+    private readonly List<RoutineRun> _routines = new(256);
+    private readonly Stack<RoutineRun> _free = new(256);
     private readonly GameRuntime _runtime;
 
-    internal RoutineScheduler(GameRuntime runtime) => _runtime = runtime;
+    internal RoutineScheduler(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        for (int i = 0; i < RunsMadeAhead; i++)
+            _free.Push(new RoutineRun());
+    }
 
     public int Count => _routines.Count;
 
+    /// <summary>Ended runs waiting to serve the next routines.</summary>
+    internal int FreeRuns => _free.Count;
+
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        ArgumentNullException.ThrowIfNull(body);
+        var r = _free.Count > 0 ? _free.Pop() : new RoutineRun();
+        r.Begin(owner, body);
+        var handle = new Routine(r);
         _routines.Add(r);
         Advance(r);
-        return r;
+        return handle;
     }
 
-    internal void Stop(Routine r) => r.IsRunning = false;
+    internal void Stop(Routine routine)
+    {
+        if (routine.Live is { } r)
+            r.IsRunning = false;
+    }
 
     internal void StopAll(Component owner)
     {
@@ -53,7 +71,7 @@ public sealed class RoutineScheduler
                 WaitKind.Seconds => clock.Time >= r.Due - 1e-6,
                 WaitKind.RealSeconds => clock.UnscaledTime >= r.Due - 1e-6,
                 WaitKind.Condition => r.Condition!.Condition() == r.Condition.Expected,
-                WaitKind.Routine => !r.Awaited!.IsRunning,
+                WaitKind.Routine => !r.Awaited.IsRunning,
                 _ => false,
             };
             if (ready)
@@ -77,9 +95,25 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private void Compact() => _routines.RemoveAll(Finished);
+    /// <summary>Drops the ended runs, keeping the order of the rest, and keeps them for the next routines.</summary>
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+            {
+                _routines[kept++] = r;
+                continue;
+            }
+            r.End();
+            _free.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineRun r)
     {
         var clock = _runtime.Clock;
         while (r.IsRunning)

@@ -16,10 +16,11 @@ public abstract partial class Component
         return Runtime.Routines.Start(this, routine);
     }
 
+    /// <summary>Stops a routine of this component; a handle of one that has ended (or of another component's) stops nothing.</summary>
     public void StopRoutine(Routine? routine)
     {
-        if (routine != null && routine.Owner == this)
-            Runtime.Routines.Stop(routine);
+        if (routine is { } r && r.Owner == this)
+            Runtime.Routines.Stop(r);
     }
 
     public void StopAllRoutines() => SceneObject.Runtime?.Routines.StopAll(this);

@@ -71,6 +71,24 @@ public abstract partial class Component
     {
     }
 
+    /// <summary>
+    /// On a copy just made (at once in play, or while the level is built and long before it wakes):
+    /// the engine's own components take from their stores what their first frame would otherwise
+    /// make, so a copy made when the level is built makes nothing when it first wakes in play.
+    /// </summary>
+    internal virtual void CopyMade()
+    {
+    }
+
+    /// <summary>
+    /// A component destroyed without ever being created (a parked copy never woken, gone with its
+    /// scene) hears no OnDestroyed: what <see cref="PrepareParked"/> made outside it (a body in the
+    /// physics world, which outlives the scene; a ring in a shared store) is let go here.
+    /// </summary>
+    internal virtual void ReleaseParked()
+    {
+    }
+
     /// <summary>The runtime this component runs in.</summary>
     protected GameRuntime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template and does not run");
 

@@ -11,7 +11,8 @@ namespace WebRail.Platform.Scene;
 internal static class TickOverrides
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<Type, TickKinds> Cache = new();
+    // Room for every component type of the game: a type first met in play adds its entry without growing the table.
+    private static readonly ConcurrentDictionary<Type, TickKinds> Cache = new(concurrencyLevel: 1, capacity: 512);
 
     public static TickKinds Of(Component c) => Cache.GetOrAdd(c.GetType(), Find);
 

@@ -21,7 +21,8 @@ public sealed class SettingsStore
     // rebuilt its type information each time a win was stored.
     private static readonly JsonWriterOptions Indented = new() { Indented = true };
 
-    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    // Room for every key the game stores: a key first set in play (the win screen's) grows nothing.
+    private readonly Dictionary<string, StoredValue> _values = new(256, StringComparer.Ordinal);
     private readonly Log _log;
     private bool _dirty;
 

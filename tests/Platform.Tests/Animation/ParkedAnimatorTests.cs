@@ -101,4 +101,31 @@ public sealed class ParkedAnimatorTests : IDisposable
         Assert.Equal(11, kept.GetComponent<Steps>()!.Count);
         Assert.Equal(0, bytes);
     }
+
+    /// <summary>A graph of many parameters: a copy's first sets of them in play (a throw's trigger, a speed) find room made with the copy.</summary>
+    [Fact]
+    public void FirstSetsOfACopysParameters_AllocateNothing()
+    {
+        var graph = new AnimatorGraph("thrower");
+        graph.AddState("Idle", null);
+        var names = Enumerable.Range(0, 12).Select(i => "p" + i).ToArray();
+        foreach (var name in names)
+            graph.AddTrigger(name);
+        var template = SceneObject.CreateTemplate("thrower");
+        template.AddComponent<Animator>().Graph = graph;
+        var warm = _host.Runtime.Instantiate(template).GetComponent<Animator>()!;
+        foreach (var name in names)
+            warm.SetTrigger(name);
+        _host.RunFrames(2);
+        var fresh = _host.Runtime.Instantiate(template).GetComponent<Animator>()!;
+        _host.RunFrames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var name in names)
+            fresh.SetTrigger(name);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(names, n => Assert.True(fresh.IsTriggerSet(n)));
+    }
 }

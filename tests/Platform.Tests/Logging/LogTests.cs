@@ -35,6 +35,22 @@ public sealed class LogTests
         Assert.Equal(0, log.WarningCount);
     }
 
+    [Theory]
+    [InlineData(0.0, "[     0.00] INFO  x")]
+    [InlineData(-3.456, "[    -3.46] INFO  x")]
+    [InlineData(123456.789, "[123456.79] INFO  x")]
+    [InlineData(98765432.1, "[98765432.10] INFO  x")]
+    [InlineData(double.NaN, "[      NaN] INFO  x")]
+    [InlineData(1e300, null)]
+    public void TheStamp_IsTheGameTimeInTwoDecimals_RightAlignedInNine(double time, string? expected)
+    {
+        var log = new Log(() => time);
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        log.Info("x");
+        Assert.Equal(expected ?? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{time,9:F2}] INFO  x"), Assert.Single(lines.Lines).Line);
+    }
+
     [Fact]
     public void Warnings_AndErrors_AreCountedAndTagged()
     {
@@ -46,5 +62,69 @@ public sealed class LogTests
         Assert.Equal(1, log.WarningCount);
         Assert.Equal(1, log.ErrorCount);
         Assert.Equal(["[     0.00] WARN  w", "[     0.00] ERROR e"], lines.Lines.Select(l => l.Line));
+    }
+
+    [Fact]
+    public void ALineLongerThanAnyBefore_IsWrittenWhole_AndTheShortOnesAfterItStayExact()
+    {
+        var log = new Log(() => 1);
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        string longText = string.Concat(Enumerable.Range(0, 120).Select(i => i.ToString("D3")));
+
+        log.Info("short");
+        log.Warning(longText);
+        log.Info("after");
+
+        Assert.Equal(["[     1.00] INFO  short", "[     1.00] WARN  " + longText, "[     1.00] INFO  after"], lines.Lines.Select(l => l.Line));
+    }
+
+    /// <summary>A sink that logs while it is handed a line: the line it holds must not change under it.</summary>
+    private sealed class EchoSink(Log log, MemoryLogSink into) : ILogSink
+    {
+        public void Write(LogLevel level, ReadOnlySpan<char> line)
+        {
+            if (level == LogLevel.Error)
+                log.Info("echo");
+            into.Write(level, line);
+        }
+    }
+
+    [Fact]
+    public void ASinkThatLogsInTurn_KeepsTheLineItWasHanded()
+    {
+        var log = new Log(() => 3);
+        var lines = new MemoryLogSink();
+        log.AddSink(new EchoSink(log, lines));
+
+        log.Error("broken");
+
+        Assert.Equal(["[     3.00] INFO  echo", "[     3.00] ERROR broken"], lines.Lines.Select(l => l.Line));
+    }
+
+    [Fact]
+    public void TheFileSink_WritesTheLinesTheMemorySinkKeeps()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "webrail-log-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(dir, "game.log");
+        try
+        {
+            var log = new Log(() => 12.345);
+            var lines = new MemoryLogSink();
+            using (var file = new FileLogSink(path))
+            {
+                log.AddSink(file);
+                log.AddSink(lines);
+                log.Info("Level ", 7);
+                log.Error("no level builder");
+                log.Info(0.5f, " Distance");
+            }
+
+            Assert.Equal(lines.Lines.Select(l => l.Line), File.ReadAllLines(path));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }
