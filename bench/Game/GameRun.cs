@@ -100,12 +100,14 @@ internal sealed class GameRun : IDisposable
         int collections = GC.CollectionCount(0);
         int full = GC.CollectionCount(2);
         var paused = GC.GetTotalPauseDuration();
+        long allocated = GC.GetTotalAllocatedBytes();
+        int loads = runtime.Scenes.LoadCount;
         long t = Stopwatch.GetTimestamp();
         _window.RunOneFrame(runtime);
         double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         var sample = FrameSample.Of(ms, runtime.Profile) with { Collections = GC.CollectionCount(0) - collections, GcPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, FullCollections = GC.CollectionCount(2) - full };
-        if (_trace != null && ms > TraceMs)
-            _trace.WriteLine($"  slow frame {_name} {Where()}: {ms:F1} ms ({sample.Breakdown()})");
+        if (_trace != null)
+            Trace(sample, loads != runtime.Scenes.LoadCount, GC.GetTotalAllocatedBytes() - allocated);
         if (!_started)
         {
             Menu.Add(sample);
@@ -165,6 +167,31 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>The worst frame of the end screen: from the frame that ended the level to the one that pressed on (or the last played).</summary>
     public FrameSample EndScreenWorst() => _endFrame < 0 ? default : Worst(_endFrame, (_nextFrame < 0 ? Played.Count : _nextFrame) - _endFrame);
+
+    /// <summary>Frames of the level change the trace shows whatever they cost: the black, the new city's merges and the fade out of black.</summary>
+    public const int ChangeTraceFrames = 45;
+
+    private int _changeFrames = -1;
+
+    /// <summary>
+    /// Writes a slow frame, and every frame of a level change (from the frame that pressed on, 0,
+    /// which loads the next scene at its end), with the collections that ran in it.
+    /// </summary>
+    private void Trace(FrameSample sample, bool loaded, long allocated)
+    {
+        if (loaded && _started)
+            _changeFrames = 0;
+        bool change = _changeFrames >= 0 && _changeFrames < ChangeTraceFrames;
+        if (change || sample.Ms > TraceMs)
+        {
+            string where = change ? $"change frame {_changeFrames}" : Where();
+            _trace!.WriteLine($"  {(sample.Ms > TraceMs ? "slow" : "    ")} frame {_name} {where}: {sample.Ms:F1} ms ({sample.Breakdown()}; {allocated / 1e6:F1} MB allocated{(loaded ? $"; load: unload {Runtime.Scenes.LastUnloadMilliseconds:F1} ms, build {Runtime.Scenes.LastBuildMilliseconds:F1} ms" : "")}){_collections.Describe()}");
+        }
+        if (_changeFrames >= 0)
+            _changeFrames++;
+    }
+
+    private readonly CollectionTrace _collections = new();
 
     private string Where()
     {

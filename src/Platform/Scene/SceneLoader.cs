@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using WebRail.Platform.Hosting;
 
 namespace WebRail.Platform.Scene;
@@ -47,12 +48,19 @@ public sealed class SceneLoader
 
     public bool IsLoadPending => _pending != null;
 
+    /// <summary>Milliseconds the last load spent destroying the old scene's objects (and flushing settings).</summary>
+    public double LastUnloadMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last load spent in the scene's builder.</summary>
+    public double LastBuildMilliseconds { get; private set; }
+
     /// <summary>Loads now; only for hosts at start-up and tests, never from inside a component callback.</summary>
     public void LoadNow(string name)
     {
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"no scene named '{name}'", nameof(name));
         _pending = null;
+        long t = Stopwatch.GetTimestamp();
         _runtime.MakeCurrent();
         foreach (var root in _runtime.RootObjects())
         {
@@ -62,9 +70,12 @@ public sealed class SceneLoader
         _runtime.FlushDestroyed();
         _runtime.Settings.Flush();
         Cleared?.Invoke();
+        LastUnloadMilliseconds = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        t = Stopwatch.GetTimestamp();
         ActiveScene = name;
         LoadCount++;
         build(_runtime);
+        LastBuildMilliseconds = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         Loaded?.Invoke(name);
     }
 
