@@ -52,6 +52,14 @@ public sealed class Collision
     /// <summary>A copy of this collision that later callbacks leave alone.</summary>
     public Collision Snapshot() => new(this);
 
+    /// <summary>Holds no collider any more: the scene they belonged to went.</summary>
+    internal void Forget()
+    {
+        ThisCollider = null!;
+        Collider = null!;
+        _count = 0;
+    }
+
     /// <summary>Refills this collision for the next receiver; the points are flipped for the second collider of a pair.</summary>
     internal void Set(Collider self, Collider other, ReadOnlySpan<ContactPoint> points, bool flip, Vector3 relativeVelocity)
     {

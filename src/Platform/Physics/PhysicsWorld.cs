@@ -39,7 +39,17 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         World.NarrowPhaseFilter = _filter;
         runtime.Physics = this;
         runtime.Scenes.Cleared += Layers.Reset;
+        runtime.Scenes.Cleared += ForgetScene;
         runtime.Scenes.Loaded += TopUpAfterLoad;
+    }
+
+    /// <summary>Kept scratch lets go of the colliders of the scene that went, so none of it outlives the load.</summary>
+    private void ForgetScene()
+    {
+        _triggerSeekers.Clear();
+        _proxies.Clear();
+        _hits.Clear();
+        _collision.Forget();
     }
 
     /// <summary>The level's bodies took islands from the library's pool: it is filled again before play.</summary>

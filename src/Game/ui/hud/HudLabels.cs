@@ -30,6 +30,17 @@ public sealed class HudLabels : Component
         _coinsText = coins;
     }
 
+    // The screens outlive scenes: the bonus driver of the scene that went is let go with it.
+    private Action? _forgetScene;
+
+    protected override void OnCreated() => Runtime.Scenes.Cleared += _forgetScene = () => _bonus = null;
+
+    protected override void OnDestroyed()
+    {
+        if (_forgetScene != null)
+            Runtime.Scenes.Cleared -= _forgetScene;
+    }
+
     protected override void OnEnabled() => Refresh();
 
     protected override void OnFrameTick() => Refresh();

@@ -40,8 +40,6 @@ public sealed partial class ShopMenu : BaseMenu
 
     public ShopTab Nets => _nets;
     private UIController? _uiController;
-    private GlovesSkinManager? _glovesManager;
-    private WebSkinManager? _webManager;
     private int _currentCoins;
     private readonly int _skinPrice = 500;
     private UIEvents? _availabilityHub;
@@ -95,10 +93,11 @@ public sealed partial class ShopMenu : BaseMenu
     public void SetShop()
     {
         SetButtons(false, _gloves.Buy, _gloves.Get, _nets.Buy, _nets.Get);
-        _glovesManager = FindFirst<GlovesSkinManager>();
-        _webManager = FindFirst<WebSkinManager>();
-        bool glovesLocked = FillTiles(_gloves.Items, _glovesManager?.Skins ?? [], _gloves.Selected, (item, s) => item.SetItem(s));
-        bool netsLocked = FillTiles(_nets.Items, _webManager?.Skins ?? [], _nets.Selected, (item, s) => item.SetItem(s));
+        // Looked up each time, not kept: the shop outlives the scene whose skin managers it shows.
+        var glovesManager = FindFirst<GlovesSkinManager>();
+        var webManager = FindFirst<WebSkinManager>();
+        bool glovesLocked = FillTiles(_gloves.Items, glovesManager?.Skins ?? [], _gloves.Selected, (item, s) => item.SetItem(s));
+        bool netsLocked = FillTiles(_nets.Items, webManager?.Skins ?? [], _nets.Selected, (item, s) => item.SetItem(s));
         _currentCoins = _uiController?.CoinsStore?.GetCoinsAmount() ?? 0;
         if (_coinsText != null)
             _coinsText.Value = _currentCoins.ToString(CultureInfo.InvariantCulture);
