@@ -47,6 +47,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private void ForgetScene()
     {
         _triggerSeekers.Clear();
+        // Every pair had a side in the scene that went: there is no one left to hear its end.
+        _collisionsNow.Clear();
+        _collisionsBefore.Clear();
+        _triggersNow.Clear();
+        _triggersBefore.Clear();
         _proxies.Clear();
         _hits.Clear();
         _collision.Forget();

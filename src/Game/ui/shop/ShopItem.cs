@@ -36,6 +36,13 @@ public sealed class ShopItem : Component
 
     public void SetItem(WebSkinModel skin) => SetItem(skin, () => UIEvents.Current?.ButtonSelectSkinWeb(skin));
 
+    /// <summary>Shows nothing it can act on: the skins it showed went with their scene, and the next refresh fills it again.</summary>
+    public void Forget()
+    {
+        Skin = null;
+        _btnSelect?.OnClick.RemoveAllListeners();
+    }
+
     public void SetPopUp(GlovesSkinModel skin) => SetPopUp((SkinModel)skin);
 
     public void SetPopUp(WebSkinModel skin) => SetPopUp((SkinModel)skin);

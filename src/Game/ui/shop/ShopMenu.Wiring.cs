@@ -32,6 +32,16 @@ public sealed partial class ShopMenu
             return;
         hub.OnButtonShop += SetShop;
         hub.OnUpdateShop += SetShop;
+        // The shop outlives scenes; its tiles' skins do not.
+        Runtime.Scenes.Cleared += ForgetSkins;
+    }
+
+    private void ForgetSkins()
+    {
+        foreach (var item in _gloves.Items)
+            item.Forget();
+        foreach (var item in _nets.Items)
+            item.Forget();
     }
 
     private T? RandomLocked<T>(T[]? skins)
