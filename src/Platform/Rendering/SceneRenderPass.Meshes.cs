@@ -199,12 +199,16 @@ public sealed unsafe partial class SceneRenderPass
     {
         BuildDrawList(registry, onTop, profile);
         _opaque.SortNearestFirst(_viewMatrix);
+        // Opaque pixels replace what is under them: unblended, software GL neither reads the frame back nor mixes.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (onTop)
             DrawQueued(_opaque);
         else
             DrawInstanced(_opaque);
         DrawBatches();
         DrawQueued(_windowed);
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
