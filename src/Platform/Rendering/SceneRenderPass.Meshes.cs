@@ -195,13 +195,17 @@ public sealed unsafe partial class SceneRenderPass
         return (sight, stretch);
     }
 
+    /// <summary>Draws the opaque world blended like everything else, as before: the benchmark's reference for what drawing it unblended saves.</summary>
+    internal bool BlendedOpaque { get; set; }
+
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
         BuildDrawList(registry, onTop, profile);
         _opaque.SortNearestFirst(_viewMatrix);
         // Opaque pixels replace what is under them: unblended, software GL neither reads the frame back nor mixes.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (!BlendedOpaque)
+            Rlgl.DisableColorBlend();
         if (onTop)
             DrawQueued(_opaque);
         else
