@@ -34,7 +34,7 @@ internal sealed unsafe class CityReplay : IDisposable
 
     /// <summary>
     /// The median over all turns at <paramref name="width"/> pixels wide of the whole scene's draw
-    /// time with the opaque world unblended over its time blended, frame for frame.
+    /// time with the opaque world and sky unblended over its time blended, frame for frame.
     /// </summary>
     public double BlendRatio(int width) => _blendRatios.TryGetValue(width, out var ratios) ? GameBench.Median(ratios) : double.NaN;
 

@@ -195,7 +195,7 @@ public sealed unsafe partial class SceneRenderPass
         return (sight, stretch);
     }
 
-    /// <summary>Draws the opaque world blended like everything else, as before: the benchmark's reference for what drawing it unblended saves.</summary>
+    /// <summary>Draws the opaque world and sky blended like everything else, as before: the benchmark's reference for what drawing them unblended saves.</summary>
     internal bool BlendedOpaque { get; set; }
 
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
