@@ -10,7 +10,7 @@ using Material = WebRail.Platform.Rendering.Material;
 namespace WebRail.Platform.Tests.Rendering;
 
 /// <summary>
-/// The opaque world drawn with blending off must give the very picture of the opaque world drawn
+/// The opaque world and sky drawn with blending off must give the very picture of them drawn
 /// blended, and what is see-through, in the world and on top of it, must still blend over it.
 /// </summary>
 [Collection(SharedProcess.Window)]
