@@ -19,6 +19,7 @@ internal sealed unsafe class CityReplay : IDisposable
     private readonly LitShader _shader = new(LitPlacement.Merged);
     private readonly List<double> _ratios = [];
     private readonly List<double> _sightRatios = [];
+    private readonly Dictionary<int, List<double>> _blendRatios = [];
 
     /// <summary>The median over all turns of the game's city draw time over the replay's, frame for frame.</summary>
     public double Ratio => GameBench.Median(_ratios);
@@ -30,6 +31,33 @@ internal sealed unsafe class CityReplay : IDisposable
     /// its time with every part in view drawn, frame for frame: what leaving out hidden parts saves.
     /// </summary>
     public double SightRatio => GameBench.Median(_sightRatios);
+
+    /// <summary>
+    /// The median over all turns at <paramref name="width"/> pixels wide of the whole scene's draw
+    /// time with the opaque world and sky unblended over its time blended, frame for frame.
+    /// </summary>
+    public double BlendRatio(int width) => _blendRatios.TryGetValue(width, out var ratios) ? GameBench.Median(ratios) : double.NaN;
+
+    /// <summary>Times the whole scene with the opaque world unblended and blended, in turns, as <paramref name="runtime"/> stands now.</summary>
+    public void BlendTurn(SceneRenderPass pass, GameRuntime runtime)
+    {
+        if (Camera.MainOf(runtime) == null)
+            return;
+        int width = Raylib.GetScreenWidth();
+        if (!_blendRatios.TryGetValue(width, out var ratios))
+            _blendRatios[width] = ratios = [];
+        // Each order in turn: the first frame after a played one pays for more than its drawing.
+        for (int i = 0; i < PairsPerTurn; i++)
+        {
+            bool blendedFirst = (ratios.Count & 1) == 1;
+            pass.BlendedOpaque = blendedFirst;
+            double a = Time(() => pass.Render(runtime));
+            pass.BlendedOpaque = !blendedFirst;
+            double b = Time(() => pass.Render(runtime));
+            pass.BlendedOpaque = false;
+            ratios.Add(blendedFirst ? b / a : a / b);
+        }
+    }
 
     /// <summary>Times the game's city and the replay, in turns, from where <paramref name="runtime"/>'s main camera stands now.</summary>
     public void Turn(SceneRenderPass pass, GameRuntime runtime)

@@ -102,6 +102,8 @@ public sealed class GameBench : IBenchSuite
                         SyntheticTurn(window, synthetic.Runtime, syntheticMs, size);
                         if (size == Small && !run.Ended)
                             city.Turn(window.ScenePass!, run.Runtime);
+                        if (!run.Ended)
+                            city.BlendTurn(window.ScenePass!, run.Runtime);
                     }
                     figures.Add(run.Played, from);
                     output.WriteLine(figures.LevelLine(size, level.Number, run.Played, from));
@@ -150,6 +152,8 @@ public sealed class GameBench : IBenchSuite
         }
         output.WriteLine($"game world ratio: {city.Ratio:F3} ({city.Pairs} pairs of the game's merged city and its raw replay, 540x960)");
         output.WriteLine($"game sight ratio: {city.SightRatio:F3} (the merged city with the route's sight lines over all its parts in view, 540x960)");
+        foreach (var size in new[] { Small, Large })
+            output.WriteLine($"game blend ratio {size.W}x{size.H}: {city.BlendRatio(size.W):F3} (the whole scene with the opaque world and sky unblended over blended, frame for frame)");
         output.WriteLine($"game hitch ms: {hitch:F1}{(sawHit ? "" : " (no web hit seen)")}");
         output.WriteLine($"game menu and end screen worst frame ms: {menuWorst:F1}");
         long perFrame = allocFrames == 0 ? 0 : alloc / allocFrames;

@@ -195,16 +195,24 @@ public sealed unsafe partial class SceneRenderPass
         return (sight, stretch);
     }
 
+    /// <summary>Draws the opaque world and sky blended like everything else, as before: the benchmark's reference for what drawing them unblended saves.</summary>
+    internal bool BlendedOpaque { get; set; }
+
     private void DrawMeshes(RenderRegistry registry, bool onTop, FrameProfile profile)
     {
         BuildDrawList(registry, onTop, profile);
         _opaque.SortNearestFirst(_viewMatrix);
+        // Opaque pixels replace what is under them: unblended, software GL neither reads the frame back nor mixes.
+        Rlgl.DrawRenderBatchActive();
+        if (!BlendedOpaque)
+            Rlgl.DisableColorBlend();
         if (onTop)
             DrawQueued(_opaque);
         else
             DrawInstanced(_opaque);
         DrawBatches();
         DrawQueued(_windowed);
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();

@@ -226,7 +226,7 @@ public sealed unsafe partial class SceneRenderPass : IRenderPass, IDisposable
             return;
         }
         // The sky follows the camera's pitch, so the horizon stays where the ground meets the sky.
-        SkyPainter.Draw(_view, settings);
+        SkyPainter.Draw(_view, settings, unblended: !BlendedOpaque);
     }
 
     internal static RlColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));

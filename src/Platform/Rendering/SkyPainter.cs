@@ -17,7 +17,7 @@ internal static class SkyPainter
 
     private const int Stars = 70;
 
-    public static void Draw(in CameraView view, RenderSettings s)
+    public static void Draw(in CameraView view, RenderSettings s, bool unblended)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var horizonColor = s.SkyHorizonColor;
@@ -34,9 +34,12 @@ internal static class SkyPainter
         int glow = Math.Max(1, h / 9);
         int upper = Math.Max(0, top - glow);
         var mid = Color.Lerp(s.SkyTopColor, horizonColor, 0.7f);
+        // The gradient and the skyline are opaque: unblended, software GL writes their pixels without reading the frame.
+        Unblended(unblended);
         if (upper > 0)
             Raylib.DrawRectangleGradientV(0, 0, w, upper, SceneRenderPass.ToRl(s.SkyTopColor), SceneRenderPass.ToRl(mid));
         Raylib.DrawRectangleGradientV(0, upper, w, top - upper, SceneRenderPass.ToRl(mid), SceneRenderPass.ToRl(Color.Lerp(horizonColor, Color.White, 0.18f)));
+        Blended(unblended);
 
         bool night = IsNight(s);
         float yaw = MathF.Atan2(flat.X, flat.Z);
@@ -48,9 +51,27 @@ internal static class SkyPainter
         // Far band first, in haze close to the fog; the nearer band is a shade deeper and taller.
         var far = Color.Lerp(fog, s.SkyTopColor, night ? 0.35f : 0.16f) * new Color(0.93f, 0.93f, 0.96f);
         var near = Color.Lerp(fog, s.SkyTopColor, night ? 0.55f : 0.28f) * new Color(0.84f, 0.85f, 0.9f);
+        Unblended(unblended);
         DrawSkyline(top, h, yaw, pixelsPerTan, halfWide, 0.045f, 17u, SceneRenderPass.ToRl(far with { A = 1f }), w);
         DrawSkyline(top, h, yaw, pixelsPerTan, halfWide, 0.03f, 41u, SceneRenderPass.ToRl(near with { A = 1f }), w);
         Rlgl.DrawRenderBatchActive();
+        Blended(unblended);
+    }
+
+    private static void Unblended(bool unblended)
+    {
+        if (!unblended)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void Blended(bool unblended)
+    {
+        if (!unblended)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>A dark zenith: the presets' night.</summary>
