@@ -90,11 +90,11 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             _flying = false;
             ReleaseChains(Transform.Position);
             // It has done its work: it stops where it struck and shows no more.
-            var renderers = KeptLists<Platform.Rendering.Renderer>.Lend();
+            var renderers = KeptLists<Platform.Rendering.Renderer>.Of(Runtime).Lend();
             GetComponentsInChildren(renderers);
             foreach (var r in renderers)
                 r.Enabled = false;
-            KeptLists<Platform.Rendering.Renderer>.GiveBack(renderers);
+            KeptLists<Platform.Rendering.Renderer>.Of(Runtime).GiveBack(renderers);
         }
         Log.Info("Trigger ", tag);
     }
@@ -111,7 +111,7 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             _enemiesRigidbodies = [];
         else
             _enemiesRigidbodies.Clear();
-        var hits = KeptLists<Collider>.Lend();
+        var hits = KeptLists<Collider>.Of(Runtime).Lend();
         Log.Info("Hits: ", FindChainableEnemies(point, hits));
         foreach (var hit in hits)
         {
@@ -124,7 +124,7 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             if (enemy.HipsRigidBody != null && !_enemiesRigidbodies.Contains(enemy.HipsRigidBody))
                 _enemiesRigidbodies.Add(enemy.HipsRigidBody);
         }
-        KeptLists<Collider>.GiveBack(hits);
+        KeptLists<Collider>.Of(Runtime).GiveBack(hits);
         Log.Info("Transforms: ", _enemiesRigidbodies.Count);
         if (_enemiesRigidbodies.Count == 0)
             return;
@@ -166,7 +166,7 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
             enemy.TurnRagdollStucked();
             // The pile hangs where the enemies stood, in the way of later taps and webs (a boss's
             // among them): it is held still as it hangs, and aims and webs pass through it.
-            var bones = KeptLists<Rigidbody>.Lend();
+            var bones = KeptLists<Rigidbody>.Of(Runtime).Lend();
             enemy.GetComponentsInChildren(bones, includeInactive: true);
             foreach (var bone in bones)
             {
@@ -174,15 +174,15 @@ public sealed partial class WebChainingSphereView : Component, IRecyclable
                 bone.AngularVelocity = Vector3.Zero;
                 bone.IsKinematic = true;
             }
-            KeptLists<Rigidbody>.GiveBack(bones);
-            var parts = KeptLists<Collider>.Lend();
+            KeptLists<Rigidbody>.Of(Runtime).GiveBack(bones);
+            var parts = KeptLists<Collider>.Of(Runtime).Lend();
             enemy.GetComponentsInChildren(parts, includeInactive: true);
             foreach (var part in parts)
             {
                 part.IsTrigger = true;
                 part.SceneObject.Layer = HangingLayer;
             }
-            KeptLists<Collider>.GiveBack(parts);
+            KeptLists<Collider>.Of(Runtime).GiveBack(parts);
         }
     }
 }

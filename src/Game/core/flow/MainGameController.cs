@@ -175,12 +175,12 @@ public sealed partial class MainGameController : Component
     }
 
     // The lists play's physics queries answer into (a web's flight, a blast, a chaining sweep).
-    private static void PrepareQueryLists()
+    private void PrepareQueryLists()
     {
-        KeptLists<Platform.Physics.Collider>.Prepare();
-        KeptLists<Platform.Physics.RaycastHit>.Prepare();
-        KeptLists<Platform.Physics.Rigidbody>.Prepare();
-        KeptLists<Platform.Rendering.Renderer>.Prepare();
+        KeptLists<Platform.Physics.Collider>.Of(Runtime).Prepare();
+        KeptLists<Platform.Physics.RaycastHit>.Of(Runtime).Prepare();
+        KeptLists<Platform.Physics.Rigidbody>.Of(Runtime).Prepare();
+        KeptLists<Platform.Rendering.Renderer>.Of(Runtime).Prepare();
     }
 
     protected override void OnStarted()

@@ -55,7 +55,7 @@ public sealed class Bomb : Component
         HitFeel.Explosion(Runtime, position);
         _isDetonated = true;
         // A thrown enemy may set off its own bomb, whose blast then looks with a list of its own.
-        var caught = KeptLists<Collider>.Lend();
+        var caught = KeptLists<Collider>.Of(Runtime).Lend();
         Physics.OverlapSphere(Runtime, position, BlastRadius, caught, _enemyLayer);
         foreach (var c in caught)
         {
@@ -63,7 +63,7 @@ public sealed class Bomb : Component
             target.GetComponent<ThrowingEnemyController>()?.ThrowEnemy(position);
             target.GetComponent<EnemyController>()?.ThrowEnemy(position);
         }
-        KeptLists<Collider>.GiveBack(caught);
+        KeptLists<Collider>.Of(Runtime).GiveBack(caught);
         Destroy(SceneObject);
     }
 

@@ -23,7 +23,7 @@ internal static class WebPath
         if (aimed.IsNone() || length < 1e-6f)
             return false;
         float nearest = float.PositiveInfinity;
-        var hits = KeptLists<RaycastHit>.Lend();
+        var hits = KeptLists<RaycastHit>.Of(runtime).Lend();
         Physics.RaycastAll(runtime, from, step / length, hits, length, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore);
         foreach (var hit in hits)
         {
@@ -32,7 +32,7 @@ internal static class WebPath
             nearest = hit.Distance;
             point = hit.Point;
         }
-        KeptLists<RaycastHit>.GiveBack(hits);
+        KeptLists<RaycastHit>.Of(runtime).GiveBack(hits);
         return nearest < float.PositiveInfinity;
     }
 }

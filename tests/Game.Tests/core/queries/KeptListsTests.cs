@@ -1,4 +1,5 @@
 using WebRail.Game.Core;
+using WebRail.Platform.Hosting;
 using Xunit;
 
 namespace WebRail.Game.Tests.Core;
@@ -15,20 +16,22 @@ public sealed class KeptListsTests
     [Fact]
     public void ListLentWhileAnotherIsOut_IsAnotherList_AndAListGivenBackComesBackEmpty()
     {
-        KeptLists<Answer>.Prepare();
-        var outer = KeptLists<Answer>.Lend();
+        using var host = new HeadlessHost();
+        var kept = KeptLists<Answer>.Of(host.Runtime);
+        kept.Prepare();
+        var outer = kept.Lend();
         outer.Add(new Answer());
 
-        var inner = KeptLists<Answer>.Lend();
+        var inner = kept.Lend();
         inner.Add(new Answer());
-        KeptLists<Answer>.GiveBack(inner);
+        kept.GiveBack(inner);
 
         Assert.NotSame(outer, inner);
         Assert.Single(outer);
-        KeptLists<Answer>.GiveBack(outer);
-        var next = KeptLists<Answer>.Lend();
+        kept.GiveBack(outer);
+        var next = kept.Lend();
         Assert.Same(outer, next);
         Assert.Empty(next);
-        KeptLists<Answer>.GiveBack(next);
+        kept.GiveBack(next);
     }
 }
