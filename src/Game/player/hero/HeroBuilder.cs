@@ -90,13 +90,11 @@ public static class HeroBuilder
         var root = new SceneObject("WebPool");
         var template = Templates.Load(HeroTemplates.WebSpherePath);
         var pool = new SceneObject?[PoolSize];
-        var runtime = Platform.Hosting.GameRuntime.Current!;
         for (int i = 0; i < PoolSize; i++)
         {
+            // Made inactive, so the runtime prepares its body, shape and trail now, not at its first shot.
             var web = Instantiate(template, root.Transform);
             web.Name = "WebSphere" + i;
-            // Its body, shape and trail are made now: the first shot of each web would make them in play.
-            runtime.PrepareInactive(web);
             pool[i] = web;
         }
         return pool;
